@@ -1,0 +1,15 @@
+namespace Orvane.Engine.Audio;
+
+/// <summary>Where sound goes: the sound device, or nowhere.</summary>
+public interface IAudioSink
+{
+    IAudioVoice Play(AudioClip clip, float volume, bool loop);
+}
+
+/// <summary>One playing sound.</summary>
+public interface IAudioVoice
+{
+    bool IsPlaying { get; }
+    float Volume { get; set; }
+    void Stop();
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Orvane.Engine.Input;
+
+/// <summary>
+/// Input of the current frame. The window or the headless host queues events between frames;
+/// the frame latches them at its start so every Update sees the same picture.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<InputEvent> queued = new();
+    private readonly List<InputEvent> frame = new();
+
+    /// <summary>The device's back key (Escape on the desktop) went down this frame.</summary>
+    public bool BackPressed { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public IReadOnlyList<InputEvent> FrameEvents => frame;
+
+    public void Queue(InputEvent e)
+    {
+        lock (queued) queued.Add(e);
+    }
+
+    public void PointerDown(Vector2 p) => Queue(new InputEvent(InputEventKind.PointerDown, p));
+    public void PointerUp(Vector2 p) => Queue(new InputEvent(InputEventKind.PointerUp, p));
+    public void PointerMove(Vector2 p) => Queue(new InputEvent(InputEventKind.PointerMove, p));
+    public void Wheel(Vector2 p, float amount) => Queue(new InputEvent(InputEventKind.Wheel, p, amount));
+    public void Back() => Queue(new InputEvent(InputEventKind.Back));
+    public void TypeText(string text) => Queue(new InputEvent(InputEventKind.Text, Text: text));
+    public void Backspace() => Queue(new InputEvent(InputEventKind.Backspace));
+    public void Submit() => Queue(new InputEvent(InputEventKind.Submit));
+
+    internal void BeginFrame()
+    {
+        frame.Clear();
+        lock (queued)
+        {
+            frame.AddRange(queued);
+            queued.Clear();
+        }
+        BackPressed = false;
+        foreach (var e in frame)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.Back: BackPressed = true; break;
+                case InputEventKind.PointerDown: PointerHeld = true; PointerPosition = e.Position; break;
+                case InputEventKind.PointerUp: PointerHeld = false; PointerPosition = e.Position; break;
+                case InputEventKind.PointerMove: PointerPosition = e.Position; break;
+            }
+        }
+    }
+
+    internal void EndFrame() => BackPressed = false;
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Orvane.Engine.Core;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Engine.Rendering;
+
+/// <summary>
+/// Anything drawn. Draw order: sorting layer, then order in layer, then position in the
+/// hierarchy. Everything under a <see cref="Canvas"/> takes the canvas's layer and order.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Size in local units before the transform's scale; centred on the object.</summary>
+    public abstract Vector2 Size { get; }
+
+    /// <summary>Takes pointer hits (and so blocks what lies beneath).</summary>
+    public virtual bool RaycastTarget { get; set; }
+
+    public Rect WorldRect
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Rect.FromCenter(Transform.Position, new Vector2(Size.X * MathF.Abs(s.X), Size.Y * MathF.Abs(s.Y)));
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using Orvane.Engine.Time;
+
+namespace Orvane.Engine.Routines;
+
+/// <summary>Resumes routines whose waits are over, once a frame, in the order they were started.</summary>
+internal sealed class RoutineScheduler(Clock clock)
+{
+    private readonly List<Routine> running = new();
+    private readonly List<Routine> endOfFrame = new();
+    private long frame => clock.FrameCount;
+
+    public int Count => running.Count;
+
+    public void Resume(Routine routine)
+    {
+        routine.IsRunning = true;
+        running.Add(routine);
+        Advance(routine);
+    }
+
+    public void Stop(Routine routine)
+    {
+        if (!routine.IsRunning) return;
+        routine.IsRunning = false;
+        running.Remove(routine);
+        endOfFrame.Remove(routine);
+    }
+
+    /// <summary>The regular resume point of the frame, after Update.</summary>
+    public void Tick()
+    {
+        if (running.Count == 0) return;
+        foreach (var r in running.ToArray())
+        {
+            if (!r.IsRunning || r.Kind == WaitKind.EndOfFrame) continue;
+            if (Ready(r)) Advance(r);
+        }
+    }
+
+    public void TickEndOfFrame()
+    {
+        while (endOfFrame.Count > 0)
+        {
+            var batch = endOfFrame.ToArray();
+            endOfFrame.Clear();
+            foreach (var r in batch)
+                if (r.IsRunning && r.Kind == WaitKind.EndOfFrame) Advance(r);
+        }
+    }
+
+    private bool Ready(Routine r) => r.Kind switch
+    {
+        WaitKind.NextFrame => r.Deadline < frame,
+        WaitKind.GameTime => clock.Time + Clock.Epsilon >= r.Deadline,
+        WaitKind.RealTime => clock.RealTime + Clock.Epsilon >= r.Deadline,
+        WaitKind.Condition => r.Condition!.IsComplete,
+        _ => false,
+    };
+
+    private void Advance(Routine r)
+    {
+        if (!r.Step(out var yielded))
+        {
+            Finish(r);
+            return;
+        }
+        if (!r.IsRunning) return; // stopped itself during the step
+        switch (yielded)
+        {
+            case null:
+                r.Kind = WaitKind.NextFrame;
+                r.Deadline = frame; // resumes on any later frame
+                break;
+            case WaitSeconds s:
+                r.Kind = WaitKind.GameTime;
+                r.Deadline = clock.Time + s.Seconds;
+                break;
+            case WaitRealSeconds s:
+                r.Kind = WaitKind.RealTime;
+                r.Deadline = clock.RealTime + s.Seconds;
+                break;
+            case WaitEndOfFrame:
+                r.Kind = WaitKind.EndOfFrame;
+                endOfFrame.Add(r);
+                break;
+            case IWaitCondition c:
+                r.Kind = WaitKind.Condition;
+                r.Condition = c;
+                break;
+            default:
+                r.Kind = WaitKind.NextFrame;
+                r.Deadline = frame;
+                break;
+        }
+    }
+
+    private void Finish(Routine r)
+    {
+        r.IsRunning = false;
+        running.Remove(r);
+        r.Owner.ForgetRoutine(r);
+    }
+
+    /// <summary>
+    /// Real seconds until the earliest timed wait ends; 0 when something waits for the next frame
+    /// or a condition (those need every frame); null when nothing is pending.
+    /// </summary>
+    public double? RealSecondsToNextWake()
+    {
+        double? best = null;
+        foreach (var r in running)
+        {
+            double d;
+            switch (r.Kind)
+            {
+                case WaitKind.GameTime:
+                    d = clock.TimeScale <= 0 ? double.PositiveInfinity : (r.Deadline - clock.Time) / clock.TimeScale;
+                    break;
+                case WaitKind.RealTime:
+                    d = r.Deadline - clock.RealTime;
+                    break;
+                default:
+                    return 0;
+            }
+            if (best is null || d < best) best = d;
+        }
+        return best is { } b ? Math.Max(0, b) : null;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Reflection;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Input;
+using Orvane.Engine.Platform;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+using Orvane.Engine.Time;
+using Orvane.Engine.Tweening;
+using Orvane.Engine.UI;
+
+namespace Orvane.Engine;
+
+/// <summary>
+/// One running engine: the clock, the scenes, the frame loop and the platform services.
+/// A frame runs input, Update, routines, tweens and animators, end-of-frame routines, then
+/// removes destroyed objects and carries out a requested scene change. Drawing is the
+/// window's business, after <see cref="Frame"/>.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] private static Runtime? current;
+
+    private static readonly Dictionary<Type, bool> hasUpdate = new();
+    private readonly List<Component> all = new();
+    private readonly List<Component> pendingStart = new();
+    private Component[] updateList = [];
+    private bool updateListDirty;
+    private readonly List<GameObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+    private readonly List<IAnimated> animated = new();
+
+    public Runtime(RuntimeServices? services = null)
+    {
+        Services = services ?? new RuntimeServices();
+        Clock = new Clock();
+        Scheduler = new RoutineScheduler(Clock);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenSystem();
+        Input = new InputState();
+        Pointer = new PointerDispatcher(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of this thread: the one last created or stepped on it.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime is running on this thread");
+
+    public static bool HasCurrent => current is not null;
+
+    public void MakeCurrent() => current = this;
+
+    public RuntimeServices Services { get; }
+    public Clock Clock { get; }
+    public SceneManager Scenes { get; }
+    public TweenSystem Tweens { get; }
+    public InputState Input { get; }
+    internal PointerDispatcher Pointer { get; }
+    internal RoutineScheduler Scheduler { get; }
+
+    // Short ways to the services the game uses most.
+    public IRandomSource Random => Services.Random;
+    public IDateTimeSource DateTime => Services.DateTime;
+
+    /// <summary>Pending timed waits and running tweens, for hosts that jump time.</summary>
+    public double? RealSecondsToNextWake()
+    {
+        var wake = Scheduler.RealSecondsToNextWake();
+        var tween = Tweens.GameSecondsToNextEnd();
+        if (tween is { } t)
+        {
+            var real = Clock.TimeScale <= 0 ? double.PositiveInfinity : t / Clock.TimeScale;
+            wake = wake is null ? real : Math.Min(wake.Value, real);
+        }
+        return wake;
+    }
+
+    public int RunningRoutines => Scheduler.Count;
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(double realSeconds)
+    {
+        MakeCurrent();
+        Clock.Advance(realSeconds);
+
+        Input.BeginFrame();
+        Pointer.Dispatch();
+
+        RunStarts();
+        if (updateListDirty) RebuildUpdateList();
+        foreach (var c in updateList)
+            if (c.IsActiveAndEnabled && !c.DestroyPending) c.Update();
+
+        Scheduler.Tick();
+
+        Tweens.Advance(Clock.DeltaTime);
+        foreach (var a in animated.ToArray())
+            if (a is Component { IsActiveAndEnabled: true }) a.Advance(Clock.DeltaTime);
+
+        Scheduler.TickEndOfFrame();
+        FlushDestroyed();
+        Scenes.ApplyPendingChange();
+        Input.EndFrame();
+    }
+
+    /// <summary>Opens a scene at once (start-up); later changes go through the scene manager.</summary>
+    public void LoadFirstScene(string name)
+    {
+        MakeCurrent();
+        Scenes.LoadNow(name);
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.Started || c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) continue; // waits until it goes live again
+            c.Started = true;
+            c.InvokeStart();
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        all.Add(c);
+        if (c is IAnimated a) animated.Add(a);
+        updateListDirty = true;
+    }
+
+    internal void Unregister(Component c)
+    {
+        all.Remove(c);
+        if (c is IAnimated a) animated.Remove(a);
+        Tweens.KillFor(c.GameObject);
+        updateListDirty = true;
+    }
+
+    internal void MarkUpdateListDirty() => updateListDirty = true;
+
+    internal void QueueStart(Component c)
+    {
+        if (!c.Started) pendingStart.Add(c);
+    }
+
+    private void RebuildUpdateList()
+    {
+        updateListDirty = false;
+        var list = new List<Component>();
+        foreach (var c in all)
+            if (c.IsActiveAndEnabled && HasUpdate(c.GetType())) list.Add(c);
+        updateList = list.ToArray();
+    }
+
+    private static bool HasUpdate(Type t)
+    {
+        lock (hasUpdate)
+        {
+            if (hasUpdate.TryGetValue(t, out var yes)) return yes;
+            var m = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            yes = m is not null && m.DeclaringType != typeof(Component);
+            hasUpdate[t] = yes;
+            return yes;
+        }
+    }
+
+    internal void DestroyAtEndOfFrame(GameObject o)
+    {
+        if (o.IsDestroyed || o.DestroyPending) return;
+        o.DestroyPending = true;
+        destroyObjects.Add(o);
+    }
+
+    internal void DestroyAtEndOfFrame(Component c)
+    {
+        if (c.IsDestroyed || c.DestroyPending) return;
+        c.DestroyPending = true;
+        destroyComponents.Add(c);
+    }
+
+    private void FlushDestroyed()
+    {
+        if (destroyComponents.Count > 0)
+        {
+            var batch = destroyComponents.ToArray();
+            destroyComponents.Clear();
+            foreach (var c in batch) c.DestroyNow();
+        }
+        if (destroyObjects.Count > 0)
+        {
+            var batch = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var o in batch) o.DestroyNow();
+        }
+    }
+}

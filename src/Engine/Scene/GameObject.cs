@@ -1,0 +1,198 @@
+namespace Orvane.Engine.Scene;
+
+/// <summary>A named node of a scene: an active flag, a transform, children and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object at the root of the active scene of the current runtime.</summary>
+    public GameObject(string name, Transform? parent = null)
+        : this(name, parent?.GameObject.Scene ?? Runtime.Current.Scenes.ActiveScene)
+    {
+        if (parent is not null) Transform.SetParent(parent);
+    }
+
+    internal GameObject(string name, Scene? scene)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Scene = scene;
+        scene?.AddRoot(this);
+    }
+
+    public string Name { get; set; }
+    public Transform Transform { get; }
+    public Scene? Scene { get; private set; }
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; private set; }
+    internal bool DestroyPending { get; set; }
+
+    public Runtime Runtime => Scene?.Runtime ?? Runtime.Current;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var was = ActiveInHierarchy;
+        activeSelf = value;
+        OnHierarchyActiveChanged(was);
+    }
+
+    /// <summary>Sends enable/disable to every component whose effective state flipped.</summary>
+    internal void OnHierarchyActiveChanged(bool wasActive)
+    {
+        var now = ActiveInHierarchy;
+        if (now == wasActive) return;
+        PropagateActive(now);
+    }
+
+    private void PropagateActive(bool now)
+    {
+        // A child that is itself inactive did not change.
+        if (!activeSelf) return;
+        foreach (var c in components.ToArray())
+        {
+            if (now) c.HandleBecameActive();
+            else c.HandleBecameInactive();
+        }
+        foreach (var child in Transform.Children.ToArray())
+            child.GameObject.PropagateActive(now);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.GameObject is not null) throw new InvalidOperationException("component already belongs to an object");
+        component.Attach(this);
+        components.Add(component);
+        Runtime.Register(component);
+        if (ActiveInHierarchy) component.HandleBecameActive();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>Depth first, this object first, children in order.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        Collect(this, found, includeInactive);
+        return found;
+
+        static void Collect(GameObject o, List<T> found, bool includeInactive)
+        {
+            if (!includeInactive && !o.activeSelf) return;
+            foreach (var c in o.components)
+                if (c is T t && !c.IsDestroyed) found.Add(t);
+            foreach (var child in o.Transform.Children)
+                Collect(child.GameObject, found, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Every object of this subtree, depth first.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Transform.Children.ToArray())
+            foreach (var o in child.GameObject.SelfAndDescendants())
+                yield return o;
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        foreach (var o in SelfAndDescendants()) o.Scene = scene;
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    /// <summary>Tears the object down now: disable, destroy callbacks, unlink.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in Transform.Children.ToArray()) child.GameObject.DestroyNow();
+        var wasActive = ActiveInHierarchy;
+        foreach (var c in components.ToArray())
+        {
+            if (wasActive) c.HandleBecameInactive();
+            c.HandleDestroyed();
+        }
+        IsDestroyed = true;
+        if (Transform.Parent is { } parent) parent.DetachChild(Transform);
+        else Scene?.RemoveRoot(this);
+    }
+
+    // --- static helpers in the spirit of the scene API the game is written against ---
+
+    /// <summary>Marks an object for removal at the end of the frame.</summary>
+    public static void Destroy(GameObject? obj) => obj?.Runtime.DestroyAtEndOfFrame(obj);
+
+    public static void Destroy(Component? component) => component?.Runtime.DestroyAtEndOfFrame(component);
+
+    /// <summary>Finds an active object by name, or by a path such as "Table/Board/Cell3".</summary>
+    public static GameObject? Find(string nameOrPath) => Runtime.Current.Scenes.Find(nameOrPath);
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        Runtime.Current.Scenes.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        Runtime.Current.Scenes.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>Copies a template; references inside the template point into the copy.</summary>
+    public static GameObject Instantiate(GameObject template, Transform? parent = null) =>
+        TemplateCopier.Copy(template, parent);
+
+    public static T Instantiate<T>(T template, Transform? parent = null) where T : Component
+    {
+        var copy = TemplateCopier.Copy(template.GameObject, parent);
+        var index = template.GameObject.components.IndexOf(template);
+        return (T)copy.components[index];
+    }
+
+    /// <summary>Keeps an object (a root) alive across scene changes.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => obj.Runtime.Scenes.KeepAlive(obj);
+
+    internal void AddCopiedComponent(Component c)
+    {
+        components.Add(c);
+    }
+
+    internal void SetActiveSilently(bool value) => activeSelf = value;
+
+    public override string ToString() => Transform.Path;
+}

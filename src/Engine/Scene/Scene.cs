@@ -1,0 +1,26 @@
+namespace Orvane.Engine.Scene;
+
+/// <summary>A set of root objects that are loaded and unloaded together.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene(string name, Runtime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+    }
+
+    public string Name { get; }
+    public Runtime Runtime { get; }
+    public bool IsLoaded { get; internal set; } = true;
+
+    public IReadOnlyList<GameObject> GetRootGameObjects() => roots.ToArray();
+
+    internal int RootIndexOf(GameObject o) => roots.IndexOf(o);
+    internal void AddRoot(GameObject o) { if (!roots.Contains(o)) roots.Add(o); }
+    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal List<GameObject> Roots => roots;
+
+    public override string ToString() => Name;
+}

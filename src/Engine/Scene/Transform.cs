@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Orvane.Engine.Scene;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent. World origin is the
+/// centre of the screen with y up. <see cref="TurnY"/> is the turn about the vertical axis:
+/// at 180° a sprite shows its mirror image.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector2 localPosition;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+
+    public Vector2 LocalPosition { get => localPosition; set => localPosition = value; }
+    /// <summary>Rotation in the screen plane, degrees, counter-clockwise.</summary>
+    public float Rotation { get; set; }
+    /// <summary>Turn about the vertical axis, degrees.</summary>
+    public float TurnY { get; set; }
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Re-parents; keeps the world position when asked (like dragging in an editor).</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
+        var world = Position;
+        var wasActive = GameObject.ActiveInHierarchy;
+        if (Parent is not null) Parent.children.Remove(this);
+        else GameObject.Scene?.RemoveRoot(GameObject);
+        Parent = parent;
+        if (parent is not null)
+        {
+            parent.children.Add(this);
+            GameObject.MoveToScene(parent.GameObject.Scene);
+        }
+        else GameObject.Scene?.AddRoot(GameObject);
+        if (keepWorldPosition) Position = world;
+        GameObject.OnHierarchyActiveChanged(wasActive);
+    }
+
+    /// <summary>The local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var m = LocalMatrix;
+            return Parent is null ? m : m * Parent.LocalToWorld;
+        }
+    }
+
+    private Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var turn = MathF.Cos(TurnY * MathF.PI / 180f);
+            return Matrix3x2.CreateScale(LocalScale.X * turn, LocalScale.Y)
+                 * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
+                 * Matrix3x2.CreateTranslation(localPosition);
+        }
+    }
+
+    public Vector2 Position
+    {
+        get => Parent is null ? localPosition : Vector2.Transform(localPosition, Parent.LocalToWorld);
+        set
+        {
+            if (Parent is null) { localPosition = value; return; }
+            Matrix3x2.Invert(Parent.LocalToWorld, out var inv);
+            localPosition = Vector2.Transform(value, inv);
+        }
+    }
+
+    /// <summary>World scale along each axis (signed: a mirrored object has a negative x).</summary>
+    public Vector2 LossyScale
+    {
+        get
+        {
+            var m = LocalToWorld;
+            var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+            var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+            var det = m.M11 * m.M22 - m.M12 * m.M21;
+            return new Vector2(det < 0 ? -sx : sx, sy);
+        }
+    }
+
+    public float WorldRotation => (Parent?.WorldRotation ?? 0f) + Rotation;
+
+    /// <summary>Finds a descendant by a slash-separated path of names, inactive ones included.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.GameObject.Name == part) { next = c; break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    internal void DetachChild(Transform child) => children.Remove(child);
+
+    /// <summary>Links without activation callbacks (template copies send them once, afterwards).</summary>
+    internal void SetParentSilently(Transform parent)
+    {
+        if (Parent is not null) Parent.children.Remove(this);
+        else GameObject.Scene?.RemoveRoot(GameObject);
+        Parent = parent;
+        parent.children.Add(this);
+        GameObject.MoveToScene(parent.GameObject.Scene);
+    }
+
+    /// <summary>Path from the root, for messages.</summary>
+    public string Path => Parent is null ? GameObject.Name : Parent.Path + "/" + GameObject.Name;
+}

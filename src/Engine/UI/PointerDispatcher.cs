@@ -1,0 +1,117 @@
+using System.Numerics;
+using Orvane.Engine.Input;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>
+/// Turns the frame's pointer events into taps, focus, typing and scrolling. The topmost thing
+/// under the pointer in draw order takes the hit, so a popup shields the board beneath it.
+/// </summary>
+internal sealed class PointerDispatcher(Runtime runtime)
+{
+    private Component? pressed;
+    private ScrollRect? dragging;
+    private Vector2 dragLast;
+    private InputField? focused;
+
+    public void Dispatch()
+    {
+        foreach (var e in runtime.Input.FrameEvents)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    pressed = HitTest(e.Position);
+                    dragging = ScrollRectAt(e.Position);
+                    dragLast = e.Position;
+                    break;
+                case InputEventKind.PointerMove when dragging is not null && runtime.Input.PointerHeld:
+                    var d = e.Position - dragLast;
+                    dragLast = e.Position;
+                    dragging.ScrollBy(dragging.Vertical ? d.Y : -d.X);
+                    break;
+                case InputEventKind.PointerUp:
+                    var target = HitTest(e.Position);
+                    if (target is not null && target == pressed) Activate(target);
+                    else if (target is null) Focus(null);
+                    pressed = null;
+                    dragging = null;
+                    break;
+                case InputEventKind.Wheel:
+                    ScrollRectAt(e.Position)?.ScrollBy(-e.Amount * (ScrollRectAt(e.Position)?.WheelStep ?? 0));
+                    break;
+                case InputEventKind.Text when focused is { IsActiveAndEnabled: true }:
+                    focused.Type(e.Text);
+                    break;
+                case InputEventKind.Backspace when focused is { IsActiveAndEnabled: true }:
+                    focused.Backspace();
+                    break;
+                case InputEventKind.Submit:
+                    Focus(null);
+                    break;
+            }
+        }
+        if (focused is not null && !focused.IsActiveAndEnabled) Focus(null);
+    }
+
+    private void Activate(Component target)
+    {
+        switch (target)
+        {
+            case Button b:
+                Focus(null);
+                b.Click();
+                break;
+            case InputField f:
+                Focus(f);
+                break;
+        }
+    }
+
+    private void Focus(InputField? field)
+    {
+        if (focused == field) return;
+        focused?.Blur();
+        focused = field;
+        field?.Focus();
+    }
+
+    /// <summary>The button or input field that a tap at this point reaches, if any.</summary>
+    public Component? HitTest(Vector2 p)
+    {
+        var hit = TopmostAt(p);
+        if (hit is null) return null;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Button>() is { } b) return b.CanClick ? b : null;
+            if (t.GameObject.GetComponent<InputField>() is { } f) return f.IsActiveAndEnabled && f.Interactable ? f : null;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost renderer that takes hits at this point.</summary>
+    public Renderer? TopmostAt(Vector2 p)
+    {
+        var order = DrawOrder.Collect(runtime.Scenes);
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var r = order[i];
+            if (!r.IsActiveAndEnabled) continue;
+            var takesHits = r.RaycastTarget || r.GameObject.GetComponent<Button>() is not null;
+            if (!takesHits) continue;
+            var rect = r.GameObject.GetComponent<Button>() is { HitSize: not null } b ? b.HitRect : r.WorldRect;
+            if (rect.Contains(p)) return r;
+        }
+        return null;
+    }
+
+    private ScrollRect? ScrollRectAt(Vector2 p)
+    {
+        ScrollRect? best = null;
+        foreach (var s in runtime.Scenes.FindObjectsOfType<ScrollRect>())
+            if (s.IsActiveAndEnabled && s.ViewportRect.Contains(p)) best = s;
+        return best;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orvane.Engine.Core;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>
+/// A viewport over taller (or wider) content. The content's top edge sits at the viewport's
+/// top at position 0; scrolling moves it up to the content's end.
+/// </summary>
+public sealed class ScrollRect : Component
+{
+    private float offset;
+
+    public Transform? Content { get; set; }
+    public Vector2 ViewportSize { get; set; } = new(400, 300);
+    public Vector2 ContentSize { get; set; }
+    public bool Vertical { get; set; } = true;
+    /// <summary>World units per wheel notch.</summary>
+    public float WheelStep { get; set; } = 60;
+
+    public float MaxOffset => Math.Max(0, Vertical ? ContentSize.Y - ViewportSize.Y : ContentSize.X - ViewportSize.X);
+
+    /// <summary>How far the content is scrolled, 0 at the start.</summary>
+    public float Offset
+    {
+        get => offset;
+        set
+        {
+            offset = Math.Clamp(value, 0, MaxOffset);
+            Apply();
+        }
+    }
+
+    /// <summary>0 at the start, 1 at the end.</summary>
+    public float NormalizedPosition
+    {
+        get => MaxOffset <= 0 ? 0 : offset / MaxOffset;
+        set => Offset = value * MaxOffset;
+    }
+
+    public Rect ViewportRect
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Rect.FromCenter(Transform.Position, new Vector2(ViewportSize.X * MathF.Abs(s.X), ViewportSize.Y * MathF.Abs(s.Y)));
+        }
+    }
+
+    public void ScrollBy(float delta) => Offset = offset + delta;
+
+    private void Apply()
+    {
+        if (Content is null) return;
+        // Content hangs from the top (vertical) or left (horizontal) edge of the viewport.
+        Content.LocalPosition = Vertical
+            ? new Vector2(Content.LocalPosition.X, ViewportSize.Y / 2 + offset)
+            : new Vector2(-ViewportSize.X / 2 - offset, Content.LocalPosition.Y);
+    }
+
+    protected override void Start() => Apply();
+}

@@ -1,0 +1,8 @@
+namespace Orvane.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
