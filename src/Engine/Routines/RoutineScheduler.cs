@@ -99,6 +99,10 @@ internal sealed class RoutineScheduler(Clock clock)
         r.IsRunning = false;
         running.Remove(r);
         r.Owner.ForgetRoutine(r);
+        // Whoever waits on this routine carries on in the same frame.
+        foreach (var waiter in running.ToArray())
+            if (waiter.IsRunning && waiter.Kind == WaitKind.Condition && ReferenceEquals(waiter.Condition, r))
+                Advance(waiter);
     }
 
     /// <summary>
@@ -119,6 +123,8 @@ internal sealed class RoutineScheduler(Clock clock)
                 case WaitKind.RealTime:
                     d = r.Deadline - clock.RealTime;
                     break;
+                case WaitKind.Condition when r.Condition is Routine { IsFinished: false }:
+                    continue; // the inner routine's own wait decides
                 default:
                     return 0;
             }

@@ -55,13 +55,13 @@ public sealed class GameObject
     {
         var now = ActiveInHierarchy;
         if (now == wasActive) return;
-        PropagateActive(now);
+        PropagateActive(now, root: true);
     }
 
-    private void PropagateActive(bool now)
+    private void PropagateActive(bool now, bool root = false)
     {
         // A child that is itself inactive did not change.
-        if (!activeSelf) return;
+        if (!root && !activeSelf) return;
         foreach (var c in components.ToArray())
         {
             if (now) c.HandleBecameActive();

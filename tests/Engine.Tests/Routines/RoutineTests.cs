@@ -1,0 +1,103 @@
+using System.Collections;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private sealed class Runner : Component
+    {
+        public List<string> Log = new();
+    }
+
+    private static IEnumerator Counter(List<string> log)
+    {
+        for (var i = 0; ; i++)
+        {
+            log.Add($"step{i}");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_stopped_routine_resumes_where_it_stopped()
+    {
+        var host = TestRuntime.Host();
+        var runner = new GameObject("r").AddComponent<Runner>();
+        var routine = runner.StartRoutine(Counter(runner.Log));
+        Assert.Equal(new[] { "step0" }, runner.Log); // first step runs at once
+        host.Frame();
+        runner.StopRoutine(routine);
+        host.RunFrames(3);
+        Assert.Equal(new[] { "step0", "step1" }, runner.Log);
+
+        runner.StartRoutine(routine);
+        Assert.Equal(new[] { "step0", "step1", "step2" }, runner.Log);
+        host.Frame();
+        Assert.Equal("step3", runner.Log[^1]);
+    }
+
+    private static IEnumerator Wait(object wait, Action done)
+    {
+        yield return wait;
+        done();
+    }
+
+    [Theory]
+    [InlineData(1.0, false, 1.0)]
+    [InlineData(2.0, false, 0.5)]
+    [InlineData(0.5, false, 2.0)]
+    [InlineData(2.0, true, 1.0)]
+    [InlineData(0.5, true, 1.0)]
+    public void Game_waits_scale_with_the_speed_factor_and_real_waits_do_not(double speed, bool real, double expectedRealSeconds)
+    {
+        var host = TestRuntime.Host(step: 0.01);
+        host.Runtime.Clock.TimeScale = speed;
+        var runner = new GameObject("r").AddComponent<Runner>();
+        double? doneAt = null;
+        runner.StartRoutine(Wait(real ? new WaitRealSeconds(1) : new WaitSeconds(1), () => doneAt = host.Runtime.Clock.RealTime));
+        host.RunUntil(() => doneAt is not null, 1000);
+        Assert.InRange(doneAt!.Value, expectedRealSeconds - 1e-6, expectedRealSeconds + 0.01 + 1e-6);
+    }
+
+    [Fact]
+    public void Deactivating_an_object_stops_its_routines()
+    {
+        var host = TestRuntime.Host();
+        var go = new GameObject("r");
+        var runner = go.AddComponent<Runner>();
+        runner.StartRoutine(Counter(runner.Log));
+        go.SetActive(false);
+        go.SetActive(true);
+        host.RunFrames(3);
+        Assert.Equal(new[] { "step0" }, runner.Log);
+        Assert.Equal(0, host.Runtime.RunningRoutines);
+    }
+
+    [Fact]
+    public void Routines_wait_for_nested_routines_and_jump_mode_skips_idle_time()
+    {
+        var host = TestRuntime.Host(step: 0.01);
+        host.Mode = Orvane.Engine.Hosting.StepMode.JumpToNextWait;
+        var runner = new GameObject("r").AddComponent<Runner>();
+        runner.StartRoutine(Outer(runner));
+        host.RunUntil(() => runner.Log.Contains("outer-done"), 10);
+        Assert.Equal(new[] { "inner", "inner-done", "outer-done" }, runner.Log);
+        Assert.Equal(3.5, host.Runtime.Clock.Time, 6);
+
+        static IEnumerator Outer(Runner r)
+        {
+            yield return r.StartRoutine(Inner(r));
+            yield return new WaitSeconds(0.5);
+            r.Log.Add("outer-done");
+        }
+
+        static IEnumerator Inner(Runner r)
+        {
+            r.Log.Add("inner");
+            yield return new WaitSeconds(3);
+            r.Log.Add("inner-done");
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+
+namespace Orvane.Engine.Tests.Scene;
+
+public class FrameOrderTests
+{
+    private sealed class Probe : Component
+    {
+        public List<string> Log = new();
+        protected override void Awake() => Log.Add("Awake");
+        protected override void OnEnable() => Log.Add("OnEnable");
+        protected override void Start()
+        {
+            Log.Add("Start");
+            StartRoutine(Steps());
+        }
+        protected internal override void Update() => Log.Add("Update");
+        protected override void OnDisable() => Log.Add("OnDisable");
+        protected override void OnDestroy() => Log.Add("OnDestroy");
+
+        private IEnumerator Steps()
+        {
+            Log.Add("routine-first");
+            while (true)
+            {
+                yield return null;
+                Log.Add("routine");
+                yield return WaitEndOfFrame.Instance;
+                Log.Add("end-of-frame");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_frame_runs_update_then_routines_then_animators_then_end_of_frame()
+    {
+        var host = TestRuntime.Host();
+        var go = new GameObject("probe");
+        var probe = go.AddComponent<Probe>();
+        var animator = go.AddComponent<Animator>();
+        animator.AddState(new AnimationClip("Bob", 10, (_, _) => probe.Log.Add("animate"), Loop: true));
+        animator.Play("Bob");
+        probe.Log.Clear();
+        Assert.Empty(probe.Log);
+
+        host.Frame();
+        Assert.Equal(new[] { "Start", "routine-first", "Update", "animate" }, probe.Log);
+
+        probe.Log.Clear();
+        host.Frame();
+        Assert.Equal(new[] { "Update", "routine", "animate", "end-of-frame" }, probe.Log);
+    }
+
+    [Fact]
+    public void Lifecycle_calls_follow_activation_and_destruction()
+    {
+        var host = TestRuntime.Host();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        parent.SetActive(false);
+        var probe = child.AddComponent<Probe>();
+        Assert.Empty(probe.Log); // nothing wakes while the parent is off
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, probe.Log);
+
+        probe.Log.Clear();
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "OnDisable", "OnEnable" }, probe.Log);
+
+        probe.Log.Clear();
+        GameObject.Destroy(parent);
+        Assert.False(child.IsDestroyed);
+        host.Frame();
+        Assert.True(child.IsDestroyed);
+        Assert.Contains("OnDestroy", probe.Log);
+        Assert.Null(host.TryFind("child"));
+    }
+
+    [Fact]
+    public void Objects_destroyed_during_a_frame_vanish_at_its_end()
+    {
+        var host = TestRuntime.Host();
+        var victim = new GameObject("victim");
+        var seenDuringFrame = false;
+        var killer = new GameObject("killer").AddComponent<Hook>();
+        var late = new GameObject("late").AddComponent<Hook>();
+        killer.OnUpdate = () => GameObject.Destroy(victim);
+        late.OnUpdate = () => seenDuringFrame = host.TryFind("victim") is not null;
+
+        host.Frame();
+        Assert.True(seenDuringFrame);
+        Assert.Null(host.TryFind("victim"));
+    }
+
+    [Fact]
+    public void A_scene_change_happens_after_the_current_frame_and_spares_kept_objects()
+    {
+        var host = TestRuntime.Host();
+        var stays = new GameObject("stays");
+        GameObject.DontDestroyOnLoad(stays);
+        var goes = new GameObject("goes");
+        string? sceneDuringFrame = null;
+        var hook = new GameObject("hook").AddComponent<Hook>();
+        hook.OnUpdate = () =>
+        {
+            host.Scenes.LoadScene("Other");
+            sceneDuringFrame = host.Scenes.ActiveScene.Name;
+        };
+
+        host.Frame();
+        Assert.Equal("Empty", sceneDuringFrame);
+        Assert.Equal("Other", host.Scenes.ActiveScene.Name);
+        Assert.True(goes.IsDestroyed);
+        Assert.False(stays.IsDestroyed);
+        Assert.Same(stays, host.Find("stays"));
+    }
+
+    internal sealed class Hook : Component
+    {
+        public Action? OnUpdate;
+        protected internal override void Update() => OnUpdate?.Invoke();
+    }
+}
