@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Orvane.App.Bench;
+
+/// <summary>Runs the benchmarks (all, or those whose name starts with the given word) and prints median and p99.</summary>
+public static class BenchCommand
+{
+    public static int Run(string[] args)
+    {
+        var filter = args.Length > 0 ? args[0] : "";
+        var chosen = BenchCatalogue.All().Where(b => b.Name.StartsWith(filter, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (chosen.Count == 0)
+        {
+            Console.Error.WriteLine($"orvane: no benchmark named \"{filter}\"; there are: {string.Join(", ", BenchCatalogue.All().Select(b => b.Name))}");
+            return 2;
+        }
+        foreach (var bench in chosen)
+        {
+            bench.Setup?.Invoke();
+            // A few warm-up runs so the first figures do not include the JIT.
+            for (var i = 0; i < Math.Min(5, bench.Runs); i++) bench.Sample();
+            var samples = new double[bench.Runs];
+            for (var i = 0; i < bench.Runs; i++) samples[i] = bench.Sample();
+            Array.Sort(samples);
+            Console.WriteLine($"{bench.Name}: median {Percentile(samples, 0.5):0.####} {bench.Unit}, p99 {Percentile(samples, 0.99):0.####} {bench.Unit} over {bench.Runs} runs ({bench.Description})");
+        }
+        return 0;
+    }
+
+    public static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return double.NaN;
+        var rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>Milliseconds that <paramref name="action"/> takes.</summary>
+    public static double Time(Action action)
+    {
+        var sw = Stopwatch.StartNew();
+        action();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+}
