@@ -1,0 +1,260 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.UI;
+using EngineColor = Orvane.Engine.Core.Color;
+using EngineTexture = Orvane.Engine.Core.Texture;
+using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Orvane.Engine.MonoGame;
+
+/// <summary>
+/// The native window: feeds input and frame time to the engine and draws the scene graph in
+/// draw order onto a letterboxed virtual canvas.
+/// </summary>
+public sealed class DesktopWindow : Game
+{
+    private readonly Runtime runtime;
+    private readonly WindowOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private SpriteBatch? batch;
+    private Texture2D? white;
+    private FontSystem? fonts;
+    private KeyboardState lastKeys;
+    private MouseState lastMouse;
+    private readonly List<string> pendingScreenshots = new();
+    private int windowedWidth, windowedHeight;
+
+    public DesktopWindow(Runtime runtime, WindowOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.Fullscreen,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        windowedWidth = options.Width;
+        windowedHeight = options.Height;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.TextInput += OnTextInput;
+    }
+
+    public Runtime Runtime => runtime;
+    public long DrawnFrames { get; private set; }
+    public CanvasMapping Mapping => new(options.CanvasWidth, options.CanvasHeight,
+        GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Saves the next drawn frame as a PNG.</summary>
+    public void RequestScreenshot(string path)
+    {
+        lock (pendingScreenshots) pendingScreenshots.Add(path);
+    }
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        white = new Texture2D(GraphicsDevice, 1, 1);
+        white.SetData(new[] { XColor.White });
+        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2, KernelWidth = 1, KernelHeight = 1 });
+        fonts.AddFont(File.ReadAllBytes(options.FontPath));
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        if (e.Key == Keys.Back) runtime.Input.Backspace();
+        else if (e.Key == Keys.Enter) runtime.Input.Submit();
+        else if (!char.IsControl(e.Character)) runtime.Input.TypeText(e.Character.ToString());
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var keys = Keyboard.GetState();
+        if (Pressed(keys, Keys.Escape)) runtime.Input.Back();
+        if (Pressed(keys, Keys.F11)) ToggleFullscreen();
+        lastKeys = keys;
+
+        if (IsActive) MapMouse(Mouse.GetState());
+        runtime.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    private void MapMouse(MouseState mouse)
+    {
+        var p = Mapping.ToCanvas(new NVector2(mouse.X, mouse.Y));
+        if (mouse.Position != lastMouse.Position) runtime.Input.PointerMove(p);
+        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) runtime.Input.PointerDown(p);
+        if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) runtime.Input.PointerUp(p);
+        var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
+        if (wheel != 0) runtime.Input.Wheel(p, wheel / 120f);
+        lastMouse = mouse;
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedWidth = Window.ClientBounds.Width;
+            windowedHeight = Window.ClientBounds.Height;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+            graphics.IsFullScreen = false;
+        }
+        graphics.ApplyChanges();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (Window.ClientBounds.Width > 0 && !graphics.IsFullScreen &&
+            (pp.BackBufferWidth != Window.ClientBounds.Width || pp.BackBufferHeight != Window.ClientBounds.Height))
+        {
+            graphics.PreferredBackBufferWidth = Window.ClientBounds.Width;
+            graphics.PreferredBackBufferHeight = Window.ClientBounds.Height;
+            graphics.ApplyChanges();
+        }
+        GraphicsDevice.Clear(XColor.Black);
+        var map = Mapping;
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        // The canvas background; the bars around it stay black.
+        batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(options.CanvasWidth * map.Scale), (int)(options.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+        foreach (var r in DrawOrder.Collect(runtime.Scenes))
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            switch (r)
+            {
+                case SpriteRenderer s when s.Sprite?.Texture is not null:
+                    DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
+                    break;
+                case Image i when i.Sprite?.Texture is not null:
+                    DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
+                    break;
+                case Image i when i.Sprite is null && i.Color.A > 0 && i.BoxSize is not null:
+                    DrawBox(map, r);
+                    break;
+                case TextLabel t when t.Text.Length > 0:
+                    DrawLabel(map, t);
+                    break;
+            }
+        }
+        batch.End();
+        base.Draw(gameTime);
+        DrawnFrames++;
+        TakeScreenshots();
+        options.AfterDraw?.Invoke(this);
+    }
+
+    private Texture2D Upload(EngineTexture t)
+    {
+        if (t.BackendHandle is Texture2D existing && !existing.IsDisposed) return existing;
+        var tex = new Texture2D(GraphicsDevice, t.Width, t.Height, false, SurfaceFormat.Color);
+        tex.SetData(t.Pixels);
+        t.BackendHandle = tex;
+        return tex;
+    }
+
+    private static XColor ToX(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
+    {
+        var tex = Upload(sprite.Texture!);
+        var region = sprite.Region;
+        var src = new Rectangle((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
+        var lossy = r.Transform.LossyScale;
+        var w = size.X * MathF.Abs(lossy.X) * map.Scale;
+        var h = size.Y * lossy.Y * map.Scale;
+        if (w < 0.01f || h < 0.01f) return;
+        var mirrored = flip ^ (lossy.X < 0);
+        var pos = map.ToScreen(r.Transform.Position);
+        batch!.Draw(tex, new XVector2(pos.X, pos.Y), src, ToX(r.Color),
+            -r.Transform.WorldRotation * MathF.PI / 180f,
+            new XVector2(src.Width / 2f, src.Height / 2f),
+            new XVector2(w / src.Width, h / src.Height),
+            mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+    }
+
+    private void DrawBox(CanvasMapping map, Renderer r)
+    {
+        var rect = r.WorldRect;
+        var tl = map.ToScreen(new NVector2(rect.X, rect.YMax));
+        batch!.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), ToX(r.Color));
+    }
+
+    private void DrawLabel(CanvasMapping map, TextLabel t)
+    {
+        var scale = MathF.Abs(t.Transform.LossyScale.Y);
+        var px = t.FontSize * scale * map.Scale;
+        if (px < 1) return;
+        var font = fonts!.GetFont(px);
+        var lines = t.Text.Replace("\r", "").Split('\n');
+        var lineHeight = font.LineHeight;
+        var box = t.WorldRect;
+        var total = lineHeight * lines.Length;
+        var top = map.ToScreen(new NVector2(box.X, box.Center.Y)).Y - total / 2;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var size = font.MeasureString(line);
+            var left = map.ToScreen(new NVector2(box.X, 0)).X;
+            var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
+            var x = t.Alignment switch
+            {
+                TextAlignment.Left => left,
+                TextAlignment.Right => right - size.X,
+                _ => (left + right - size.X) / 2,
+            };
+            var at = new XVector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
+            if (t.OutlineColor is { } oc)
+            {
+                var o = Math.Max(1, t.OutlineWidth * scale * map.Scale);
+                var outline = ToX(oc.WithAlpha(oc.A * t.Color.A));
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4;
+                    font.DrawText(batch!, line, at + new XVector2(MathF.Cos(a) * o, MathF.Sin(a) * o), outline);
+                }
+            }
+            font.DrawText(batch!, line, at, ToX(t.Color));
+        }
+    }
+
+    private void TakeScreenshots()
+    {
+        string[] paths;
+        lock (pendingScreenshots)
+        {
+            if (pendingScreenshots.Count == 0) return;
+            paths = pendingScreenshots.ToArray();
+            pendingScreenshots.Clear();
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        var data = new byte[pp.BackBufferWidth * pp.BackBufferHeight * 4];
+        GraphicsDevice.GetBackBufferData(data);
+        for (var i = 3; i < data.Length; i += 4) data[i] = 255;
+        var png = Orvane.Engine.Net.ImageCodec.EncodePng(new EngineTexture(pp.BackBufferWidth, pp.BackBufferHeight, data));
+        foreach (var p in paths)
+        {
+            try { File.WriteAllBytes(p, png); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"orvane: cannot write the screenshot {p}: {e.Message}"); }
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Orvane.Engine.MonoGame;
+
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Orvane";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public float CanvasWidth { get; init; } = 1280;
+    public float CanvasHeight { get; init; } = 720;
+    public string FontPath { get; init; } = "";
+    /// <summary>Called after every drawn frame (screenshots, automation, figures).</summary>
+    public Action<DesktopWindow>? AfterDraw { get; init; }
+}
