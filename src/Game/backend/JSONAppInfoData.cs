@@ -1,0 +1,5 @@
+namespace VANTEL.CORE;
+
+public class JSONAppInfoData
+{
+}

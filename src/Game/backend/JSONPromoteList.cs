@@ -1,0 +1,6 @@
+namespace VANTEL.CORE;
+
+public class JSONPromoteList : JSONWrapper
+{
+    public JSONPromoteListData? Data;
+}

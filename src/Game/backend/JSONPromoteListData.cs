@@ -1,0 +1,6 @@
+namespace VANTEL.CORE;
+
+public class JSONPromoteListData
+{
+    public List<JSONPromoteItem> Items = new();
+}

@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Orvane.Engine.Core;
+using Orvane.Engine.Json;
+using Orvane.Engine.Net;
+using Orvane.Engine.Platform;
+using Orvane.Engine.Scene;
+
+namespace VANTEL.CORE;
+
+/// <summary>
+/// Client of the maker's web service: signed app-info and promotion-list requests, and the
+/// promotion images with their cache in the persistent data folder.
+/// </summary>
+public class WebService : Component
+{
+    public const string PROMOTE_SAVE_FOLDER = "promote-res";
+
+    internal const double RequestTimeoutSeconds = 3;
+    internal const long MaxAnswerBytes = 1 << 20;
+    internal const long MaxImageBytes = 4 << 20;
+    internal const int MaxImageSide = 2048;
+
+    private string _token = "";
+
+    public Action? onInitializedDone { get; set; }
+    public Action? onAppInfoFail { get; set; }
+    public Action? onAppInfoDone { get; set; }
+    public Action? onLoadConfigPromoteListDone { get; set; }
+    public Action<string>? onResourcePromoteReady { get; set; }
+
+    public static bool applicationIsQuitting { get; protected set; }
+
+    public string Token
+    {
+        get => _token;
+        set => _token = value;
+    }
+
+    public void Initialize()
+    {
+        WebConfig.Instance.InitPhoneInfos();
+        onInitializedDone?.Invoke();
+    }
+
+    // --- links ---
+
+    public string createAPIName(string format, params object[] vars) =>
+        string.Format(CultureInfo.InvariantCulture, format, vars.Select(v => (object)Escape(TextOf(v))).ToArray());
+
+    public string createSign(params object[] vars)
+    {
+        var config = WebConfig.Instance;
+        return string.Concat(vars.Select(TextOf))
+            + TextOf(config.Platform) + TextOf(config.VersionGame) + config.DevideID + _token;
+    }
+
+    public string createAPIRequire(string sign)
+    {
+        var config = WebConfig.Instance;
+        var time = ((float)Runtime.Clock.RealTime).ToString("G7", CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, WebServiceName.APIRequireFormat,
+            Escape(config.Partner), config.Platform, config.VersionCode, config.VersionGame,
+            Escape(config.BuildID), Escape(config.DevideID), Escape(_token), Escape(config.Lang),
+            Escape(sign), Escape(time));
+    }
+
+    public string createRequestLink(string apiName, params object[] vars)
+    {
+        var name = createAPIName(apiName, vars);
+        var sign = WebUtils.MD5String(createSign(vars));
+        return WebConfig.Instance.WsAPI + name + createAPIRequire(sign);
+    }
+
+    public WebRequest createAPI(string requestLink) =>
+        Runtime.Services.Require<WebRequests>().Get(requestLink, RequestTimeoutSeconds, MaxAnswerBytes);
+
+    // The signature is computed over the raw values; only the link carries them escaped.
+    private static string Escape(string value) => Uri.EscapeDataString(value);
+
+    private static string TextOf(object value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    // --- requests ---
+
+    public void GetAppInfo(WSCallback callback, string gameName, string dev) =>
+        StartRoutine(RequestAppInfo(callback, createRequestLink(WebServiceName.GetAppInfo, gameName, dev)));
+
+    public void GetPromoteList(WSCallback callback, string gameName, string dev) =>
+        StartRoutine(RequestPromoteList(callback, createRequestLink(WebServiceName.GetPromoteList, gameName, dev)));
+
+    public IEnumerator RequestAppInfo(WSCallback callback, string uri) => Ask(uri, callback, ReadAppInfo);
+
+    public IEnumerator RequestPromoteList(WSCallback callback, string uri) => Ask(uri, callback, ReadPromoteList);
+
+    /// <summary>Sends the request; a missing answer ends here with −1, any other goes to <paramref name="read"/>.</summary>
+    private IEnumerator Ask(string uri, WSCallback callback, Action<WSCallback, WebRequest, string> read)
+    {
+        var request = createAPI(uri);
+        yield return request;
+
+        if (IsNoAnswer(request))
+            callback("", false, -1);
+        else
+            read(callback, request, request.Text ?? "");
+    }
+
+    private void ReadAppInfo(WSCallback callback, WebRequest request, string text)
+    {
+        if (!TryAccept<JSONAppInfo>(request, text, out var info) || info.Data is null)
+        {
+            onAppInfoFail?.Invoke();
+            callback(text, false, -2);
+            return;
+        }
+        _token = info.Token ?? "";
+        callback(text, true, info.Code);
+        GetPromoteList(onPromoteList, info.GameName ?? "", info.DevName ?? "");
+    }
+
+    private void ReadPromoteList(WSCallback callback, WebRequest request, string text)
+    {
+        if (!TryAccept<JSONPromoteList>(request, text, out var list) || list.Data is null || (list.Token ?? "") != _token)
+        {
+            callback(text, false, -2);
+            return;
+        }
+        var promoted = WebConfig.Instance.PromoteDic;
+        promoted.Clear();
+        foreach (var item in list.Data.Items ?? [])
+        {
+            // A nameless item could never be looked up again, and a null key would throw.
+            if (item?.GameName is null) continue;
+            promoted[item.GameName] = item;
+        }
+        callback(text, true, list.Code);
+    }
+
+    public void onAppInfo(string result, bool success, int code)
+    {
+        if (code != -2) onAppInfoDone?.Invoke();
+    }
+
+    public void onPromoteList(string result, bool success, int code)
+    {
+        if (success) onLoadConfigPromoteListDone?.Invoke();
+
+        foreach (var item in WebConfig.Instance.PromoteDic.Values.ToList())
+        {
+            if (item.ImageData is not null) continue;
+            var cached = CacheFilePath(item.GameName) is { } path ? FileUtils.LoadImage(path) : null;
+            if (cached is not null)
+                item.ImageData = cached;
+            else
+                StartRoutine(DownloadImage(onDownloadImageDone, item.LinkImage ?? "", item.GameName));
+        }
+    }
+
+    public IEnumerator DownloadImage(WSDownloadCallback callback, string url, string tag)
+    {
+        // No time-out: an image may take its time; size and pixel limits still hold.
+        var request = Runtime.Services.Require<WebRequests>().GetTexture(url, 0, MaxImageBytes, MaxImageSide, MaxImageSide);
+        yield return request;
+
+        // An answer that did not decode is a failed download, not an empty success.
+        if (request.IsNetworkError || request.IsProtocolError || request.IsDataError || request.Texture is null)
+            callback(null, false, tag);
+        else
+            callback(request.Texture, true, tag);
+    }
+
+    public void onDownloadImageDone(Texture? text, bool success, string tag)
+    {
+        // The list may have been replaced while the image was on its way.
+        if (!WebConfig.Instance.PromoteDic.TryGetValue(tag, out var item)) return;
+
+        if (success && text is not null)
+        {
+            item.ImageData = text;
+            if (CacheFilePath(tag) is { } path) FileUtils.SaveImage(path, text);
+            onResourcePromoteReady?.Invoke(tag);
+        }
+        else
+        {
+            item.ImageData = null;
+        }
+    }
+
+    /// <summary>The cache file of a promoted game, or null when its name is not a safe file name.</summary>
+    internal string? CacheFilePath(string gameName)
+    {
+        if (!FileUtils.IsSafeFileName(gameName)) return null;
+        var files = Runtime.Services.Require<AppFiles>();
+        return AppFiles.Combine(files.PersistentDataPath, PROMOTE_SAVE_FOLDER, gameName + ".png");
+    }
+
+    private static bool TryAccept<T>(WebRequest request, string text, [NotNullWhen(true)] out T? answer) where T : JSONWrapper
+    {
+        answer = null;
+        if (request.IsNetworkError || !JsonUtility.TryFromJson<T>(text, out var parsed)) return false;
+        if (parsed.Result != 1 || parsed.Code != 1) return false;
+        answer = parsed;
+        return true;
+    }
+
+    // Nothing came back in time. A request that failed after its status line arrived (an answer
+    // over the size limit, or one cut short) is an answer that was refused instead.
+    private static bool IsNoAnswer(WebRequest request) =>
+        request.IsTimeout || request.IsNetworkError && request.ResponseCode == 0;
+}

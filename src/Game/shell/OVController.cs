@@ -1,0 +1,11 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>The game-wide controller, created once the backend client has initialised.</summary>
+public sealed class OVController
+{
+    private static OVController? _instance;
+
+    public static OVController? Instance => _instance;
+
+    public static void Initialize() => _instance = new OVController();
+}
