@@ -1,0 +1,127 @@
+using Orvane.Packer.Art;
+using Orvane.Packer.Packaging;
+
+namespace Orvane.Packer.Catalogue;
+
+/// <summary>
+/// Every sprite we ship. Catalogue sprites carry their position under "Resources"; the rest have an
+/// empty path and are found by name. The whole catalogue goes into the shared package because the menu
+/// (its history replay board) and the match both build the same "Resources" from it.
+/// </summary>
+internal static class SpriteCatalogue
+{
+    public const float Cell = 44;
+    public const float House = Cell * 6;
+    public const float Plate = Cell * 15;
+    public const float FrameBorder = 26;
+    public const float Frame = Plate + FrameBorder * 2 - 4;
+
+    private const float Crisp = 2, Large = 1.5f, Soft = 1;
+
+    /// <summary>Names of the grouping objects between the root and the sprites, by catalogue path.</summary>
+    public static readonly IReadOnlyList<(string Path, string Name)> Nodes = BuildNodes();
+
+    public static IReadOnlyList<SpriteSpec> All { get; } = Build();
+
+    private static List<(string, string)> BuildNodes()
+    {
+        var nodes = new List<(string, string)> { ("0", "Sound"), ("1", "Avatar"), ("1/10", "AvatarFrame"), ("1/11", "ColorFrame"), ("2", "Dice"), ("3", "Chess"), ("4", "Chessboard") };
+        for (var p = 0; p < 4; p++) nodes.Add(($"4/{p}", "End" + Title(TeamColours.Names[p])));
+        nodes.AddRange([("4/4", "House"), ("4/5", "Frame"), ("4/6", "Background"), ("4/7", "Center"), ("4/8", "Root"), ("4/9", "Index"),
+            ("4/9/0", "Horizontal"), ("4/9/1", "Vertical"), ("4/9/2", "Corner"), ("4/9/3", "End"), ("4/9/4", "Begin")]);
+        return nodes;
+    }
+
+    private static List<SpriteSpec> Build()
+    {
+        var list = new List<SpriteSpec>();
+        void Add(string path, string name, string package, float w, float h, float ppu, Action<SkiaSharp.SKCanvas> paint) =>
+            list.Add(new SpriteSpec(path, name, package, w, h, ppu, paint));
+        const string shared = PackageNames.Shared, menu = PackageNames.Menu, match = PackageNames.Match;
+
+        Add("0/0", "SoundOn", shared, 64, 64, Crisp, c => UiArt.Sound(c, 64, true));
+        Add("0/1", "SoundOff", shared, 64, 64, Crisp, c => UiArt.Sound(c, 64, false));
+        for (var i = 0; i < AvatarArt.Count; i++)
+        {
+            var index = i;
+            Add($"1/{i}", $"Avatar{i}", shared, 96, 96, Crisp, c => AvatarArt.Paint(c, 96, index));
+        }
+        ForColours(p => Add($"1/10/{p}", "AvatarFrame" + Title(TeamColours.Names[p]), shared, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, TeamColours.All[p])));
+        ForColours(p => Add($"1/11/{p}", "ColorFrame" + Title(TeamColours.Names[p]), shared, 240, 110, Crisp, c => UiArt.SeatFrame(c, 240, 110, TeamColours.All[p])));
+        for (var f = 1; f <= 6; f++)
+        {
+            var face = f;
+            Add($"2/{f - 1}", $"Dice{f}", shared, 60, 60, Crisp, c => DiceArt.Paint(c, 60, face));
+        }
+        ForColours(p => Add($"3/{p}", "Chess" + Title(TeamColours.Names[p]), shared, 44, 56, Crisp, c => HorseArt.Paint(c, 44, 56, TeamColours.All[p])));
+        ForColours(p =>
+        {
+            for (var n = 0; n < 6; n++)
+            {
+                var number = n + 1;
+                Add($"4/{p}/{n}", $"End{Title(TeamColours.Names[p])}{number}", shared, Cell, Cell, Crisp, c => CellArt.Lane(c, Cell, TeamColours.All[p], number));
+            }
+        });
+        ForColours(p => Add($"4/4/{p}", "House" + Title(TeamColours.Names[p]), shared, House, House, Large, c => HouseArt.Paint(c, House, TeamColours.All[p])));
+        Add("4/5/0", "FrameWood", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: true));
+        Add("4/5/1", "FrameCandy", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: false));
+        foreach (var skin in Skins.All)
+            Add($"4/6/{skin.Value}", "Background" + Title(skin.Title), shared, 1280, 720, Soft, c => BoardArt.Background(c, 1280, 720, skin));
+        Add("4/7/0", "Center", shared, Cell * 3, Cell * 3, Crisp, c => BoardArt.Centre(c, Cell * 3));
+        Add("4/8/0", "RootWood", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: true));
+        Add("4/8/1", "RootCandy", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: false));
+        foreach (var skin in Skins.All)
+            Add($"4/9/0/{skin.Value}", "Horizontal" + skin.Value, shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: true));
+        foreach (var skin in Skins.All)
+            Add($"4/9/1/{skin.Value}", "Vertical" + skin.Value, shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: false));
+        var k = 0;
+        ForColours(p =>
+        {
+            foreach (var skin in Skins.All)
+                Add($"4/9/2/{k++}", CornerName(p, skin.Value), shared, Cell, Cell, Crisp, c => CellArt.Corner(c, Cell, skin, TeamColours.All[p]));
+        });
+        ForColours(p => Add($"4/9/3/{p}", EndName(p), shared, Cell, Cell, Crisp, c => CellArt.End(c, Cell, TeamColours.All[p])));
+        ForColours(p => Add($"4/9/4/{p}", BeginName(p), shared, Cell, Cell, Crisp, c => CellArt.StartArrow(c, Cell, TeamColours.All[p], BoardLayout.StartHeading(p))));
+
+        // Shared art outside the catalogue, found by name.
+        Add("", "Grass", shared, House, House, Large, c => HouseArt.Grass(c, House));
+        Add("", "Chip", shared, 48, 48, Crisp, c => UiArt.Chip(c, 48));
+        foreach (var (name, hue) in new[] { ("ButtonGreen", UiArt.Green), ("ButtonOrange", UiArt.Orange), ("ButtonBlue", UiArt.Blue), ("ButtonRed", UiArt.Red), ("ButtonGrey", UiArt.Grey) })
+            Add("", name, shared, 240, 80, Crisp, c => UiArt.Pill(c, 240, 80, hue));
+        Add("", "Popup", shared, 640, 440, Large, c => UiArt.Panel(c, 640, 440));
+        Add("", "Row", shared, 560, 84, Crisp, c => UiArt.Row(c, 560, 84));
+        Add("", "Close", shared, 56, 56, Crisp, c => UiArt.Close(c, 56));
+        Add("", "Sparkle", shared, 32, 32, Crisp, c => UiArt.Sparkle(c, 32));
+
+        Add("", "Logo", menu, 520, 170, Crisp, c => UiArt.Logo(c, 520, 170));
+        Add("", "MenuBackground", menu, 1280, 720, Soft, c => UiArt.MenuBackground(c, 1280, 720));
+        Add("", "ProfileFrame", menu, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, UiArt.Orange));
+        foreach (var icon in new[] { "Gift", "Settings", "History", "Stats", "Info" })
+            Add("", "Icon" + icon, menu, 64, 64, Crisp, c => UiArt.Icon(c, 64, icon));
+        foreach (var skin in Skins.All)
+            Add("", "SkinPreview" + skin.Value, menu, 180, 180, Crisp, c => BoardPreview.Paint(c, 180, skin));
+
+        Add("", "CellHighlight", match, Cell, Cell, Crisp, c => UiArt.CellHighlight(c, Cell));
+        Add("", "HintArrow", match, 40, 48, Crisp, c => UiArt.HintArrow(c, 40, 48));
+        Add("", "Glow", match, 80, 80, Crisp, c => UiArt.Glow(c, 80));
+        Add("", "Crown", match, 80, 60, Crisp, c => UiArt.Crown(c, 80, 60));
+        Add("", "BannerWin", match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: true));
+        Add("", "BannerLose", match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: false));
+        Add("", "IconSpeed", match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Speed"));
+        Add("", "IconExit", match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Exit"));
+        return list;
+    }
+
+    public static string CornerName(int colour, int skin) => "Corner" + TeamColours.Names[colour] + skin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string EndName(int colour) => TeamColours.Names[colour] + "_end";
+
+    public static string BeginName(int colour) => TeamColours.Names[colour] + "_begin";
+
+    private static void ForColours(Action<int> each)
+    {
+        for (var p = 0; p < 4; p++) each(p);
+    }
+
+    private static string Title(string word) => char.ToUpperInvariant(word[0]) + word[1..];
+}

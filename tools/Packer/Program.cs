@@ -1,0 +1,1 @@
+return Orvane.Packer.PackerCommand.Run(args);
