@@ -1,0 +1,60 @@
+namespace Orvane.Engine.Storage;
+
+/// <summary>Finds the user's data folder: command line, then environment, then the XDG default.</summary>
+public static class DataFolder
+{
+    public const string CommandLineOption = "--data-dir";
+    public const string EnvironmentVariable = "ORVANE_DATA_DIR";
+    public const string FolderName = "orvane";
+
+    /// <summary>The data folder's full path, created if it was missing.</summary>
+    /// <exception cref="IOException">The folder cannot be created; the message names it.</exception>
+    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    {
+        var path = Path.GetFullPath(Choose(args, getEnv));
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new IOException($"cannot create the data folder {path}: {e.Message}", e);
+        }
+        return path;
+    }
+
+    private static string Choose(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    {
+        var fromArgs = FromArguments(args);
+        if (fromArgs != null) return fromArgs;
+
+        var fromEnv = getEnv(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return fromEnv;
+
+        var xdg = getEnv("XDG_DATA_HOME");
+        // XDG says a relative value is invalid and must be ignored.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+
+        var home = getEnv("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    private static string? FromArguments(IReadOnlyList<string> args)
+    {
+        string? found = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == CommandLineOption && i + 1 < args.Count)
+            {
+                found = args[++i];
+            }
+            else if (arg.StartsWith(CommandLineOption + "=", StringComparison.Ordinal))
+            {
+                found = arg[(CommandLineOption.Length + 1)..];
+            }
+        }
+        return string.IsNullOrWhiteSpace(found) ? null : found;
+    }
+}

@@ -1,0 +1,59 @@
+using Orvane.Engine.Storage;
+
+namespace Orvane.Engine.Tests.Storage;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TemporaryFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData("args", "args")]
+    [InlineData("args=", "args")]
+    [InlineData("env", "env")]
+    [InlineData("xdg", "xdg/orvane")]
+    [InlineData("home", "home/.local/share/orvane")]
+    public void Command_line_beats_environment_beats_xdg_beats_home(string winner, string expected)
+    {
+        var at = (string name) => temp.File(name);
+        var args = winner switch
+        {
+            "args" => new[] { "--fullscreen", "--data-dir", at("args") },
+            "args=" => new[] { "--data-dir=" + at("args") },
+            _ => new[] { "--fullscreen" },
+        };
+        var env = new Dictionary<string, string>
+        {
+            ["HOME"] = at("home"),
+        };
+        if (winner is "args" or "args=" or "env") env["ORVANE_DATA_DIR"] = at("env");
+        if (winner != "home") env["XDG_DATA_HOME"] = at("xdg");
+
+        var resolved = DataFolder.Resolve(args, name => env.GetValueOrDefault(name));
+
+        Assert.Equal(Path.GetFullPath(at(expected)), resolved);
+        Assert.True(Directory.Exists(resolved));
+    }
+
+    [Fact]
+    public void A_relative_xdg_folder_is_ignored()
+    {
+        var env = new Dictionary<string, string> { ["HOME"] = temp.Path, ["XDG_DATA_HOME"] = "relative/data" };
+
+        var resolved = DataFolder.Resolve([], name => env.GetValueOrDefault(name));
+
+        Assert.Equal(temp.File(".local/share/orvane"), resolved);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_created_is_named_in_the_error()
+    {
+        File.WriteAllText(temp.File("plain-file"), "");
+        var blocked = Path.Combine(temp.File("plain-file"), "data");
+
+        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(["--data-dir", blocked], _ => null));
+
+        Assert.Contains(blocked, error.Message);
+    }
+}
