@@ -1,0 +1,9 @@
+namespace Orvane.Engine.Platform;
+
+/// <summary>For hosts without a notification service: reminders are dropped.</summary>
+public sealed class NoLocalNotifications : ILocalNotifications
+{
+    public void CancelAll() { }
+
+    public void Schedule(TimeSpan delay, string title, string text, string smallIcon, string largeIcon) { }
+}
