@@ -87,7 +87,7 @@ public sealed class Runtime
         RunStarts();
         if (updateListDirty) RebuildUpdateList();
         foreach (var c in updateList)
-            if (c.IsActiveAndEnabled && !c.DestroyPending) c.Update();
+            if (c.IsActiveAndEnabled && !c.DestroyPending) c.InvokeUpdate();
 
         Scheduler.Tick();
 

@@ -19,7 +19,7 @@ public static class BenchCatalogue
     private sealed class Ticker : Component
     {
         public int Count;
-        protected internal override void Update() => Count++;
+        protected override void Update() => Count++;
         protected override void Start() => StartRoutine(Loop());
         private System.Collections.IEnumerator Loop()
         {

@@ -41,7 +41,7 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
@@ -83,6 +83,8 @@ public abstract class Component
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
     internal void InvokeStart() => Start();
+
+    internal void InvokeUpdate() => Update();
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 

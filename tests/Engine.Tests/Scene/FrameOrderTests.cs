@@ -17,7 +17,7 @@ public class FrameOrderTests
             Log.Add("Start");
             StartRoutine(Steps());
         }
-        protected internal override void Update() => Log.Add("Update");
+        protected override void Update() => Log.Add("Update");
         protected override void OnDisable() => Log.Add("OnDisable");
         protected override void OnDestroy() => Log.Add("OnDestroy");
 
@@ -123,6 +123,6 @@ public class FrameOrderTests
     internal sealed class Hook : Component
     {
         public Action? OnUpdate;
-        protected internal override void Update() => OnUpdate?.Invoke();
+        protected override void Update() => OnUpdate?.Invoke();
     }
 }
