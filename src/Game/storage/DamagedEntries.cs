@@ -1,0 +1,52 @@
+using System.Globalization;
+using Orvane.Engine;
+using Orvane.Engine.Platform;
+using VANTEL.CORE;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// Where a stored entry goes when it cannot be read back: out of the game's way, but kept, with one
+/// line on the error writer saying where.
+/// </summary>
+public static class DamagedEntries
+{
+    private static TextWriter? errors;
+
+    /// <summary>Standard error unless the host says otherwise.</summary>
+    public static TextWriter Errors
+    {
+        get => errors ?? Console.Error;
+        set => errors = value;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="text"/> in a file of the data folder (or, without one, under a key of its
+    /// own), then removes <paramref name="key"/> from the store and flushes.
+    /// </summary>
+    internal static void SetAside(string key, string text, string fileStem, string what, string problem)
+    {
+        var store = IOManager.Instance;
+        var kept = KeepInFile(fileStem, text);
+        if (kept is null)
+        {
+            var asideKey = key + "_DAMAGED";
+            store.Set(asideKey, text, false);
+            kept = $"under the store entry {asideKey}";
+        }
+        store.Delete(key);
+        store.SaveAll();
+        Errors.WriteLine($"orvane: {what} could not be read ({problem}); kept it {kept} and went on without it");
+    }
+
+    private static string? KeepInFile(string fileStem, string text)
+    {
+        var files = Runtime.Current.Services.Get<AppFiles>();
+        if (files is null) return null;
+
+        var stamp = Runtime.Current.DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = $"{fileStem}.damaged-{stamp}.json";
+        for (var n = 2; files.Exists(name); n++) name = $"{fileStem}.damaged-{stamp}-{n}.json";
+        return files.WriteAllText(name, text) ? $"as {AppFiles.Combine(files.PersistentDataPath, name)}" : null;
+    }
+}

@@ -1,0 +1,91 @@
+using Orvane.Engine;
+using Orvane.Engine.Hosting;
+using Orvane.Engine.Platform;
+using Orvane.Engine.Storage;
+using Orvane.Engine.Time;
+using Orvane.Game.Tests.backend;
+using VANTEL.CORE;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.storage;
+
+/// <summary>
+/// A headless engine over a preferences file in a temporary data folder, with a fake clock and
+/// the error writer captured. <see cref="Restart"/> plays a new run of the game on the same folder.
+/// </summary>
+public sealed class StoreHarness : IDisposable
+{
+    public const string AppIdentifier = "com.vantel.orvane";
+
+    private readonly string root;
+    private readonly bool withFiles;
+    private readonly IDeviceInfo device;
+
+    /// <param name="appIdentifier">What the device reports as the application identifier.</param>
+    public StoreHarness(bool withFiles = true, string appIdentifier = AppIdentifier)
+    {
+        this.withFiles = withFiles;
+        device = new RenamedDevice(new TestDevice(), appIdentifier);
+        root = Directory.CreateTempSubdirectory("orvane-store-").FullName;
+        Start();
+    }
+
+    public FakeDateTimeSource Clock { get; } = new(new DateTime(2025, 3, 4, 20, 15, 30));
+    public StringWriter Errors { get; } = new();
+    public string DataPath => root;
+    public string PrefsPath => Path.Combine(root, "preferences.json");
+    public PreferencesStore Preferences { get; private set; } = null!;
+    public HeadlessHost Host { get; private set; } = null!;
+
+    /// <summary>Raw access to the store as the game sees it: plain key in, text out, nothing flushed.</summary>
+    public static IOManager IO => IOManager.Instance;
+
+    /// <summary>Ends this run, keeping only what was flushed, and starts the next one.</summary>
+    public void Restart()
+    {
+        Preferences.Dispose();
+        Start();
+    }
+
+    /// <summary>The files the game has set aside in the data folder.</summary>
+    public string[] DamagedFiles() =>
+        Directory.GetFiles(root, "*.damaged-*").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
+
+    public void Dispose()
+    {
+        if (!Directory.Exists(root)) return;
+        Preferences.Dispose();
+        ResetSingletons();
+        DamagedEntries.Errors = Console.Error;
+        // Leave the shared client configuration as the other tests expect it.
+        _ = new Runtime(new RuntimeServices().With<IDeviceInfo>(new TestDevice()));
+        WebConfig.Instance.InitPhoneInfos();
+        Directory.Delete(root, recursive: true);
+    }
+
+    private void Start()
+    {
+        ResetSingletons();
+        Preferences = PreferencesStore.Open(PrefsPath, Errors);
+        var services = new RuntimeServices { DateTime = Clock }.With(Preferences).With<IDeviceInfo>(device);
+        if (withFiles) services.With(new AppFiles(root));
+        Host = new HeadlessHost(services);
+        WebConfig.Instance.InitPhoneInfos();
+        DamagedEntries.Errors = Errors;
+    }
+
+    private sealed class RenamedDevice(IDeviceInfo inner, string applicationIdentifier) : IDeviceInfo
+    {
+        public string ApplicationIdentifier => applicationIdentifier;
+        public string Version => inner.Version;
+        public string Platform => inner.Platform;
+        public string DeviceUniqueIdentifier => inner.DeviceUniqueIdentifier;
+        public string DeviceModel => inner.DeviceModel;
+        public string OperatingSystem => inner.OperatingSystem;
+    }
+
+    private static void ResetSingletons()
+    {
+        IOManager.ResetForTests();
+    }
+}
