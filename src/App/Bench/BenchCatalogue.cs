@@ -13,7 +13,8 @@ public static class BenchCatalogue
     public static IEnumerable<Benchmark> All()
     {
         yield return EngineFrame();
-        yield return PreferencesCommit();
+        yield return PreferencesCommit(PreferencesCommitMode.Synchronous);
+        yield return PreferencesCommit(PreferencesCommitMode.Background);
     }
 
     private sealed class Ticker : Component
@@ -49,11 +50,15 @@ public static class BenchCatalogue
     }
 
     /// <summary>Committing a store of about the size the game keeps (20 history entries, a saved match).</summary>
-    private static Benchmark PreferencesCommit()
+    private static Benchmark PreferencesCommit(PreferencesCommitMode mode)
     {
         PreferencesStore? store = null;
         var n = 0;
-        return new Benchmark("prefs-commit", "set one entry and commit a 100 KiB store to disk", 200,
+        var name = mode == PreferencesCommitMode.Background ? "prefs-commit-background" : "prefs-commit";
+        var what = mode == PreferencesCommitMode.Background
+            ? "main-thread time to set one entry and hand a 100 KiB store to the ordered background writer"
+            : "set one entry and commit a 100 KiB store to disk";
+        return new Benchmark(name, what, 200,
             () => BenchCommand.Time(() =>
             {
                 store!.SetInt("counter", n++);
@@ -63,7 +68,7 @@ public static class BenchCatalogue
             {
                 var folder = Path.Combine(Path.GetTempPath(), "orvane-bench-" + Environment.ProcessId);
                 Directory.CreateDirectory(folder);
-                store = PreferencesStore.Open(Path.Combine(folder, "prefs.json"), Console.Error);
+                store = PreferencesStore.Open(Path.Combine(folder, name + ".json"), Console.Error, mode);
                 for (var i = 0; i < 20; i++) store.SetString($"history{i}", new string('x', 5000));
             });
     }
