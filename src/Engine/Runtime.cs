@@ -21,7 +21,8 @@ public sealed class Runtime
     [ThreadStatic] private static Runtime? current;
 
     private static readonly Dictionary<Type, bool> hasUpdate = new();
-    private readonly List<Component> all = new();
+    // Only components that override Update; the update list is rebuilt from these alone.
+    private readonly List<Component> updatable = new();
     private readonly List<Component> pendingStart = new();
     private Component[] updateList = [];
     private bool updateListDirty;
@@ -124,20 +125,25 @@ public sealed class Runtime
 
     internal void Register(Component c)
     {
-        all.Add(c);
+        if (HasUpdate(c.GetType()))
+        {
+            updatable.Add(c);
+            updateListDirty = true;
+        }
         if (c is IAnimated a) animated.Add(a);
-        updateListDirty = true;
     }
 
     internal void Unregister(Component c)
     {
-        all.Remove(c);
+        if (updatable.Remove(c)) updateListDirty = true;
         if (c is IAnimated a) animated.Remove(a);
         Tweens.KillFor(c.GameObject);
-        updateListDirty = true;
     }
 
-    internal void MarkUpdateListDirty() => updateListDirty = true;
+    internal void MarkUpdateListDirty(Component c)
+    {
+        if (HasUpdate(c.GetType())) updateListDirty = true;
+    }
 
     internal void QueueStart(Component c)
     {
@@ -148,8 +154,8 @@ public sealed class Runtime
     {
         updateListDirty = false;
         var list = new List<Component>();
-        foreach (var c in all)
-            if (c.IsActiveAndEnabled && HasUpdate(c.GetType())) list.Add(c);
+        foreach (var c in updatable)
+            if (c.IsActiveAndEnabled) list.Add(c);
         updateList = list.ToArray();
     }
 

@@ -116,7 +116,7 @@ public abstract class Component
     {
         if (live) return;
         live = true;
-        Runtime.MarkUpdateListDirty();
+        Runtime.MarkUpdateListDirty(this);
         Runtime.QueueStart(this);
         OnEnable();
     }
@@ -125,7 +125,7 @@ public abstract class Component
     {
         if (!live) return;
         live = false;
-        Runtime.MarkUpdateListDirty();
+        Runtime.MarkUpdateListDirty(this);
         OnDisable();
     }
 
