@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orvane.App.Bench;
+using Orvane.App.Simulate;
 using Orvane.Engine.Storage;
 
 namespace Orvane.App;
@@ -16,6 +17,7 @@ public static class Program
             {
                 "play" => Play(rest),
                 "bench" => BenchCommand.Run(rest),
+                "simulate" => SimulateCommand.Run(rest),
                 "version" or "--version" => PrintVersion(),
                 _ => Usage($"unknown command \"{command}\""),
             };
@@ -49,6 +51,7 @@ public static class Program
         Console.Error.WriteLine($"orvane: {problem}");
         Console.Error.WriteLine("usage: orvane [play] [--data-dir DIR]");
         Console.Error.WriteLine("       orvane bench [NAME]");
+        Console.Error.WriteLine("       orvane simulate --matches N --table 0|1|2 --seed S [--log FILE]");
         return 2;
     }
 }

@@ -1,0 +1,34 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// What the match reads from and writes to the profile, the saved match, the history and the
+/// play clock. The store fills it; until then <see cref="OVMemoryMatchPersistence"/> keeps
+/// the profile in memory and saves nothing.
+/// </summary>
+public interface IOVMatchPersistence
+{
+    long getPlayerChip();
+    void setPlayerChip(long PlayerChip);
+    string getPlayerName();
+    int getPlayerAvatarID();
+    OVTurnEnum getPlayerColor();
+    void setPlayerColor(OVTurnEnum turnEnum);
+    OVStyleEnum getStyle();
+    int getGameCount();
+    void setGameWin(int timeplay);
+    void setGameLose(int timeplay);
+
+    bool isHasFileSaveGame();
+    void SaveGame(OVGameLogicController gameLogicController);
+    /// <summary>The saved match turned back into records, or null when there is none.</summary>
+    OVSavedMatch? LoadGame();
+    void deleteFileSaveGame();
+    void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers);
+
+    // The play clock of the running match.
+    void StartPlay();
+    void SetPlayTime();
+    void SetTimePlay(string time);
+    void StopGame();
+    int TimePlay { get; }
+}

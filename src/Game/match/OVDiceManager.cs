@@ -1,0 +1,52 @@
+using System.Collections;
+using Orvane.Engine;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>One die: draws its face at the throw and rolls for a moment before showing it.</summary>
+public sealed class OVDiceManager : Component
+{
+    public float TimeRandom;
+    public SpriteRenderer? rend;
+    public bool isRun;
+    public int result;
+    public GameObject? Resource;
+
+    protected override void Start()
+    {
+        Resource = OVResources.Find();
+        isRun = false;
+        rend = GetComponent<SpriteRenderer>();
+    }
+
+    public int RandomResult()
+    {
+        if (!isRun)
+        {
+            result = Runtime.Current.Random.Range(0, 6);
+            StartRoutine(AnimationRollTheDice());
+        }
+        return result + 1;
+    }
+
+    public IEnumerator AnimationRollTheDice()
+    {
+        isRun = true;
+        var wait = new WaitSeconds(TimeRandom / 10.0);
+        for (var i = 0; i < 11; i++)
+        {
+            ShowFace(Runtime.Current.Random.Range(0, 6));
+            yield return wait;
+        }
+        ShowFace(result);
+        isRun = false;
+    }
+
+    private void ShowFace(int face)
+    {
+        if (rend is not null) rend.Sprite = OVResources.SpriteAt(Resource, 2, face);
+    }
+}

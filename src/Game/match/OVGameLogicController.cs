@@ -1,0 +1,489 @@
+using System.Collections;
+using Orvane.Engine;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// The spine of a match on one table: prepares or resumes it, hands the turn from seat to seat,
+/// saves it every second, settles it at the end, or lets the user leave it.
+/// </summary>
+public sealed class OVGameLogicController : Component
+{
+    private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
+    private static readonly WaitRealSeconds SaveEvery = new(1);
+    private static readonly WaitSeconds FocusStep = new(0.4);
+
+    public OVChessboardController ChessboardController = null!;
+    public OVDiceController DiceController = null!;
+    public List<OVPlayerController> ListPlayer = new();
+    public bool isEnd;
+    public GameObject HouseA = null!, HouseB = null!, HouseC = null!, HouseD = null!;
+    public OVPopupResultManager? PopupResultManager;
+    public GameObject PannelChooseColor = null!;
+    public TextLabel? TxtBettery;
+    public List<OVUIChessHouseController> HouseUI = new();
+    public OVPreparedRoutine? AnimationNewGame;
+
+    private static IOVMatchPersistence Store => OVMatchServices.Persistence;
+
+    protected override void Start()
+    {
+        OVMatchServices.Shell.HideBanner();
+        AnimationNewGame = new OVPreparedRoutine(this, AnimationChooseColor());
+        ChessboardController.LoadChessBoard();
+        isEnd = false;
+        Runtime.Clock.TimeScale = 1;
+        if (Store.isHasFileSaveGame()) StartRoutine(StartGame());
+        else NewGameFunction();
+    }
+
+    protected override void Update()
+    {
+        if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
+        if (isEnd)
+        {
+            LoadMenuScene();
+            return;
+        }
+        OVMatchServices.Shell.PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()));
+    }
+
+    /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
+    public long ForfeitAmount()
+    {
+        var charge = OVConfig.USER.KEY_LOSE_CHIP * OVBetteryManager.getInstance().getCurrentBettery();
+        var inGame = getChipInGameUser();
+        return inGame <= 0 ? charge - inGame : charge;
+    }
+
+    // ---- starting a match ----
+
+    public void NewGameFunction()
+    {
+        LoadBetteryUI();
+        PannelChooseColor.SetActive(true);
+        AcceptChooseColor();
+        HideAllChess();
+        AnimationNewGame?.Start();
+    }
+
+    public void LoadNewGame() => StartRoutine(loadNewGame());
+
+    public IEnumerator loadNewGame()
+    {
+        // A second house tap must not start a second match on top of this one.
+        DenyChooseColor();
+        Store.StartPlay();
+        StartRoutine(StartTime());
+        LoadPlayer();
+        AnimationNewGame?.Stop();
+        yield return null;
+        ListPlayer.Sort(CompareSort);
+        FocusUser();
+        PannelChooseColor.SetActive(false);
+        ShowAllChess();
+        AnimationLoadChess();
+        HideChessNoPlay();
+        yield return new WaitSeconds(3);
+        StartTurn();
+    }
+
+    public IEnumerator StartGame()
+    {
+        PannelChooseColor.SetActive(false);
+        Store.StartPlay();
+        StartRoutine(StartTime());
+        LoadPlayer();
+        if (Store.isHasFileSaveGame())
+        {
+            yield return null;
+            LoadGame();
+            yield return null;
+        }
+        ListPlayer.Sort(CompareSort);
+        HideChessNoPlay();
+        yield return null;
+        StartTurn();
+    }
+
+    public IEnumerator StartTime()
+    {
+        while (true)
+        {
+            yield return SaveEvery;
+            Store.SetPlayTime();
+            Store.SaveGame(this);
+        }
+    }
+
+    public void LoadChess() => ChessboardController.LoadIndexHorse();
+
+    public void AnimationLoadChess()
+    {
+        var board = ChessboardController;
+        foreach (var list in new[] { board.ListChessA, board.ListChessC, board.ListChessB, board.ListChessD })
+            foreach (var piece in list)
+                piece.GetComponent<OVChessController>()?.AnimationVisible();
+    }
+
+    public void HideAllChess() => ChessboardController.HideAllChess();
+
+    public void ShowAllChess() => ChessboardController.ShowAllChess();
+
+    // ---- turns ----
+
+    public OVPlayerController? ReturnPlayerByColor(OVTurnEnum turnEnum) => turnEnum switch
+    {
+        OVTurnEnum.RED => ListPlayer[0],
+        OVTurnEnum.YELLOW => ListPlayer[1],
+        OVTurnEnum.BLUE => ListPlayer[2],
+        OVTurnEnum.GREEN => ListPlayer[3],
+        _ => null,
+    };
+
+    public void StartTurn()
+    {
+        var turns = OVTurnManager.getInstance();
+        var c = turns.getCurrentTurn();
+        while (ReturnPlayerByColor(c) is { isPlay: false })
+        {
+            turns.NextTurn();
+            c = turns.getCurrentTurn();
+        }
+        switch (c)
+        {
+            case OVTurnEnum.RED: PlayerPlay(ListPlayer[0], HouseA); FocusPlayer(0); break;
+            case OVTurnEnum.YELLOW: PlayerPlay(ListPlayer[1], HouseB); FocusPlayer(1); break;
+            case OVTurnEnum.BLUE: PlayerPlay(ListPlayer[2], HouseC); FocusPlayer(2); break;
+            case OVTurnEnum.GREEN: PlayerPlay(ListPlayer[3], HouseD); FocusPlayer(3); break;
+            case OVTurnEnum.UNKNOW: Store.deleteFileSaveGame(); break;
+        }
+    }
+
+    public void PlayerPlay(OVPlayerController playerController, GameObject House)
+    {
+        playerController.BeginPlay();
+        DiceController.Target = House;
+    }
+
+    public void PlayClick()
+    {
+        foreach (var seat in ListPlayer)
+            if (seat.PlayerManager.isUser)
+            {
+                seat.PlayClick();
+                return;
+            }
+    }
+
+    // ---- chips and ranking ----
+
+    public void LoadBetteryUI()
+    {
+        if (TxtBettery is not null) TxtBettery.Text = OVMoneyFormats.MoneyFormat(OVBetteryManager.getInstance().getCurrentBettery());
+    }
+
+    public void Kick(OVTurnEnum turnEnumKick, OVTurnEnum turnEnum)
+    {
+        var stake = OVBetteryManager.getInstance().getCurrentBettery();
+        ReturnPlayerByColor(turnEnumKick)?.AddChip(stake);
+        ReturnPlayerByColor(turnEnum)?.SubChip(stake);
+    }
+
+    public long getChipInGameUser()
+    {
+        foreach (var seat in ListPlayer)
+            if (seat.isUser) return seat.PlayerManager.ChipInGame;
+        return 0;
+    }
+
+    /// <summary>The winner first, then the other playing seats by chips won, seat order on a tie.</summary>
+    public List<OVPlayerManager> ShortListPlayer(List<OVPlayerController> playerControllers, OVTurnEnum ColorEnum)
+    {
+        var ranked = new List<OVPlayerManager>(4);
+        var winner = playerControllers.Find(p => p.isPlay && p.PlayerManager.PlayerColorEnum == ColorEnum);
+        if (winner is not null)
+        {
+            playerControllers.Remove(winner);
+            ranked.Add(winner.PlayerManager);
+        }
+        var rest = new List<OVPlayerController>(4);
+        foreach (var seat in playerControllers)
+        {
+            if (!seat.isPlay) continue;
+            // Insertion keeps equal seats in seat order.
+            var at = rest.Count;
+            while (at > 0 && CompareSortResult(seat, rest[at - 1]) < 0) at--;
+            rest.Insert(at, seat);
+        }
+        foreach (var seat in rest) ranked.Add(seat.PlayerManager);
+        return ranked;
+    }
+
+    public static int CompareSort(OVPlayerController a, OVPlayerController b) =>
+        ((int)a.PlayerManager.PlayerColorEnum).CompareTo((int)b.PlayerManager.PlayerColorEnum);
+
+    /// <summary>Negative when a goes strictly before b: a larger gain comes first.</summary>
+    public static int CompareSortResult(OVPlayerController a, OVPlayerController b) =>
+        b.PlayerManager.ChipInGame.CompareTo(a.PlayerManager.ChipInGame);
+
+    // ---- roster and colour choice ----
+
+    public IEnumerator AnimationChooseColor()
+    {
+        while (true)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                FocusPlayer(i);
+                yield return FocusStep;
+            }
+        }
+    }
+
+    public void AcceptChooseColor() => SetHousesTappable(true);
+
+    public void DenyChooseColor() => SetHousesTappable(false);
+
+    private void SetHousesTappable(bool b)
+    {
+        foreach (var house in HouseUI)
+            if (house.GetComponent<Button>() is { } button) button.Interactable = b;
+    }
+
+    public void LoadPlayer()
+    {
+        var at = OVResources.ColorPosition(Store.getPlayerColor());
+        if (at >= 0 && at < ListPlayer.Count) ListPlayer[at].isUser = true;
+        foreach (var seat in ListPlayer) seat.LoadPlayer();
+    }
+
+    public void LoadPlayerUI()
+    {
+        foreach (var seat in ListPlayer) seat.LoadUserUI();
+    }
+
+    public void HideChessNoPlay()
+    {
+        var playing = OVBetteryManager.getInstance().getListPlayer();
+        foreach (var seat in ListPlayer)
+        {
+            seat.isPlay = playing.Count < 2 || CheckPlayerInList(seat.PlayerManager.PlayerColorEnum, playing);
+            if (!seat.isPlay) seat.GameObject.SetActive(false);
+        }
+        foreach (var seat in ListPlayer)
+        {
+            if (seat.isPlay) continue;
+            foreach (var piece in ChessboardController.ReturnCurrentListChess(seat.PlayerManager.PlayerColorEnum) ?? [])
+            {
+                piece.GetComponent<OVChessController>()?.StopAllRoutines();
+                piece.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    public bool CheckPlayerInList(OVTurnEnum x, List<OVTurnEnum> ListCheck) => ListCheck.Contains(x);
+
+    public void FocusUser()
+    {
+        for (var i = 0; i < ListPlayer.Count; i++)
+            if (ListPlayer[i].PlayerManager.isUser)
+            {
+                FocusPlayer(i);
+                return;
+            }
+    }
+
+    public void FocusPlayer(int index)
+    {
+        for (var i = 0; i < ListPlayer.Count; i++)
+        {
+            var seatView = ListPlayer[i].UI;
+            var house = i < HouseUI.Count ? HouseUI[i] : null;
+            if (i == index)
+            {
+                seatView?.Focus();
+                house?.Focus();
+            }
+            else
+            {
+                seatView?.NoFocus();
+                house?.NoFocus();
+            }
+        }
+    }
+
+    // ---- ending, leaving, resuming ----
+
+    public void StopGame(OVChessManager chessManager)
+    {
+        var w = chessManager.ColorEnum;
+        OVPlayerController? winner = null;
+        foreach (var seat in ListPlayer)
+            if (seat.isPlay && seat.PlayerManager.PlayerColorEnum == w) { winner = seat; break; }
+        long sum = 0;
+        foreach (var seat in ListPlayer)
+        {
+            if (!seat.isPlay || seat == winner) continue;
+            var owed = seat.Lose();
+            seat.SubChip(owed);
+            sum += owed;
+        }
+        winner?.AddChip(sum);
+        SavePlayerData();
+        ChessboardController.Animation_Win(w);
+        ChessboardController.AnimationEndIndex();
+        StopAll();
+        Store.deleteFileSaveGame();
+        isEnd = true;
+        StartRoutine(ShowPopupResult(new List<OVPlayerController>(ListPlayer), w));
+        Store.StopGame();
+        if (winner is { PlayerManager.isUser: true })
+        {
+            Store.setGameWin(Store.TimePlay);
+            CheckShowPopupRanking();
+            OVMatchServices.Shell.PlayEffect(1);
+        }
+        else
+        {
+            Store.setGameLose(Store.TimePlay);
+            OVMatchServices.Shell.PlayEffect(2);
+        }
+        OVMatchServices.Observer?.MatchEnded(this, w);
+    }
+
+    public void StopAll()
+    {
+        OVTurnManager.getInstance().setCurrentTurn(OVTurnEnum.UNKNOW);
+        if (DiceController is not null && !DiceController.IsDestroyed)
+        {
+            DiceController.StopAllRoutines();
+            GameObject.Destroy(DiceController.GameObject);
+        }
+        foreach (var seat in ListPlayer)
+            if (seat.isPlay) seat.StopAllRoutines();
+        StopAllRoutines();
+    }
+
+    public void SavePlayerData()
+    {
+        foreach (var seat in ListPlayer)
+            if (seat.isUser)
+            {
+                Store.setPlayerChip(seat.PlayerManager.PlayerChip);
+                return;
+            }
+    }
+
+    public IEnumerator ShowPopupResult(List<OVPlayerController> playerControllers, OVTurnEnum ColorEnum)
+    {
+        var ranked = ShortListPlayer(playerControllers, ColorEnum);
+        PopupResultManager?.Load(ranked);
+        Store.SaveHistory(this, ranked);
+        yield return new WaitSeconds(3);
+        PopupResultManager?.Show();
+    }
+
+    public void CheckShowPopupRanking()
+    {
+        if (Store.getGameCount() > 9) OVMatchServices.Shell.ShowPopupRankingGame();
+    }
+
+    public void ExitGame()
+    {
+        // Leaving a match that is already over costs nothing.
+        if (isEnd)
+        {
+            LoadMenuScene();
+            return;
+        }
+        var charge = OVConfig.USER.KEY_LOSE_CHIP * OVBetteryManager.getInstance().getCurrentBettery();
+        OVPlayerController? user = null;
+        foreach (var seat in ListPlayer)
+            if (seat.isUser) { user = seat; break; }
+        if (user is not null)
+        {
+            var inGame = user.PlayerManager.ChipInGame;
+            var stored = Store.getPlayerChip() - charge + (inGame <= 0 ? inGame : 0);
+            Store.setPlayerChip(Math.Max(0, stored));
+            user.PlayerManager.ChipInGame -= charge;
+        }
+        var winner = OVTurnEnum.UNKNOW;
+        foreach (var seat in ListPlayer)
+            if (seat.isPlay && seat != user) { winner = seat.PlayerManager.PlayerColorEnum; break; }
+        Store.SaveHistory(this, ShortListPlayer(new List<OVPlayerController>(ListPlayer), winner));
+        StopAll();
+        Store.deleteFileSaveGame();
+        Store.setGameLose(Store.TimePlay);
+        LoadMenuScene();
+    }
+
+    public void LoadMenuScene()
+    {
+        OVMatchServices.Shell.ShowInterstitialIfReady();
+        OVMatchServices.Shell.OpenMenuScene();
+        OVListChooseColorManager.getInstance().resetListChooseColor();
+    }
+
+    public void LoadGame()
+    {
+        var saved = Store.LoadGame();
+        if (saved is null) return;
+        if (Enum.TryParse<OVTurnEnum>(saved.TurnIndex, ignoreCase: false, out var turn) && Enum.IsDefined(turn))
+            OVTurnManager.getInstance().setCurrentTurn(turn);
+        OVBetteryManager.getInstance().setCurrentBettery(saved.Bettery);
+        LoadBetteryUI();
+        Store.SetTimePlay(saved.TimePlay);
+        for (var i = 0; i < ListPlayer.Count && i < saved.PlayerInfo.Count; i++)
+        {
+            var seat = ListPlayer[i];
+            var row = saved.PlayerInfo[i];
+            seat.PlayerManager = row;
+            if (row.isUser)
+            {
+                seat.isUser = true;
+                row.PlayerChip = Store.getPlayerChip() + row.ChipInGame;
+                row.PlayerAvatarID = Store.getPlayerAvatarID();
+                row.PlayerName = Store.getPlayerName();
+            }
+            seat.LoadUserUI();
+        }
+        var board = ChessboardController;
+        var lists = new[] { board.ListChessA, board.ListChessB, board.ListChessC, board.ListChessD };
+        for (var k = 0; k < 4; k++)
+            for (var i = 0; i < lists[k].Count && 4 * k + i < saved.ChessInfo.Count; i++)
+            {
+                var piece = lists[k][i];
+                var row = saved.ChessInfo[4 * k + i];
+                piece.HouseIndex = row.HouseIndex;
+                piece.ColorEnum = row.ColorEnum;
+                piece.StateEnum = row.StateEnum;
+                piece.Index = row.Index;
+                piece.CountWalk = row.CountWalk;
+                MoveChess(piece);
+            }
+    }
+
+    public void MoveChess(OVChessManager chessManager)
+    {
+        OVChessboradIndex? cell = chessManager.StateEnum switch
+        {
+            OVChessStateEnum.END or OVChessStateEnum.IN_STABLE => ChessboardController.ReturnCurrentListEnd(chessManager.ColorEnum)?[chessManager.Index],
+            OVChessStateEnum.RUN => ChessboardController.ListIndex[chessManager.Index],
+            _ => null,
+        };
+        if (cell is null) return;
+        cell.SetFill(chessManager);
+        chessManager.Transform.Position = cell.Transform.Position;
+    }
+
+    public void LoadNewGameAgain()
+    {
+        OVListChooseColorManager.getInstance().resetListChooseColor();
+        ChessboardController.LoadChessBoard();
+        NewGameFunction();
+    }
+}

@@ -1,0 +1,3 @@
+namespace VANTEL.ORVANE;
+
+public sealed class OVSilentMatchShell : IOVMatchShell;

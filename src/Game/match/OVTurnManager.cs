@@ -1,0 +1,44 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>The turn marker: the colour on turn, in the fixed order RED, YELLOW, BLUE, GREEN.</summary>
+public sealed class OVTurnManager
+{
+    public static OVTurnManager? Instance;
+    public static OVTurnEnum Current;
+    public static bool isAuto;
+
+    public static OVTurnManager getInstance()
+    {
+        if (Instance is null)
+        {
+            Instance = new OVTurnManager();
+            Current = OVMatchServices.Persistence.getPlayerColor();
+            isAuto = false;
+        }
+        return Instance;
+    }
+
+    public OVTurnEnum getCurrentTurn() => Current;
+
+    public void setCurrentTurn(OVTurnEnum turnEnum) => Current = turnEnum;
+
+    public bool getIsAuto() => isAuto;
+
+    public void setIsAuto(bool state) => isAuto = state;
+
+    public void NextTurn() => Current = Current switch
+    {
+        OVTurnEnum.RED => OVTurnEnum.YELLOW,
+        OVTurnEnum.YELLOW => OVTurnEnum.BLUE,
+        OVTurnEnum.BLUE => OVTurnEnum.GREEN,
+        OVTurnEnum.GREEN => OVTurnEnum.RED,
+        _ => Current,
+    };
+
+    internal static void Reset()
+    {
+        Instance = null;
+        Current = OVTurnEnum.RED;
+        isAuto = false;
+    }
+}

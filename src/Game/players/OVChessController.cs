@@ -1,0 +1,219 @@
+using System.Collections;
+using Orvane.Engine;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Core;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// The piece view: holds the move suggested for this throw, walks it cell by cell, hands it
+/// to the board, and plays the piece's animations.
+/// </summary>
+public sealed class OVChessController : Component
+{
+    private static readonly WaitSeconds DieOnCell = new(0.9), DieHome = new(2.3), KickPose = new(0.8), StartPose = new(0.8);
+
+    public OVChessboardController chessboardController = null!;
+    public OVChessManager ChessManager = null!;
+    public Button? button;
+    public OVUIChessController? UI;
+    public Animator? Anim;
+    public GameObject? Arrow;
+    public GameObject? Light;
+    public int NextIndex;
+    public int NextCountWalk;
+    public List<OVChessboradIndex> NextStep = new();
+    public OVChessStateEnum ChessStateEnum;
+    public OVChessNextStateEnum ChessNextStateEnum;
+    public OVPreparedRoutine? HightLight;
+
+    protected override void Awake()
+    {
+        Reset();
+        Arrow?.SetActive(false);
+        Light?.SetActive(false);
+        HightLight = new OVPreparedRoutine(this, Blink());
+    }
+
+    private IEnumerator Blink()
+    {
+        var wait = new WaitSeconds(0.5);
+        while (true)
+        {
+            Tint(Color.Gray);
+            yield return wait;
+            Tint(Color.White);
+            yield return wait;
+        }
+    }
+
+    private void Tint(Color color)
+    {
+        if (UI?.UI is { } sprite) sprite.Color = color;
+    }
+
+    public void LoadChessUI()
+    {
+        chessboardController = Transform.Parent!.Parent!.GameObject.GetComponent<OVChessboardController>()!;
+        ChessManager = GetComponent<OVChessManager>()!;
+        button = GetComponent<Button>();
+        Anim = GetComponent<Animator>();
+        UI = GetComponentInChildren<OVUIChessController>(includeInactive: true);
+        UI?.LoadUI();
+        if (button is not null) button.Interactable = false;
+    }
+
+    public void AcceptRun()
+    {
+        if (!chessboardController.CheckIsUser(ChessManager)) return;
+        if (button is not null) button.Interactable = true;
+        Arrow?.SetActive(true);
+        Light?.SetActive(true);
+    }
+
+    public void DenyRun()
+    {
+        if (button is not null) button.Interactable = false;
+        Arrow?.SetActive(false);
+        Light?.SetActive(false);
+        Tint(Color.White);
+    }
+
+    public void Reset()
+    {
+        NextIndex = -1;
+        NextCountWalk = -1;
+        NextStep.Clear();
+        ChessStateEnum = OVChessStateEnum.WAIT;
+        ChessNextStateEnum = OVChessNextStateEnum.START;
+    }
+
+    public void Run()
+    {
+        chessboardController.StopAllHighLight();
+        StartRoutine(MoveChess(NextStep, ChessManager, 0.15));
+    }
+
+    public IEnumerator MoveChess(List<OVChessboradIndex> NextStep, OVChessManager chessManager, double time)
+    {
+        var board = chessboardController;
+        board.DenyRunChess(chessManager.ColorEnum);
+        var wait = new WaitSeconds(time);
+        if (ChessNextStateEnum == OVChessNextStateEnum.START && NextStep.Count > 0)
+        {
+            var cell = NextStep[0];
+            Runtime.Current.Tweens.MoveTo(Transform, cell.Transform.Position, time);
+            StartRoutine(Animation_Start(chessManager));
+            yield return wait;
+            Arrive(cell, chessManager);
+        }
+        else
+        {
+            foreach (var cell in NextStep)
+            {
+                Runtime.Current.Tweens.MoveTo(Transform, cell.Transform.Position, time);
+                Animation_Move();
+                OVMatchServices.Shell.PlayEffect(7);
+                yield return wait;
+                Arrive(cell, chessManager);
+            }
+            StopAnimationRun();
+        }
+        board.ChessRun(chessManager);
+        board.ClearSuggestChess(chessManager.ColorEnum);
+        board.NextTurn();
+    }
+
+    private void Arrive(OVChessboradIndex cell, OVChessManager chessManager)
+    {
+        // The step's tween ends on this frame too; standing exactly on the cell keeps later steps true.
+        Transform.Position = cell.Transform.Position;
+        cell.SettingSpriteOnIndex(chessManager);
+    }
+
+    public void Kick(OVChessManager chessManager)
+    {
+        chessManager.CountWalk = 0;
+        chessManager.StateEnum = OVChessStateEnum.WAIT;
+        chessManager.Index = 0;
+        chessboardController.Kick(ChessManager, chessManager);
+        StartRoutine(Animation_Kick(chessManager));
+    }
+
+    public IEnumerator Animation_Kick(OVChessManager chessManager)
+    {
+        OVMatchServices.Shell.PlayEffect(6);
+        Switch(Anim, "Kick", "Idle");
+        StartRoutine(Animation_Die(chessManager));
+        yield return KickPose;
+        Switch(Anim, "Idle", "Kick");
+    }
+
+    public IEnumerator Animation_Die(OVChessManager chessManager)
+    {
+        var victim = chessManager.GetComponent<OVChessController>();
+        Switch(victim?.Anim, "Die", "Idle");
+        yield return DieOnCell;
+        var yard = chessboardController.ReturnCurrentListHouse(chessManager.ColorEnum);
+        if (yard is not null)
+            Runtime.Current.Tweens.MoveTo(chessManager.Transform, yard[chessManager.HouseIndex].Transform.Position, 1);
+        if (victim?.UI?.UI is { FlipX: true } sprite) sprite.FlipX = false;
+        yield return DieHome;
+        Switch(victim?.Anim, "Idle", "Die");
+    }
+
+    public IEnumerator Animation_Start(OVChessManager chessManager)
+    {
+        OVMatchServices.Shell.PlayEffect(3);
+        Switch(Anim, "Start", "Idle");
+        yield return StartPose;
+        Switch(Anim, "Idle", "Start");
+    }
+
+    public void Animation_Move() => Switch(Anim, "Run", "Idle");
+
+    public void StopAnimationRun() => Switch(Anim, "Idle", "Run");
+
+    public void Animation_End() => Switch(Anim, "End", "Idle");
+
+    public void Animation_Win()
+    {
+        Switch(Anim, "Win", "End");
+        if (UI?.UI is { FlipX: true } sprite)
+        {
+            sprite.FlipX = false;
+            sprite.Transform.TurnY = 180;
+        }
+    }
+
+    public IEnumerator Animation_Visible()
+    {
+        Switch(Anim, "Visible", "Idle");
+        yield return new WaitSeconds(1.3);
+        Switch(Anim, "Idle", "Visible");
+    }
+
+    public void AnimationVisible() => StartRoutine(Animation_Visible());
+
+    public void Animation_Run() => StartRoutine(Animation(0.09));
+
+    public IEnumerator Animation(double time)
+    {
+        var wait = new WaitSeconds(time);
+        foreach (var cell in NextStep.ToArray())
+        {
+            Runtime.Current.Tweens.MoveTo(Transform, cell.Transform.Position, time);
+            yield return wait;
+        }
+    }
+
+    private static void Switch(Animator? anim, string set, string clear)
+    {
+        if (anim is null) return;
+        anim.SetTrigger(set);
+        anim.ResetTrigger(clear);
+    }
+}

@@ -1,0 +1,227 @@
+using System.Collections;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Core;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>A seat: its player record, its panel, and the turn it plays when the marker reaches it.</summary>
+public sealed class OVPlayerController : Component
+{
+    private static readonly WaitSeconds Evaluate = new(0.8), BeforeChoice = new(1), BeforePass = new(0.5), ChipShown = new(2.5);
+    private static readonly Color LossColor = new(0.5f, 0.5f, 0.5f, 1);
+    private static readonly Color LossOutline = new(1, 1, 1, 1);
+    private static readonly Color GainColor = new(0.9709524f, 1, 0.2688679f, 1);
+    private static readonly Color GainOutline = new(0.2901961f, 0.09411765f, 0, 1);
+
+    public OVUIPlayerController? UI;
+    public TextLabel? TxtPlayerName;
+    public TextLabel? TxtPlayerChip;
+    public Image? ImgPlayer;
+    public TextLabel? TxtResult;
+    public TextLabel? OutlineResult;
+    public Animator? Anim;
+    public OVDiceController Dice = null!;
+    public OVChessboardController ChessboardController = null!;
+    public OVGameLogicController GameLogicController = null!;
+    public GameObject? Resource;
+    public bool isPlay;
+    public bool isUser;
+    public OVPlayerManager PlayerManager = new();
+    public int CountTurn;
+
+    protected override void Start() => Resource = OVResources.Find();
+
+    public void LoadPlayer()
+    {
+        var store = OVMatchServices.Persistence;
+        PlayerManager = isUser
+            ? new OVPlayerManager(store.getPlayerName(), store.getPlayerChip(), store.getPlayerAvatarID(), store.getPlayerColor())
+            : new OVPlayerManager(false);
+        LoadUserUI();
+    }
+
+    public void LoadUserUI()
+    {
+        if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
+        if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
+        if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(), 1, PlayerManager.PlayerAvatarID);
+        UI?.LoadUI();
+    }
+
+    // ---- the turn ----
+
+    public void BeginPlay() => StartRoutine(PlayWithWaitTime(0.5));
+
+    public IEnumerator PlayWithWaitTime(double wait)
+    {
+        yield return new WaitSeconds(wait);
+        Play();
+    }
+
+    public void Play()
+    {
+        if (isUser && !OVTurnManager.getInstance().getIsAuto()) Dice.AcceptClick(true);
+        else PlayClick();
+    }
+
+    public void PlayClick()
+    {
+        Dice.AcceptClick(false);
+        Dice.ClickDice();
+        StartRoutine(CallSuggestAway());
+    }
+
+    public IEnumerator CallSuggestAway()
+    {
+        yield return Evaluate;
+        var board = ChessboardController;
+        var color = PlayerManager.PlayerColorEnum;
+        board.SuggestAWay(color);
+        var hasMove = board.CheckListHouseCanRun(color);
+        OVMatchServices.Observer?.ThrowEvaluated(this, hasMove);
+        var special = board.SpecicalResultDice(Dice.Result);
+        if (hasMove)
+        {
+            Dice.Animation_Scale();
+            if (!special) Next();
+            if (isUser)
+            {
+                if (board.NumberHorseCanRun(color) != 1) yield break;
+                board.DenyRunChess(color);
+            }
+            yield return BeforeChoice;
+            AIProcess(PlayerManager);
+            yield break;
+        }
+        OVMatchServices.Shell.PlayEffect(5);
+        if (special)
+        {
+            StartRoutine(PlayWithWaitTime(0.5));
+        }
+        else if (board.CheckChessAllWait(board.ReturnCurrentListChess(color)!))
+        {
+            CountTurn++;
+            if (CountTurn < 3) StartRoutine(PlayWithWaitTime(0.5));
+            else StartRoutine(nextTurn());
+        }
+        else
+        {
+            StartRoutine(nextTurn());
+        }
+    }
+
+    public void Next()
+    {
+        CountTurn = 0;
+        OVTurnManager.getInstance().NextTurn();
+    }
+
+    public IEnumerator nextTurn()
+    {
+        OVTurnManager.getInstance().NextTurn();
+        CountTurn = 0;
+        yield return BeforePass;
+        GameLogicController.StartTurn();
+    }
+
+    public void NextTurn() => StartRoutine(nextTurn());
+
+    // ---- the computer opponent ----
+
+    /// <summary>Picks the best suggested move by its kind; ties go to the earlier piece.</summary>
+    public void AIProcess(OVPlayerManager playerManager)
+    {
+        var pieces = ChessboardController.ReturnCurrentListChess(playerManager.PlayerColorEnum);
+        if (pieces is null || pieces.Count == 0) return;
+        var best = 0;
+        var chosen = 0;
+        var walkMark = 0;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var view = pieces[i].GetComponent<OVChessController>()!;
+            if (view.NextStep.Count == 0) continue;
+            int score;
+            switch (view.ChessNextStateEnum)
+            {
+                case OVChessNextStateEnum.KICK: score = 10; break;
+                case OVChessNextStateEnum.START: score = 5; break;
+                case OVChessNextStateEnum.END: score = 4; break;
+                case OVChessNextStateEnum.IN_STABLE: score = 3; break;
+                case OVChessNextStateEnum.RUN:
+                    score = IsStartCell(pieces[i].Index) ? 2 : 0;
+                    if (pieces[i].CountWalk > walkMark)
+                    {
+                        walkMark = pieces[i].CountWalk;
+                        score++;
+                    }
+                    break;
+                default: score = 0; break;
+            }
+            if (score > best)
+            {
+                best = score;
+                chosen = i;
+            }
+        }
+        pieces[chosen].GetComponent<OVChessController>()!.Run();
+    }
+
+    private static bool IsStartCell(int index) => index is 0 or 14 or 28 or 42;
+
+    // ---- chips ----
+
+    public void SubChip(long chip)
+    {
+        PlayerManager.PlayerChip -= chip;
+        ShowChange("-" + OVMoneyFormats.MoneyFormat(chip), LossColor, LossOutline);
+        PlayerManager.ChangeChipInGame(-chip);
+    }
+
+    public void AddChip(long chip)
+    {
+        PlayerManager.PlayerChip += chip;
+        ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
+        PlayerManager.ChangeChipInGame(chip);
+    }
+
+    private void ShowChange(string text, Color color, Color outline)
+    {
+        if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
+        if (TxtResult is not null)
+        {
+            TxtResult.Text = text;
+            TxtResult.Color = color;
+        }
+        if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
+        StartRoutine(ShowChip());
+    }
+
+    /// <summary>What the seat owes at the end: a stake for every piece still in the yard or on the ring.</summary>
+    public long Lose()
+    {
+        var count = 0;
+        if (ChessboardController.ReturnCurrentListChess(PlayerManager.PlayerColorEnum) is { } pieces)
+            foreach (var piece in pieces)
+                if (piece.StateEnum is OVChessStateEnum.WAIT or OVChessStateEnum.RUN) count++;
+        return count * OVBetteryManager.getInstance().getCurrentBettery();
+    }
+
+    public IEnumerator ShowChip()
+    {
+        SwitchAnim("ShowChip", "Normal");
+        yield return ChipShown;
+        SwitchAnim("Normal", "ShowChip");
+    }
+
+    public void AnimationShowChip() => StartRoutine(ShowChip());
+
+    private void SwitchAnim(string set, string clear)
+    {
+        if (Anim is null) return;
+        Anim.SetTrigger(set);
+        Anim.ResetTrigger(clear);
+    }
+}

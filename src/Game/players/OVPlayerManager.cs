@@ -1,0 +1,46 @@
+using Orvane.Engine;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The player record of a seat.</summary>
+public sealed class OVPlayerManager
+{
+    public string PlayerName = "";
+    public long PlayerChip;
+    public int PlayerAvatarID;
+    public OVTurnEnum PlayerColorEnum;
+    public bool isUser;
+    public long ChipInGame;
+
+    public OVPlayerManager()
+    {
+    }
+
+    /// <summary>The user's record; the user's colour also takes the first turn.</summary>
+    public OVPlayerManager(string playername, long playerchip, int playeravatarid, OVTurnEnum playercolorenum)
+    {
+        PlayerName = playername;
+        PlayerChip = playerchip;
+        PlayerAvatarID = playeravatarid;
+        PlayerColorEnum = OVListChooseColorManager.getInstance().getColorInList(playercolorenum);
+        isUser = true;
+        OVTurnManager.getInstance().setCurrentTurn(playercolorenum);
+    }
+
+    /// <summary>A computer opponent's record: a random name, 50 to 100 stakes, a free avatar, the first free colour.</summary>
+    public OVPlayerManager(bool b)
+    {
+        var names = OVConfig.USER.KEY_OV_BOT_NAME;
+        var name = names[Runtime.Current.Random.Range(0, names.Count)];
+        var factor = Runtime.Current.Random.Range(50, 101);
+        var roster = OVListChooseColorManager.getInstance();
+        var avatar = roster.getRandomAvatar();
+        PlayerName = name;
+        PlayerAvatarID = avatar;
+        PlayerChip = factor * OVBetteryManager.getInstance().getCurrentBettery();
+        PlayerColorEnum = roster.getColorInList();
+        isUser = b;
+    }
+
+    public void ChangeChipInGame(long chip) => ChipInGame += chip;
+}

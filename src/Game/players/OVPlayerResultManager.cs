@@ -1,0 +1,34 @@
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>One row of the result popup: avatar, piece colour and the chips of the match.</summary>
+public sealed class OVPlayerResultManager : Component
+{
+    public int PlayerAvatarID;
+    public long ChipInGame;
+    public OVTurnEnum PlayerColor;
+    public Image? Avatar;
+    public Image? Chess;
+    public TextLabel? TxtChipInGame;
+    public GameObject? Resource;
+
+    public void Copy(OVPlayerManager playerManager)
+    {
+        PlayerAvatarID = playerManager.PlayerAvatarID;
+        PlayerColor = playerManager.PlayerColorEnum;
+        ChipInGame = playerManager.ChipInGame;
+        LoadUI();
+    }
+
+    public void LoadUI()
+    {
+        Resource ??= OVResources.Find();
+        if (Avatar is not null) Avatar.Sprite = OVResources.SpriteAt(Resource, 1, PlayerAvatarID);
+        var p = OVResources.ColorPosition(PlayerColor);
+        if (Chess is not null && p >= 0) Chess.Sprite = OVResources.SpriteAt(Resource, 3, p);
+        if (TxtChipInGame is not null)
+            TxtChipInGame.Text = (ChipInGame > 0 ? "+" : "") + OVMoneyFormats.MoneyFormat(ChipInGame);
+    }
+}

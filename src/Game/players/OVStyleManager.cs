@@ -1,0 +1,28 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>The board skin of this run.</summary>
+public sealed class OVStyleManager
+{
+    public static OVStyleManager? Instance;
+    public static int Current;
+
+    public static OVStyleManager getInstance()
+    {
+        if (Instance is null)
+        {
+            Instance = new OVStyleManager();
+            Current = (int)OVMatchServices.Persistence.getStyle();
+        }
+        return Instance;
+    }
+
+    public int getCurrentStyle() => Current;
+
+    public void setCurrentStyle(int turnEnum) => Current = turnEnum;
+
+    internal static void Reset()
+    {
+        Instance = null;
+        Current = 0;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Orvane.Engine.Animation;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The short procedural clips behind the match's animator triggers and booleans.</summary>
+public static class OVClips
+{
+    private static AnimationClip Rest(string name) => new(name, 0, static (a, _) => a.Transform.LocalScale = a.BaseScale);
+
+    private static AnimationClip Pop(string name, double seconds, float amount, string? next = null) =>
+        new(name, seconds, (a, t) => a.Transform.LocalScale = a.BaseScale * (1 + amount * MathF.Sin(t * MathF.PI)), Next: next);
+
+    private static AnimationClip Hold(string name, double seconds, float scale) =>
+        new(name, seconds, (a, t) => a.Transform.LocalScale = a.BaseScale * (1 + (scale - 1) * t));
+
+    /// <summary>Idle, Run, Start, Kick, Die, End, Win, Visible: one trigger per state.</summary>
+    public static void Piece(Animator anim)
+    {
+        anim.AddState(Rest("Idle"), "Idle");
+        anim.AddState(new AnimationClip("Run", 0.3, static (a, t) =>
+            a.Transform.LocalScale = a.BaseScale * new Vector2(1, 1 + 0.08f * MathF.Sin(t * 2 * MathF.PI)), Loop: true), "Run");
+        anim.AddState(Pop("Start", 0.8, 0.35f), "Start");
+        anim.AddState(Pop("Kick", 0.8, 0.25f), "Kick");
+        anim.AddState(new AnimationClip("Die", 0.9, static (a, t) =>
+            a.Transform.LocalScale = a.BaseScale * new Vector2(1, 1 - 0.5f * t)), "Die");
+        anim.AddState(Pop("End", 0.5, 0.3f), "End");
+        anim.AddState(Hold("Win", 1, 1.6f), "Win");
+        anim.AddState(new AnimationClip("Visible", 1.3, static (a, t) => a.Transform.LocalScale = a.BaseScale * t), "Visible");
+        anim.Play("Idle");
+    }
+
+    public static void Dice(Animator anim)
+    {
+        anim.AddState(Hold("Scale", 0.2, 1.25f), "Scale");
+        anim.AddState(Rest("Normal"), "Normal");
+        anim.Play("Normal");
+    }
+
+    public static void Seat(Animator anim)
+    {
+        anim.AddState(Pop("ShowChip", 0.5, 0.1f), "ShowChip");
+        anim.AddState(Rest("Normal"), "Normal");
+        anim.Play("Normal");
+    }
+
+    /// <summary>A boolean "Open" between two sizes: a popup opens from nothing, a focused house swells.</summary>
+    public static void Open(Animator anim, float shut, float open = 1)
+    {
+        anim.AddState(new AnimationClip("Opened", 0.2, (a, t) => a.Transform.LocalScale = Vector2.One * (shut + (open - shut) * t)));
+        anim.AddState(new AnimationClip("Closed", 0, (a, _) => a.Transform.LocalScale = Vector2.One * shut));
+        anim.BindBool("Open", "Opened", "Closed");
+        anim.SetBool("Open", false);
+    }
+
+    public static void Finish(Animator anim)
+    {
+        anim.AddState(Rest("Idle"));
+        anim.AddState(Pop("Win", 1, 0.4f, next: "Idle"));
+        anim.BindBool("Win", "Win", "Idle");
+        anim.Play("Idle");
+    }
+}

@@ -1,0 +1,17 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>What a run of simulated matches gave.</summary>
+public sealed class MatchStats
+{
+    public int Matches { get; init; }
+    public int Table { get; init; }
+    public int Seed { get; init; }
+    public double WallSeconds { get; init; }
+    public long Frames { get; init; }
+    public long Throws { get; init; }
+    public double GameSeconds { get; init; }
+    /// <summary>Wins by colour, in the order RED, YELLOW, BLUE, GREEN.</summary>
+    public IReadOnlyDictionary<OVTurnEnum, int> Wins { get; init; } = new Dictionary<OVTurnEnum, int>();
+
+    public double MatchesPerSecond => WallSeconds > 0 ? Matches / WallSeconds : 0;
+}
