@@ -1,11 +1,13 @@
 using Orvane.Packer.Catalogue;
+using Orvane.Packer.Packaging;
+using Orvane.Packer.Sound;
 using SkiaSharp;
 
 namespace Orvane.Packer;
 
 /// <summary>
-/// orvane-packer OUTDIR            writes the three scrambled packages into OUTDIR
-/// orvane-packer --preview DIR     writes every sprite as PNG plus contact-sheet.png into DIR
+/// Orvane.Packer OUTDIR [--list FILE]   writes the three scrambled packages into OUTDIR (and their file names, ';'-separated, into FILE)
+/// Orvane.Packer --preview DIR          writes every sprite as PNG, table mock-ups, the sounds and contact-sheet.png into DIR
 /// </summary>
 internal static class PackerCommand
 {
@@ -14,8 +16,9 @@ internal static class PackerCommand
         try
         {
             if (args is ["--preview", var dir]) return Preview(dir);
-            if (args is [var output] && !output.StartsWith('-')) return Pack(output);
-            Console.Error.WriteLine("usage: Orvane.Packer OUTDIR | --preview DIR");
+            if (args is [var output] && !output.StartsWith('-')) return Pack(output, null);
+            if (args is [var target, "--list", var list] && !target.StartsWith('-')) return Pack(target, list);
+            Console.Error.WriteLine("usage: Orvane.Packer OUTDIR [--list FILE] | --preview DIR");
             return 2;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -37,6 +40,10 @@ internal static class PackerCommand
         }
         foreach (var skin in Art.Skins.All)
             File.WriteAllBytes(Path.Combine(dir, $"table-{skin.Value}.png"), TableMockup.Render(skin));
+        var soundDir = Path.Combine(dir, "sounds");
+        Directory.CreateDirectory(soundDir);
+        foreach (var sound in SoundBank.Effects.Append(SoundBank.Music))
+            File.WriteAllBytes(Path.Combine(soundDir, sound.FileStem + ".wav"), WavEncoder.Encode(sound.Make(), Track.SampleRate));
         var sheet = Path.Combine(dir, "contact-sheet.png");
         File.WriteAllBytes(sheet, ContactSheet.Render(rendered));
         foreach (var (_, image) in rendered) image.Dispose();
@@ -44,9 +51,31 @@ internal static class PackerCommand
         return 0;
     }
 
-    private static int Pack(string output)
+    private static int Pack(string output, string? list)
     {
-        Console.Error.WriteLine("packing is not ready yet: " + output);
-        return 1;
+        var sprites = SpriteCatalogue.All;
+        var pngs = new System.Collections.Concurrent.ConcurrentDictionary<SpriteSpec, byte[]>();
+        Parallel.ForEach(sprites, spec => pngs[spec] = SpriteRasterizer.RenderPng(spec));
+        var sounds = new System.Collections.Concurrent.ConcurrentDictionary<SoundSpec, short[]>();
+        Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), spec => sounds[spec] = spec.Make());
+
+        var packages = PackageBuilder.Build(sprites, pngs, sounds, PackageKeys.FromGame());
+        Directory.CreateDirectory(output);
+        foreach (var package in packages)
+        {
+            // Written aside and moved in, so an interrupted build never leaves a fresh-looking torn file.
+            var target = Path.Combine(output, package.FileName);
+            var temporary = target + ".tmp";
+            File.WriteAllBytes(temporary, package.Scrambled);
+            File.Move(temporary, target, overwrite: true);
+            Console.WriteLine($"{package.BaseName} -> {target} ({package.Scrambled.Length / 1024} KiB)");
+        }
+        // The build reads this list to know what to look for next time; written last, so it names only finished files.
+        if (list is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(list))!);
+            File.WriteAllText(list, string.Join(';', packages.Select(p => p.FileName)));
+        }
+        return 0;
     }
 }

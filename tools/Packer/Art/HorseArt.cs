@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Orvane.Packer.Art;
 
-/// <summary>The piece: a knight-like horse head on a round base, facing left.</summary>
+/// <summary>The piece: a knight-like horse head on a round base, facing right (the scene mirrors it to face left).</summary>
 internal static class HorseArt
 {
     private const float DesignWidth = 100, DesignHeight = 128;
@@ -11,6 +11,9 @@ internal static class HorseArt
     {
         canvas.Save();
         canvas.Scale(width / DesignWidth, height / DesignHeight);
+        // Drawn facing left, then mirrored.
+        canvas.Translate(DesignWidth, 0);
+        canvas.Scale(-1, 1);
         var ink = hue.Ink;
 
         // Ground shadow first, so the piece stands on the cell.

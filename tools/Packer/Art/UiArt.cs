@@ -194,11 +194,12 @@ internal static class UiArt
     /// <summary>"Orvane" in fat friendly letters, with a horse head leaping in front.</summary>
     public static void Logo(SKCanvas canvas, float width, float height)
     {
-        var cy = height * 0.54f;
-        var letters = height * 0.5f;
-        var cx = width * 0.56f;
+        var cy = height * 0.56f;
+        var letters = height * 0.42f;
+        var horse = height * 0.74f;
+        var cx = (horse * 0.9f + width) / 2;
         // A candy ribbon behind the letters.
-        var ribbon = new SKRect(width * 0.12f, cy - letters * 0.85f, width * 0.98f, cy + letters * 0.85f);
+        var ribbon = new SKRect(horse * 0.55f, cy - letters * 0.95f, width * 0.99f, cy + letters * 0.95f);
         using (var band = Ink.RoundRect(ribbon, letters * 0.85f))
         {
             Ink.Shadow(canvas, band, 0, height * 0.03f, height * 0.03f, new SKColor(0, 0, 0, 120));
@@ -216,8 +217,8 @@ internal static class UiArt
             canvas.Restore();
         }
         canvas.Save();
-        canvas.Translate(width * 0.01f, height * 0.02f);
-        HorseArt.Paint(canvas, height * 0.74f, height * 0.95f, TeamColours.All[0]);
+        canvas.Translate(0, height * 0.02f);
+        HorseArt.Paint(canvas, horse, height * 0.95f, TeamColours.All[0]);
         canvas.Restore();
     }
 

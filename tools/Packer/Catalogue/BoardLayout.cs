@@ -1,9 +1,9 @@
 namespace Orvane.Packer.Catalogue;
 
 /// <summary>
-/// Our drawing of the board on a 15 x 15 grid (column, row from the top-left): red's arm on the left,
-/// yellow's at the top, blue's on the right, green's at the bottom; travel runs clockwise. Each arm gives
-/// fourteen ring cells and its middle column is the colour's lane; the yards fill the corners.
+/// The board on a 15 x 15 grid (column, row from the top-left) as the match scene lays it out: red's arm
+/// at the bottom, yellow's on the left, blue's at the top, green's on the right; travel runs clockwise.
+/// Each arm gives fourteen ring cells and its middle column is the colour's lane; the yards fill the corners.
 /// </summary>
 internal static class BoardLayout
 {
@@ -21,28 +21,29 @@ internal static class BoardLayout
     public static IReadOnlyList<IReadOnlyList<(int Column, int Row)>> Lanes { get; } = BuildLanes();
 
     /// <summary>The top-left grid cell of each colour's 6 x 6 yard.</summary>
-    public static readonly (int Column, int Row)[] Yards = [(0, 0), (9, 0), (9, 9), (0, 9)];
+    public static readonly (int Column, int Row)[] Yards = [(0, 9), (0, 0), (9, 0), (9, 9)];
 
     public static readonly (int Column, int Row) Finish = (7, 7);
 
     /// <summary>Which way a colour's horses leave their start cell, in screen terms: 0 right, 1 down, 2 left, 3 up.</summary>
-    public static int StartHeading(int colour) => colour;
+    public static int StartHeading(int colour) => (colour + 3) % 4;
 
     private static List<Cell> BuildRing()
     {
         var ring = new List<Cell>();
         for (var arm = 0; arm < 4; arm++)
         {
-            // Walk red's arm (the left one) and turn it a quarter clockwise per colour.
+            // Walk from red's start up the bottom arm, round the corner and out along the left arm to its
+            // tip; then turn that a quarter clockwise per colour.
             var path = new List<(int C, int R)>();
-            for (var c = 0; c <= 5; c++) path.Add((c, 6));
-            path.Add((6, 6));
-            for (var r = 5; r >= 0; r--) path.Add((6, r));
-            path.Add((7, 0));
+            for (var r = 14; r >= 9; r--) path.Add((6, r));
+            path.Add((6, 8));
+            for (var c = 5; c >= 0; c--) path.Add((c, 8));
+            path.Add((0, 7));
             for (var i = 0; i < path.Count; i++)
             {
                 var (c, r) = Turn(path[i], arm);
-                var horizontalArm = i < 6 ? arm % 2 == 0 : arm % 2 == 1;
+                var horizontalArm = i < 6 ? arm % 2 == 1 : arm % 2 == 0;
                 var kind = i switch
                 {
                     0 => Begin,
@@ -64,7 +65,7 @@ internal static class BoardLayout
         for (var colour = 0; colour < 4; colour++)
         {
             var lane = new List<(int, int)>();
-            for (var n = 1; n <= 6; n++) lane.Add(Turn((n, 7), colour));
+            for (var n = 1; n <= 6; n++) lane.Add(Turn((7, 14 - n), colour));
             lanes.Add(lane);
         }
         return lanes;
