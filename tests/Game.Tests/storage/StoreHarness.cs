@@ -87,5 +87,10 @@ public sealed class StoreHarness : IDisposable
     private static void ResetSingletons()
     {
         IOManager.ResetForTests();
+        OVRankingManager.ResetForTests();
+        OVTimePlayManager.ResetForTests();
+        OVStyleManager.Reset();
+        OVBetteryManager.Reset();
+        OVTurnManager.Reset();
     }
 }

@@ -1,0 +1,244 @@
+using Orvane.Engine;
+using Orvane.Engine.Json;
+using VANTEL.CORE;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// Every value the game keeps between runs, read and written through the protected store. Each
+/// setter flushes the whole store at once; a stored text that does not read back gives the
+/// getter's default.
+/// </summary>
+public static class OVDataManager
+{
+    private const string DefaultPlayerName = "Tôi";
+    private const string SoundOn = "ON_SOUND";
+
+    private static IOManager Store => IOManager.Instance;
+
+    // Profile
+
+    public static long getPlayerChip() => Math.Max(0, StoredLong(OVConfig.USER.KEY_USER_CHIP));
+
+    /// <summary>The balance never goes below 0 in the profile.</summary>
+    public static void setPlayerChip(long PlayerChip) =>
+        Write(OVConfig.USER.KEY_USER_CHIP, StoredText.Number(Math.Max(0, PlayerChip)));
+
+    public static string getPlayerName() =>
+        Store.HasKey(OVConfig.USER.KEY_USER_NAME) ? Store.GetString(OVConfig.USER.KEY_USER_NAME, "") : DefaultPlayerName;
+
+    public static void setPlayerName(string PlayerName) => Write(OVConfig.USER.KEY_USER_NAME, PlayerName);
+
+    public static int getPlayerAvatarID() => StoredInt(OVConfig.USER.KEY_USER_AVATAR_ID);
+
+    public static void setPlayerAvatarID(int PlayerAvatarID) =>
+        Write(OVConfig.USER.KEY_USER_AVATAR_ID, StoredText.Number(PlayerAvatarID));
+
+    public static OVTurnEnum getPlayerColor() =>
+        Store.HasKey(OVConfig.USER.KEY_USER_COLOR)
+            ? StoredText.Member(Store.GetString(OVConfig.USER.KEY_USER_COLOR, ""), OVTurnEnum.RED)
+            : OVTurnEnum.RED;
+
+    public static void setPlayerColor(OVTurnEnum turnEnum) => Write(OVConfig.USER.KEY_USER_COLOR, turnEnum.ToString());
+
+    public static void deletePlayerColor()
+    {
+        if (!Store.HasKey(OVConfig.USER.KEY_USER_COLOR)) return;
+        Store.Delete(OVConfig.USER.KEY_USER_COLOR);
+        Store.SaveAll();
+    }
+
+    // Settings
+
+    public static bool getAudio() =>
+        !Store.HasKey(OVConfig.GAMEPLAY.KEY_AUDIO) || Store.GetString(OVConfig.GAMEPLAY.KEY_AUDIO, "") == SoundOn;
+
+    /// <summary>Stores "ON_SOUND" or "OFF_SOUND" as given.</summary>
+    public static void setAudio(string txt) => Write(OVConfig.GAMEPLAY.KEY_AUDIO, txt);
+
+    public static OVStyleEnum getStyle()
+    {
+        if (Store.HasKey(OVConfig.GAMEPLAY.KEY_STYLE))
+            return StoredText.Member(Store.GetString(OVConfig.GAMEPLAY.KEY_STYLE, ""), OVStyleEnum.STYLE_3);
+
+        OVStyleManager.Current = (int)OVStyleEnum.STYLE_3;
+        setStyle();
+        return OVStyleEnum.STYLE_3;
+    }
+
+    /// <summary>Stores the skin the style manager holds now.</summary>
+    public static void setStyle() => Write(OVConfig.GAMEPLAY.KEY_STYLE, ((OVStyleEnum)OVStyleManager.Current).ToString());
+
+    /// <summary>True exactly once per installation; a damaged flag counts as already asked.</summary>
+    public static bool getFirstPlay()
+    {
+        if (Store.HasKey(OVConfig.USER.KEY_USER_FIRST_PLAY))
+            return bool.TryParse(Store.GetString(OVConfig.USER.KEY_USER_FIRST_PLAY, ""), out var first) && first;
+
+        setFirstPlay();
+        return true;
+    }
+
+    public static void setFirstPlay() => Write(OVConfig.USER.KEY_USER_FIRST_PLAY, bool.FalseString);
+
+    // Play time and statistics
+
+    public static int getIntPlayTime() => StoredInt(OVConfig.GAMEPLAY.KEY_TIME_PLAY);
+
+    public static string getPlayTime() => FormatSeconds(getIntPlayTime());
+
+    public static void setPlayTime(int second) =>
+        Write(OVConfig.GAMEPLAY.KEY_TIME_PLAY, StoredText.Number(getIntPlayTime() + second));
+
+    public static int getGameWin() => StoredInt(OVConfig.GAMEPLAY.KEY_GAME_WIN);
+
+    public static int getGameLose() => StoredInt(OVConfig.GAMEPLAY.KEY_GAME_LOSE);
+
+    public static int getGameCount() => StoredInt(OVConfig.GAMEPLAY.KEY_GAME_COUNT);
+
+    /// <summary>Counts a won match: the win, one more game, and its seconds in the average.</summary>
+    public static void setGameWin(int timeplay)
+    {
+        Write(OVConfig.GAMEPLAY.KEY_GAME_WIN, StoredText.Number(getGameWin() + 1));
+        setGameCount();
+        setTimePlayAverage(timeplay);
+    }
+
+    /// <summary>Counts a lost or forfeited match: the loss, one more game, and its seconds in the average.</summary>
+    public static void setGameLose(int timeplay)
+    {
+        Write(OVConfig.GAMEPLAY.KEY_GAME_LOSE, StoredText.Number(getGameLose() + 1));
+        setGameCount();
+        setTimePlayAverage(timeplay);
+    }
+
+    public static void setGameCount() => Write(OVConfig.GAMEPLAY.KEY_GAME_COUNT, StoredText.Number(getGameCount() + 1));
+
+    /// <summary>
+    /// A running average: the new match enters with the truncated previous average standing for
+    /// the games before it. <see cref="getGameCount"/> already includes this match.
+    /// </summary>
+    public static void setTimePlayAverage(int second)
+    {
+        // A damaged counter must not divide by zero; a long sum keeps huge values from wrapping.
+        long games = Math.Max(1, getGameCount());
+        long sum = second + (long)getIntPlayTimeAverage() * (games - 1);
+        var average = (int)Math.Clamp(sum / games, int.MinValue, int.MaxValue);
+        Write(OVConfig.GAMEPLAY.KEY_TIME_PLAY_AVERAGE, StoredText.Number(average));
+    }
+
+    public static int getIntPlayTimeAverage() => StoredInt(OVConfig.GAMEPLAY.KEY_TIME_PLAY_AVERAGE);
+
+    public static string getPlayTimeAverage() => FormatSeconds(getIntPlayTimeAverage());
+
+    /// <summary>"HH : MM : SS", each part at least two digits; hours may run past 99.</summary>
+    public static string FormatTime(int hours, int minutes, int second) =>
+        string.Join(" : ", TwoDigits(hours), TwoDigits(minutes), TwoDigits(second));
+
+    public static string getStringDailyGiftTimeWait(int secondtime) => FormatSeconds(secondtime);
+
+    // Daily reward
+
+    /// <summary>The moment of the last gift as stored text; a fresh installation stores one day ago.</summary>
+    public static string getLastReward()
+    {
+        if (!Store.HasKey(OVConfig.USER.KEY_LAST_REWARD))
+        {
+            setLastReward(StoredText.DateTime(Runtime.Current.DateTime.Now.AddDays(-1)));
+            return Store.GetString(OVConfig.USER.KEY_LAST_REWARD, "");
+        }
+
+        var stored = Store.GetString(OVConfig.USER.KEY_LAST_REWARD, "");
+        return StoredText.TryDateTime(stored, out _) ? stored : StoredText.DateTime(Runtime.Current.DateTime.Now.AddDays(-1));
+    }
+
+    public static bool setLastReward(string time)
+    {
+        Write(OVConfig.USER.KEY_LAST_REWARD, time);
+        return true;
+    }
+
+    // Rate prompt
+
+    public static int getTimeRanking()
+    {
+        if (Store.HasKey(OVConfig.GAMEPLAY.KEY_OV_TIME_RANKING)) return StoredInt(OVConfig.GAMEPLAY.KEY_OV_TIME_RANKING);
+        setTimeRanking(0);
+        return 0;
+    }
+
+    public static bool setTimeRanking(int time)
+    {
+        Write(OVConfig.GAMEPLAY.KEY_OV_TIME_RANKING, StoredText.Number(time));
+        return true;
+    }
+
+    public static bool setAddTimeRanking() => setTimeRanking(getTimeRanking() + 1);
+
+    public static OVRankingEnum getRanking()
+    {
+        if (Store.HasKey(OVConfig.GAMEPLAY.KEY_OV_RANKING))
+            return StoredText.Member(Store.GetString(OVConfig.GAMEPLAY.KEY_OV_RANKING, ""), OVRankingEnum.WAIT);
+
+        setRanking();
+        return OVRankingEnum.WAIT;
+    }
+
+    /// <summary>Stores the state the rate prompt holds in memory.</summary>
+    public static bool setRanking()
+    {
+        Write(OVConfig.GAMEPLAY.KEY_OV_RANKING, OVRankingManager.curentUI.ToString());
+        return true;
+    }
+
+    // Saved match
+
+    public static void SaveGame(OVGameLogicController gameLogicController) => SaveGame(new OVGameLogicData(gameLogicController));
+
+    internal static void SaveGame(OVGameLogicData data) => Write(OVConfig.GAMEPLAY.KEY_SAVE_GAME, JsonUtility.ToJson(data));
+
+    /// <summary>The saved match, or null when there is none or it could not be read (then it is set aside).</summary>
+    public static OVGameLogicData? LoadGame()
+    {
+        const string key = OVConfig.GAMEPLAY.KEY_SAVE_GAME;
+        if (!Store.HasKey(key)) return null;
+
+        var text = Store.GetString(key, "");
+        var data = OVGameLogicData.Read(text, out var problem);
+        if (data is null) DamagedEntries.SetAside(key, text, "saved-match", "the saved match", problem);
+        return data;
+    }
+
+    /// <summary>Whether a saved match exists that can be resumed; a damaged one is set aside and does not count.</summary>
+    public static bool isHasFileSaveGame() => LoadGame() is not null;
+
+    public static void deleteFileSaveGame()
+    {
+        if (!Store.HasKey(OVConfig.GAMEPLAY.KEY_SAVE_GAME)) return;
+        Store.Delete(OVConfig.GAMEPLAY.KEY_SAVE_GAME);
+        Store.SaveAll();
+    }
+
+    /// <summary>The saved match's stake; 0 without one.</summary>
+    public static long getBetterySaveGame() => StoredText.Long(LoadGame()?.Bettery, 0);
+
+    /// <summary>What the user has won or lost so far in the saved match; 0 without one or without a user row.</summary>
+    public static long getChipInGameUserSaveGame() =>
+        LoadGame()?.getPlayerInfo().FirstOrDefault(row => row is { isUser: true })?.ChipInGame ?? 0;
+
+    // Helpers
+
+    private static void Write(string key, string text)
+    {
+        Store.Set(key, text, false);
+        Store.SaveAll();
+    }
+
+    private static int StoredInt(string key) => Store.HasKey(key) ? StoredText.Int(Store.GetString(key, ""), 0) : 0;
+
+    private static long StoredLong(string key) => Store.HasKey(key) ? StoredText.Long(Store.GetString(key, ""), 0) : 0;
+
+    private static string FormatSeconds(int seconds) => FormatTime(seconds / 3600, seconds % 3600 / 60, seconds % 60);
+
+    private static string TwoDigits(int number) => (number <= 9 ? "0" : "") + StoredText.Number(number);
+}

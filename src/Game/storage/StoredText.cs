@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// How values look as stored text: decimal numbers with invariant digits, enumerations by member
+/// name, dates in one fixed culture, so a change of the machine's locale never breaks an entry.
+/// </summary>
+internal static class StoredText
+{
+    private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
+
+    // Short date, a space, long time with seconds.
+    private const string DateTimePattern = "G";
+
+    public static string Number(long value) => value.ToString(Culture);
+
+    public static bool TryInt(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, Culture, out value);
+
+    public static bool TryLong(string? text, out long value) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, Culture, out value);
+
+    public static int Int(string? text, int fallback) => TryInt(text, out var value) ? value : fallback;
+
+    public static long Long(string? text, long fallback) => TryLong(text, out var value) ? value : fallback;
+
+    /// <summary>Only an exact member name counts: no numbers, no other letter case, no lists.</summary>
+    public static bool TryMember<TEnum>(string? text, out TEnum value) where TEnum : struct, Enum
+    {
+        value = default;
+        if (text is null || Array.IndexOf(Enum.GetNames<TEnum>(), text) < 0) return false;
+        value = Enum.Parse<TEnum>(text);
+        return true;
+    }
+
+    public static TEnum Member<TEnum>(string? text, TEnum fallback) where TEnum : struct, Enum =>
+        TryMember<TEnum>(text, out var value) ? value : fallback;
+
+    public static string DateTime(DateTime moment) => moment.ToString(DateTimePattern, Culture);
+
+    public static bool TryDateTime(string? text, out DateTime moment) =>
+        System.DateTime.TryParseExact(text, DateTimePattern, Culture, DateTimeStyles.None, out moment);
+}

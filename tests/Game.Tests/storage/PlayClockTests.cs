@@ -1,0 +1,67 @@
+using Orvane.Engine.Animation;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.storage;
+
+public sealed class PlayClockTests : StoreTest
+{
+    private static void Tick(int seconds)
+    {
+        for (var i = 0; i < seconds; i++) OVTimePlayManager.getInstance().SetPlayTime();
+    }
+
+    [Fact]
+    public void A_won_match_of_95_seconds_enters_the_profile()
+    {
+        var clock = OVTimePlayManager.getInstance();
+        clock.StartPlay();
+        Tick(95);
+        clock.StopGame();
+        Tick(10);
+        OVDataManager.setGameWin(clock.TimePlay);
+
+        harness.Restart();
+        Assert.Equal(95, OVDataManager.getIntPlayTime());
+        Assert.Equal((1, 0, 1), (OVDataManager.getGameWin(), OVDataManager.getGameLose(), OVDataManager.getGameCount()));
+        Assert.Equal(95, OVDataManager.getIntPlayTimeAverage());
+    }
+
+    [Fact]
+    public void A_resumed_match_goes_on_from_its_saved_seconds_without_counting_them_twice()
+    {
+        var clock = OVTimePlayManager.getInstance();
+        clock.StartPlay();
+        Tick(40);
+
+        harness.Restart();
+        clock = OVTimePlayManager.getInstance();
+        Assert.False(clock.isPlay);
+        clock.StartPlay();
+        clock.SetTimePlay("40");
+        Tick(30);
+
+        Assert.Equal(70, clock.GetTimePlay());
+        Assert.Equal(70, OVDataManager.getIntPlayTime());
+    }
+
+    [Fact]
+    public void The_statistics_popup_shows_the_profile()
+    {
+        var labels = Enumerable.Range(0, 5).Select(i => new GameObject($"label {i}").AddComponent<TextLabel>()).ToArray();
+        var popup = new GameObject("statistics").AddComponent<OVPopupStatisticManager>();
+        (popup.PlayTime, popup.TimeAverage, popup.GameWin, popup.GameLose, popup.GameCount) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
+        popup.Anim = popup.GameObject.AddComponent<Animator>();
+
+        popup.Load();
+        Assert.Equal(["00 : 00 : 00", "00 : 00 : 00", "0", "0", "0"], labels.Select(l => l.Text));
+
+        OVDataManager.setPlayTime(3725);
+        OVDataManager.setGameLose(125);
+        popup.Load();
+        popup.Show();
+        Assert.Equal(["01 : 02 : 05", "00 : 02 : 05", "0", "1", "1"], labels.Select(l => l.Text));
+        Assert.True(popup.Anim.GetBool("Open"));
+    }
+}

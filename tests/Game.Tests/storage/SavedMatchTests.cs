@@ -1,0 +1,200 @@
+using Orvane.Engine.Json;
+using Orvane.Engine.Scene;
+using VANTEL.CORE;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.storage;
+
+public sealed class SavedMatchTests : StoreTest
+{
+    private static string StoredMatch() => IOManager.Instance.GetString("KEY_SAVE_GAME", "<missing>");
+
+    [Fact]
+    public void SaveGame_stores_the_running_match_exactly_as_written_by_hand()
+    {
+        OVBetteryManager.getInstance().setCurrentTableIndex(2);
+        OVBetteryManager.getInstance().setCurrentBettery(1000);
+        OVTurnManager.getInstance().setCurrentTurn(OVTurnEnum.BLUE);
+        OVTimePlayManager.getInstance().SetTimePlay("40");
+
+        OVDataManager.SaveGame(RunningMatch());
+
+        harness.Restart();
+        Assert.Equal(SavedMatchFixture.Json, StoredMatch());
+    }
+
+    [Fact]
+    public void A_saved_match_reads_back_into_the_same_pieces_and_players()
+    {
+        OVDataManager.SaveGame(SavedMatchFixture.Record());
+        harness.Restart();
+
+        Assert.True(OVDataManager.isHasFileSaveGame());
+        var saved = OVDataManager.LoadGame()!;
+        Assert.Equal(("2", "BLUE", "1000", "40"), (saved.TableIndex, saved.TurnIndex, saved.Bettery, saved.TimePlay));
+
+        var pieces = saved.getChessInfo().Select(row => row!.ToOVChessManager()).ToList();
+        Assert.Equal(
+            SavedMatchFixture.Pieces().Select(p => (p.HouseIndex, p.ColorEnum, p.StateEnum, p.Index, p.CountWalk)),
+            pieces.Select(p => (p.HouseIndex, p.ColorEnum, p.StateEnum, p.Index, p.CountWalk)));
+
+        var players = saved.getPlayerInfo().Select(row => row!.ToOVPlayerManager()).ToList();
+        Assert.Equal(
+            SavedMatchFixture.Players().Select(p => (p.PlayerName, p.PlayerChip, p.PlayerAvatarID, p.PlayerColorEnum, p.isUser, p.ChipInGame)),
+            players.Select(p => (p.PlayerName, p.PlayerChip, p.PlayerAvatarID, p.PlayerColorEnum, p.isUser, p.ChipInGame)));
+
+        Assert.Equal(1000, OVDataManager.getBetterySaveGame());
+        Assert.Equal(-3000, OVDataManager.getChipInGameUserSaveGame());
+    }
+
+    [Theory]
+    [InlineData(3000, -10000)]
+    [InlineData(0, -10000)]
+    [InlineData(-2000, -12000)]
+    public void Giving_up_forfeits_the_winnings_and_ten_stakes_in_the_record_only(long chipInGame, long afterCharge)
+    {
+        OVDataManager.SaveGame(SavedMatchFixture.Record());
+        IOManager.Instance.Set("KEY_SAVE_GAME", SavedMatchFixture.Changed(r => SetUserChipInGame(r, chipInGame)), true);
+        var stored = StoredMatch();
+        var saved = OVDataManager.LoadGame()!;
+
+        Assert.Equal(afterCharge, saved.setChipInGame());
+
+        Assert.Equal(afterCharge, saved.getPlayerInfo()[0]!.ChipInGame);
+        Assert.Equal(SavedMatchFixture.Players()[2].ChipInGame, saved.getPlayerInfo()[2]!.ChipInGame);
+        Assert.Equal(stored, StoredMatch());
+    }
+
+    [Fact]
+    public void Without_a_user_row_giving_up_charges_nothing()
+    {
+        var record = JsonUtility.FromJson<OVGameLogicData>(SavedMatchFixture.Changed(r => SetUser(r, 0, false)));
+
+        Assert.Equal(0, record.setChipInGame());
+    }
+
+    [Fact]
+    public void Without_a_saved_match_nothing_is_read_and_nothing_flushed()
+    {
+        Assert.False(OVDataManager.isHasFileSaveGame());
+        Assert.Null(OVDataManager.LoadGame());
+        OVDataManager.deleteFileSaveGame();
+
+        Assert.False(File.Exists(harness.PrefsPath));
+        Assert.Equal(0, OVDataManager.getBetterySaveGame());
+        Assert.Equal(0, OVDataManager.getChipInGameUserSaveGame());
+    }
+
+    [Fact]
+    public void A_deleted_saved_match_is_gone_in_the_next_run()
+    {
+        OVDataManager.SaveGame(SavedMatchFixture.Record());
+        OVDataManager.deleteFileSaveGame();
+
+        harness.Restart();
+        Assert.False(OVDataManager.isHasFileSaveGame());
+    }
+
+    public static TheoryData<string, string> DamagedMatches => new()
+    {
+        { "cut short", SavedMatchFixture.Json[..200] },
+        { "JSON null", "null" },
+        { "an array", "[]" },
+        { "an empty object", "{}" },
+        { "15 piece rows", SavedMatchFixture.Changed(r => r.ChessInfo = r.ChessInfo[..15]) },
+        { "3 player rows", SavedMatchFixture.Changed(r => r.PlayerInfo = r.PlayerInfo[..3]) },
+        { "an empty piece row", SavedMatchFixture.Changed(r => r.ChessInfo[4] = "") },
+        { "a null player row", SavedMatchFixture.Changed(r => r.PlayerInfo[1] = null!) },
+        { "a piece row that is no record", SavedMatchFixture.Changed(r => r.ChessInfo[0] = "{HouseIndex:0}") },
+        { "a piece off the ring", SavedMatchFixture.Changed(r => r.ChessInfo[0] = Piece(OVChessStateEnum.RUN, 56)) },
+        { "a piece past the lane", SavedMatchFixture.Changed(r => r.ChessInfo[2] = Piece(OVChessStateEnum.END, 6)) },
+        { "a player with no colour", SavedMatchFixture.Changed(r => SetUser(r, 0, true, OVTurnEnum.UNKNOW)) },
+        { "a player name that is null", SavedMatchFixture.Changed(r => r.PlayerInfo[3] = r.PlayerInfo[3].Replace("\"Lý\"", "null")) },
+        { "the turn in lower case", SavedMatchFixture.Changed(r => r.TurnIndex = "blue") },
+        { "a table that does not exist", SavedMatchFixture.Changed(r => r.TableIndex = "3") },
+        { "a stake that is no number", SavedMatchFixture.Changed(r => r.Bettery = "1K") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedMatches))]
+    public void A_damaged_saved_match_counts_as_none_and_is_kept_in_a_file(string damage, string text)
+    {
+        IOManager.Instance.Set("KEY_SAVE_GAME", text, true);
+
+        Assert.False(OVDataManager.isHasFileSaveGame(), damage);
+        Assert.Null(OVDataManager.LoadGame());
+        Assert.Equal(0, OVDataManager.getBetterySaveGame());
+
+        var kept = Assert.Single(harness.DamagedFiles());
+        Assert.Equal("saved-match.damaged-20250304-201530.json", kept);
+        Assert.Equal(text, File.ReadAllText(Path.Combine(harness.DataPath, kept)));
+        var line = Assert.Single(harness.Errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(Path.Combine(harness.DataPath, kept), line);
+
+        harness.Restart();
+        Assert.False(IOManager.Instance.HasKey("KEY_SAVE_GAME"));
+    }
+
+    [Fact]
+    public void Damage_twice_in_the_same_second_keeps_both_copies()
+    {
+        IOManager.Instance.Set("KEY_SAVE_GAME", "first", true);
+        OVDataManager.isHasFileSaveGame();
+        IOManager.Instance.Set("KEY_SAVE_GAME", "second", true);
+        OVDataManager.isHasFileSaveGame();
+
+        Assert.Equal(
+            ["saved-match.damaged-20250304-201530-2.json", "saved-match.damaged-20250304-201530.json"],
+            harness.DamagedFiles());
+    }
+
+    [Fact]
+    public void Without_a_data_folder_the_damaged_text_stays_in_the_store_under_a_key_of_its_own()
+    {
+        using var noFiles = new StoreHarness(withFiles: false);
+        IOManager.Instance.Set("KEY_SAVE_GAME", "{}", true);
+
+        Assert.False(OVDataManager.isHasFileSaveGame());
+
+        noFiles.Restart();
+        Assert.False(IOManager.Instance.HasKey("KEY_SAVE_GAME"));
+        Assert.Equal("{}", IOManager.Instance.GetString("KEY_SAVE_GAME_DAMAGED", ""));
+        Assert.Contains("KEY_SAVE_GAME_DAMAGED", noFiles.Errors.ToString());
+    }
+
+    // Only what the save reads is wired: the board's piece lists and the seats' records.
+    private static OVGameLogicController RunningMatch()
+    {
+        var board = new GameObject("board").AddComponent<OVChessboardController>();
+        var pieces = SavedMatchFixture.Pieces();
+        (board.ListChessA, board.ListChessB, board.ListChessC, board.ListChessD) = (pieces[..4], pieces[4..8], pieces[8..12], pieces[12..]);
+
+        var controller = new GameObject("table").AddComponent<OVGameLogicController>();
+        controller.ChessboardController = board;
+        foreach (var player in SavedMatchFixture.Players())
+        {
+            var seat = new GameObject(player.PlayerName).AddComponent<OVPlayerController>();
+            seat.PlayerManager = player;
+            controller.ListPlayer.Add(seat);
+        }
+        return controller;
+    }
+
+    private static string Piece(OVChessStateEnum state, int index) =>
+        JsonUtility.ToJson(new ChessSaveInfo { StateEnum = state, Index = index });
+
+    private static void SetUserChipInGame(OVGameLogicData record, long chipInGame)
+    {
+        var user = JsonUtility.FromJson<PlaySaveInfo>(record.PlayerInfo[0]);
+        user.ChipInGame = chipInGame;
+        record.PlayerInfo[0] = JsonUtility.ToJson(user);
+    }
+
+    private static void SetUser(OVGameLogicData record, int seat, bool isUser, OVTurnEnum? colour = null)
+    {
+        var player = JsonUtility.FromJson<PlaySaveInfo>(record.PlayerInfo[seat]);
+        player.isUser = isUser;
+        player.PlayerColorEnum = colour ?? player.PlayerColorEnum;
+        record.PlayerInfo[seat] = JsonUtility.ToJson(player);
+    }
+}
