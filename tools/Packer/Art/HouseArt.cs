@@ -42,46 +42,52 @@ internal static class HouseArt
         }
     }
 
-    /// <summary>Grass tufts and flowers around the yard's edge, shown over the yard in the night skin.</summary>
+    /// <summary>Upright tufts of grass with little flowers along the yard's edges, shown over the yard in the night skin.</summary>
     public static void Grass(SKCanvas canvas, float size)
     {
         var random = new Random(7);
-        var blade = new SKColor(0xFF3DDC84);
-        var deep = new SKColor(0xFF138A4A);
-        for (var i = 0; i < 36; i++)
+        (float X, float Y, float Scale)[] clumps =
+            [(0.1f, 0.955f, 1f), (0.32f, 0.965f, 0.8f), (0.68f, 0.965f, 0.8f), (0.9f, 0.955f, 1f), (0.09f, 0.13f, 0.7f), (0.91f, 0.13f, 0.7f)];
+        foreach (var (x, y, scale) in clumps)
         {
-            var edge = i % 4;
-            var t = (i / 4 + 0.3f + (float)random.NextDouble() * 0.4f) / 9f;
-            var along = size * (0.06f + t * 0.88f);
-            var across = size * 0.045f;
-            var (x, y, angle) = edge switch
+            for (var k = -1; k <= 1; k++)
             {
-                0 => (along, across, 0f),
-                1 => (size - across, along, 90f),
-                2 => (size - along, size - across, 180f),
-                _ => (across, size - along, 270f),
-            };
-            canvas.Save();
-            canvas.Translate(x, y);
-            canvas.RotateDegrees(angle);
-            var h = size * (0.035f + (float)random.NextDouble() * 0.025f);
-            using var b = new SKPathBuilder();
-            b.MoveTo(-h * 0.6f, h * 0.4f);
-            b.QuadTo(-h * 0.5f, -h * 0.4f, -h * 0.9f, -h);
-            b.QuadTo(-h * 0.1f, -h * 0.3f, 0, -h * 1.3f);
-            b.QuadTo(h * 0.2f, -h * 0.3f, h * 0.9f, -h);
-            b.QuadTo(h * 0.5f, -h * 0.4f, h * 0.6f, h * 0.4f);
-            b.Close();
-            using var tuft = b.Detach();
-            using (var fill = Ink.Vertical(new SKRect(0, -h * 1.3f, 0, h * 0.4f), blade, deep))
-                canvas.DrawPath(tuft, fill);
-            Ink.StrokePath(canvas, tuft, new SKColor(0xFF0B4D2A), size * 0.004f);
-            if (i % 5 == 2)
-            {
-                Ink.Circle(canvas, 0, -h * 1.2f, size * 0.012f, new SKColor(0xFFFFE15A));
-                Ink.Ring(canvas, 0, -h * 1.2f, size * 0.016f, new SKColor(0xFFFF7AC8), size * 0.008f);
+                canvas.Save();
+                canvas.Translate(size * (x + k * 0.03f * scale), size * y);
+                canvas.RotateDegrees(k * 16);
+                Tuft(canvas, size * scale * (k == 0 ? 0.08f : 0.06f), random);
+                canvas.Restore();
             }
-            canvas.Restore();
+        }
+    }
+
+    private static void Tuft(SKCanvas canvas, float h, Random random)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(-h * 0.55f, 0);
+        b.QuadTo(-h * 0.55f, -h * 0.5f, -h * 0.95f, -h * 0.9f);
+        b.QuadTo(-h * 0.25f, -h * 0.6f, -h * 0.12f, -h * 0.45f);
+        b.QuadTo(-h * 0.15f, -h * 0.9f, 0, -h * 1.3f);
+        b.QuadTo(h * 0.15f, -h * 0.9f, h * 0.12f, -h * 0.45f);
+        b.QuadTo(h * 0.25f, -h * 0.6f, h * 0.95f, -h * 0.9f);
+        b.QuadTo(h * 0.55f, -h * 0.5f, h * 0.55f, 0);
+        b.Close();
+        using var tuft = b.Detach();
+        Ink.Halo(canvas, tuft, new SKColor(80, 255, 160, 120), h * 0.12f, h * 0.1f);
+        using (var fill = Ink.Vertical(new SKRect(0, -h * 1.3f, 0, 0), new SKColor(0xFF7CFFB0), new SKColor(0xFF27C46A), new SKColor(0xFF0F7A3E)))
+            canvas.DrawPath(tuft, fill);
+        Ink.StrokePath(canvas, tuft, new SKColor(0xFF0B3D22), h * 0.07f);
+        if (random.Next(2) == 0)
+        {
+            var y = -h * 1.25f;
+            SKColor[] petals = [new(0xFFFF7AC8), new(0xFFFFE15A), new(0xFF7AD7FF)];
+            var petal = petals[random.Next(petals.Length)];
+            for (var i = 0; i < 5; i++)
+            {
+                var a = i * MathF.PI * 2 / 5;
+                Ink.Circle(canvas, h * 0.16f * MathF.Cos(a), y + h * 0.16f * MathF.Sin(a), h * 0.12f, petal);
+            }
+            Ink.Circle(canvas, 0, y, h * 0.09f, SKColors.White);
         }
     }
 }

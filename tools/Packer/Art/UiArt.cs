@@ -222,9 +222,21 @@ internal static class UiArt
         canvas.Restore();
     }
 
-    /// <summary>A bouncing arrow that points down at the dice or a piece.</summary>
-    public static void HintArrow(SKCanvas canvas, float width, float height)
+    /// <summary>A bouncing arrow pointing at the dice or a piece: down, or turned a quarter at a time clockwise.</summary>
+    public static void HintArrow(SKCanvas canvas, float width, float height, int quarters = 0)
     {
+        if (quarters != 0)
+        {
+            // Turned arrows swap their box: draw the upright one in the turned frame.
+            canvas.Save();
+            canvas.Translate(width / 2, height / 2);
+            canvas.RotateDegrees(90 * quarters);
+            var (w, h) = quarters % 2 == 0 ? (width, height) : (height, width);
+            canvas.Translate(-w / 2, -h / 2);
+            HintArrow(canvas, w, h);
+            canvas.Restore();
+            return;
+        }
         using var b = new SKPathBuilder();
         b.AddPoly([new(width * 0.32f, height * 0.06f), new(width * 0.68f, height * 0.06f), new(width * 0.68f, height * 0.46f),
             new(width * 0.92f, height * 0.46f), new(width * 0.5f, height * 0.94f), new(width * 0.08f, height * 0.46f), new(width * 0.32f, height * 0.46f)], true);
@@ -408,9 +420,8 @@ internal static class UiArt
             var top = height * (0.72f + i * 0.055f);
             using var hb = new SKPathBuilder();
             hb.MoveTo(0, height);
-            hb.LineTo(0, top);
-            for (var x = 0f; x < width; x += width / 3)
-                hb.QuadTo(x + width / 6, top - height * 0.07f * (i % 2 == 0 ? 1 : -0.6f), x + width / 3, top);
+            for (var x = 0f; x <= width; x += 8)
+                hb.LineTo(x, top - height * 0.035f * (1 + MathF.Sin(x / width * MathF.PI * (2.2f + i * 0.4f) + i * 1.7f)));
             hb.LineTo(width, height);
             hb.Close();
             using var hill = hb.Detach();
@@ -428,10 +439,13 @@ internal static class UiArt
         }
         foreach (var (x, y, r) in new[] { (0.12f, 0.2f, 60f), (0.85f, 0.14f, 80f), (0.7f, 0.42f, 50f) })
         {
-            using var cloud = Ink.Fill(new SKColor(255, 255, 255, 60));
-            canvas.DrawCircle(width * x, height * y, r, cloud);
-            canvas.DrawCircle(width * x + r * 0.8f, height * y + r * 0.2f, r * 0.7f, cloud);
-            canvas.DrawCircle(width * x - r * 0.8f, height * y + r * 0.25f, r * 0.6f, cloud);
+            // One path for the whole cloud, so its puffs do not show where they overlap.
+            using var b = new SKPathBuilder();
+            b.AddCircle(width * x, height * y, r);
+            b.AddCircle(width * x + r * 0.8f, height * y + r * 0.2f, r * 0.7f);
+            b.AddCircle(width * x - r * 0.8f, height * y + r * 0.25f, r * 0.6f);
+            using var cloud = b.Detach();
+            Ink.FillPath(canvas, cloud, new SKColor(255, 255, 255, 60));
         }
     }
 }

@@ -103,6 +103,8 @@ internal static class SpriteCatalogue
 
         Add("", "CellHighlight", match, Cell, Cell, Crisp, c => UiArt.CellHighlight(c, Cell));
         Add("", "HintArrow", match, 40, 48, Crisp, c => UiArt.HintArrow(c, 40, 48));
+        Add("", "HintArrowLeft", match, 48, 40, Crisp, c => UiArt.HintArrow(c, 48, 40, 1));
+        Add("", "HintArrowRight", match, 48, 40, Crisp, c => UiArt.HintArrow(c, 48, 40, 3));
         Add("", "Glow", match, 80, 80, Crisp, c => UiArt.Glow(c, 80));
         Add("", "Crown", match, 80, 60, Crisp, c => UiArt.Crown(c, 80, 60));
         Add("", "BannerWin", match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: true));
