@@ -25,10 +25,10 @@ internal static class SpriteCatalogue
 
     private static List<(string, string)> BuildNodes()
     {
-        var nodes = new List<(string, string)> { ("0", "Sound"), ("1", "Avatar"), ("1/10", "AvatarFrame"), ("1/11", "ColorFrame"), ("2", "Dice"), ("3", "Chess"), ("4", "Chessboard") };
-        for (var p = 0; p < 4; p++) nodes.Add(($"4/{p}", "End" + Title(TeamColours.Names[p])));
-        nodes.AddRange([("4/4", "House"), ("4/5", "Frame"), ("4/6", "Background"), ("4/7", "Center"), ("4/8", "Root"), ("4/9", "Index"),
-            ("4/9/0", "Horizontal"), ("4/9/1", "Vertical"), ("4/9/2", "Corner"), ("4/9/3", "End"), ("4/9/4", "Begin")]);
+        var nodes = new List<(string, string)> { ("0", "Sound"), ("1", "Avatars"), ("1/10", "AvatarFrames"), ("1/11", "ColorFrames"), ("2", "Dice"), ("3", "Pieces"), ("4", "Board") };
+        for (var p = 0; p < 4; p++) nodes.Add(($"4/{p}", "Lane_" + TeamColours.Names[p]));
+        nodes.AddRange([("4/4", "Houses"), ("4/5", "Frame"), ("4/6", "Background"), ("4/7", "Center"), ("4/8", "Root"), ("4/9", "Cells"),
+            ("4/9/0", "Horizontal"), ("4/9/1", "Vertical"), ("4/9/2", "Corners"), ("4/9/3", "Ends"), ("4/9/4", "Begins")]);
         return nodes;
     }
 
@@ -46,34 +46,34 @@ internal static class SpriteCatalogue
             var index = i;
             Add($"1/{i}", $"Avatar{i}", shared, 96, 96, Crisp, c => AvatarArt.Paint(c, 96, index));
         }
-        ForColours(p => Add($"1/10/{p}", "AvatarFrame" + Title(TeamColours.Names[p]), shared, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, TeamColours.All[p])));
-        ForColours(p => Add($"1/11/{p}", "ColorFrame" + Title(TeamColours.Names[p]), shared, 240, 110, Crisp, c => UiArt.SeatFrame(c, 240, 110, TeamColours.All[p])));
+        ForColours(p => Add($"1/10/{p}", TeamColours.Names[p], shared, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, TeamColours.All[p])));
+        ForColours(p => Add($"1/11/{p}", TeamColours.Names[p], shared, 240, 110, Crisp, c => UiArt.SeatFrame(c, 240, 110, TeamColours.All[p])));
         for (var f = 1; f <= 6; f++)
         {
             var face = f;
-            Add($"2/{f - 1}", $"Dice{f}", shared, 60, 60, Crisp, c => DiceArt.Paint(c, 60, face));
+            Add($"2/{f - 1}", $"Face{f}", shared, 60, 60, Crisp, c => DiceArt.Paint(c, 60, face));
         }
-        ForColours(p => Add($"3/{p}", "Chess" + Title(TeamColours.Names[p]), shared, 44, 56, Crisp, c => HorseArt.Paint(c, 44, 56, TeamColours.All[p])));
+        ForColours(p => Add($"3/{p}", TeamColours.Names[p], shared, 44, 56, Crisp, c => HorseArt.Paint(c, 44, 56, TeamColours.All[p])));
         ForColours(p =>
         {
             for (var n = 0; n < 6; n++)
             {
                 var number = n + 1;
-                Add($"4/{p}/{n}", $"End{Title(TeamColours.Names[p])}{number}", shared, Cell, Cell, Crisp, c => CellArt.Lane(c, Cell, TeamColours.All[p], number));
+                Add($"4/{p}/{n}", TeamColours.Names[p] + number, shared, Cell, Cell, Crisp, c => CellArt.Lane(c, Cell, TeamColours.All[p], number));
             }
         });
-        ForColours(p => Add($"4/4/{p}", "House" + Title(TeamColours.Names[p]), shared, House, House, Large, c => HouseArt.Paint(c, House, TeamColours.All[p])));
-        Add("4/5/0", "FrameWood", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: true));
-        Add("4/5/1", "FrameCandy", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: false));
+        ForColours(p => Add($"4/4/{p}", TeamColours.Names[p], shared, House, House, Large, c => HouseArt.Paint(c, House, TeamColours.All[p])));
+        Add("4/5/0", "Style1", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: true));
+        Add("4/5/1", "Style23", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: false));
         foreach (var skin in Skins.All)
-            Add($"4/6/{skin.Value}", "Background" + Title(skin.Title), shared, 1280, 720, Soft, c => BoardArt.Background(c, 1280, 720, skin));
+            Add($"4/6/{skin.Value}", StyleName(skin), shared, 1280, 720, Soft, c => BoardArt.Background(c, 1280, 720, skin));
         Add("4/7/0", "Center", shared, Cell * 3, Cell * 3, Crisp, c => BoardArt.Centre(c, Cell * 3));
-        Add("4/8/0", "RootWood", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: true));
-        Add("4/8/1", "RootCandy", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: false));
+        Add("4/8/0", "Style1", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: true));
+        Add("4/8/1", "Style23", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: false));
         foreach (var skin in Skins.All)
-            Add($"4/9/0/{skin.Value}", "Horizontal" + skin.Value, shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: true));
+            Add($"4/9/0/{skin.Value}", StyleName(skin), shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: true));
         foreach (var skin in Skins.All)
-            Add($"4/9/1/{skin.Value}", "Vertical" + skin.Value, shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: false));
+            Add($"4/9/1/{skin.Value}", StyleName(skin), shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: false));
         var k = 0;
         ForColours(p =>
         {
@@ -125,5 +125,5 @@ internal static class SpriteCatalogue
         for (var p = 0; p < 4; p++) each(p);
     }
 
-    private static string Title(string word) => char.ToUpperInvariant(word[0]) + word[1..];
+    private static string StyleName(Skin skin) => "Style" + (skin.Value + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
