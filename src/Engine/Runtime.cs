@@ -93,8 +93,9 @@ public sealed class Runtime
         Scheduler.Tick();
 
         Tweens.Advance(Clock.DeltaTime);
-        foreach (var a in animated.ToArray())
-            if (a is Component { IsActiveAndEnabled: true }) a.Advance(Clock.DeltaTime);
+        // By index: an animator added during the pass starts next frame, one removed is skipped.
+        for (int i = 0, n = animated.Count; i < n && i < animated.Count; i++)
+            if (animated[i] is Component { IsActiveAndEnabled: true } a) ((IAnimated)a).Advance(Clock.DeltaTime);
 
         Scheduler.TickEndOfFrame();
         FlushDestroyed();

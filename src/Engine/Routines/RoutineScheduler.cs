@@ -7,6 +7,7 @@ internal sealed class RoutineScheduler(Clock clock)
 {
     private readonly List<Routine> running = new();
     private readonly List<Routine> endOfFrame = new();
+    private Routine[] snapshot = new Routine[16];
     private long frame => clock.FrameCount;
 
     public int Count => running.Count;
@@ -30,11 +31,20 @@ internal sealed class RoutineScheduler(Clock clock)
     public void Tick()
     {
         if (running.Count == 0) return;
-        foreach (var r in running.ToArray())
+        // A reused snapshot: routines started during the pass wait for the next frame.
+        var n = running.Count;
+        if (snapshot.Length < n) snapshot = new Routine[Math.Max(n, snapshot.Length * 2)];
+        running.CopyTo(snapshot);
+        var batch = snapshot;
+        snapshot = [];
+        for (var i = 0; i < n; i++)
         {
+            var r = batch[i];
+            batch[i] = null!;
             if (!r.IsRunning || r.Kind == WaitKind.EndOfFrame) continue;
             if (Ready(r)) Advance(r);
         }
+        snapshot = batch;
     }
 
     public void TickEndOfFrame()
@@ -100,7 +110,11 @@ internal sealed class RoutineScheduler(Clock clock)
         running.Remove(r);
         r.Owner.ForgetRoutine(r);
         // Whoever waits on this routine carries on in the same frame.
-        foreach (var waiter in running.ToArray())
+        List<Routine>? waiters = null;
+        foreach (var waiter in running)
+            if (waiter.Kind == WaitKind.Condition && ReferenceEquals(waiter.Condition, r)) (waiters ??= new()).Add(waiter);
+        if (waiters is null) return;
+        foreach (var waiter in waiters)
             if (waiter.IsRunning && waiter.Kind == WaitKind.Condition && ReferenceEquals(waiter.Condition, r))
                 Advance(waiter);
     }

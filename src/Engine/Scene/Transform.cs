@@ -74,6 +74,9 @@ public sealed class Transform
     {
         get
         {
+            // Most objects are neither rotated nor turned: skip the trigonometry.
+            if (Rotation == 0 && TurnY == 0)
+                return new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, localPosition.X, localPosition.Y);
             var turn = MathF.Cos(TurnY * MathF.PI / 180f);
             return Matrix3x2.CreateScale(LocalScale.X * turn, LocalScale.Y)
                  * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
