@@ -31,12 +31,12 @@ internal static class PackerCommand
     private static int Preview(string dir)
     {
         Directory.CreateDirectory(dir);
-        var rendered = new List<(SpriteSpec, SKImage)>();
+        var rendered = new List<SKImage>();
         foreach (var spec in SpriteCatalogue.All)
         {
             var image = SpriteRasterizer.Render(spec);
             File.WriteAllBytes(Path.Combine(dir, spec.FileStem + ".png"), SpriteRasterizer.Png(image));
-            rendered.Add((spec, image));
+            rendered.Add(image);
         }
         foreach (var skin in Art.Skins.All)
             File.WriteAllBytes(Path.Combine(dir, $"table-{skin.Value}.png"), TableMockup.Render(skin));
@@ -46,7 +46,7 @@ internal static class PackerCommand
             File.WriteAllBytes(Path.Combine(soundDir, sound.FileStem + ".wav"), WavEncoder.Encode(sound.Make(), Track.SampleRate));
         var sheet = Path.Combine(dir, "contact-sheet.png");
         File.WriteAllBytes(sheet, ContactSheet.Render(rendered));
-        foreach (var (_, image) in rendered) image.Dispose();
+        foreach (var image in rendered) image.Dispose();
         Console.WriteLine($"{rendered.Count} sprites and {sheet}");
         return 0;
     }

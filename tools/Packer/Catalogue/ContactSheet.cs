@@ -8,7 +8,7 @@ internal static class ContactSheet
 {
     private const int Tile = 150, Columns = 12, BoardSize = 600, Gap = 12;
 
-    public static byte[] Render(IReadOnlyList<(SpriteSpec Spec, SKImage Image)> sprites)
+    public static byte[] Render(IReadOnlyList<SKImage> sprites)
     {
         var rows = (sprites.Count + Columns - 1) / Columns;
         var width = Columns * (Tile + Gap) + Gap;
@@ -41,7 +41,7 @@ internal static class ContactSheet
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         for (var i = 0; i < sprites.Count; i++)
         {
-            var (spec, image) = sprites[i];
+            var image = sprites[i];
             var x = Gap + i % Columns * (Tile + Gap);
             var y = BoardSize + Gap * 2 + i / Columns * (Tile + Gap);
             for (var cy = 0; cy < Tile; cy += 15)
@@ -51,7 +51,6 @@ internal static class ContactSheet
             var w = image.Width * scale;
             var h = image.Height * scale;
             canvas.DrawImage(image, new SKRect(x + (Tile - w) / 2, y + (Tile - h) / 2, x + (Tile + w) / 2, y + (Tile + h) / 2), sampling);
-            _ = spec;
         }
         using var snapshot = surface.Snapshot();
         return SpriteRasterizer.Png(snapshot);
