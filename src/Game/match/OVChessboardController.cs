@@ -174,6 +174,7 @@ public sealed class OVChessboardController : Component
             for (var i = 0; i < 4; i++)
             {
                 var copy = GameObject.Instantiate(Chess, ChessContainer.Transform);
+                copy.Name = Chess.Name + color + i;
                 copy.Transform.Position = yard[i].Transform.Position;
                 copy.Transform.Rotation = 0;
                 copy.SetActive(true);

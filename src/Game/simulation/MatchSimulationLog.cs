@@ -7,7 +7,7 @@ namespace VANTEL.ORVANE;
 /// Watches simulated matches: lets the user's seat choose like a robot, counts throws, and
 /// writes one JSON line per throw and one per match end when a log is given.
 /// </summary>
-internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
+internal sealed class MatchSimulationLog(TextWriter? log, IOVMatchObserver? also) : IOVMatchObserver
 {
     private readonly StringBuilder line = new(2048);
     private OVPlayerController? pending;
@@ -26,6 +26,7 @@ internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
 
     public void ThrowEvaluated(OVPlayerController player, bool hasMove)
     {
+        also?.ThrowEvaluated(player, hasMove);
         Throws++;
         if (log is not null) StartThrowLine(player);
         if (!hasMove)
@@ -40,6 +41,7 @@ internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
 
     public void MoveCommitted(OVChessboardController board, OVChessManager chessManager)
     {
+        also?.MoveCommitted(board, chessManager);
         if (pending is null) return;
         pending = null;
         EndThrowLine(board.GameLogicController, chessManager.HouseIndex);
@@ -48,6 +50,7 @@ internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
     public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner)
     {
         Winner = winner;
+        also?.MatchEnded(gameLogicController, winner);
         if (log is null) return;
         line.Clear();
         line.Append("{\"match\":").Append(Match).Append(",\"winner\":\"").Append(winner).Append('"');

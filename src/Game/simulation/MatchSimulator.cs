@@ -3,6 +3,7 @@ using Orvane.Engine;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Platform;
 using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
@@ -15,13 +16,14 @@ public static class MatchSimulator
 {
     private const int FrameBudget = 2_000_000;
 
-    public static MatchStats Run(int matches, int table, int seed, TextWriter? log = null)
+    /// <param name="watch">Told of every throw, move and match end as well (the rule checks of the tests).</param>
+    public static MatchStats Run(int matches, int table, int seed, TextWriter? log = null, IOVMatchObserver? watch = null)
     {
         if (table is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(table), "the table is 0, 1 or 2");
         OVGameState.Reset();
         var store = new OVMemoryMatchPersistence();
         OVMatchServices.Persistence = store;
-        var watcher = new MatchSimulationLog(log);
+        var watcher = new MatchSimulationLog(log, watch);
         OVMatchServices.Observer = watcher;
 
         var host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(seed) }) { Mode = StepMode.JumpToNextWait };
@@ -71,7 +73,7 @@ public static class MatchSimulator
         watcher.Driver = new GameObject("SimulationDriver").AddComponent<MatchSimulationDriver>();
         host.Frame();
         var logic = host.Find<OVGameLogicController>(OVMatchScene.TableNames[table]);
-        host.Tap(OVTableBuilder.HouseName(userColor));
+        host.Find<Button>(OVTableBuilder.HouseName(userColor)).Click();
         host.RunUntil(() => logic.isEnd, FrameBudget, "the end of the match");
         return watcher.Winner;
     }

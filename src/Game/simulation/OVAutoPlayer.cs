@@ -1,0 +1,57 @@
+using System.Collections;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// Plays the game on its own, for demonstrations and window tests: presses play in the menu,
+/// picks a colour, and lets the computer opponent's chooser move for the user's seat.
+/// </summary>
+public sealed class OVAutoPlayer : Component, IOVMatchObserver
+{
+    private static readonly WaitSeconds ThinkTime = new(1);
+    private string lastScene = "";
+
+    public OVTurnEnum UserColor = OVTurnEnum.RED;
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        OVMatchServices.Observer = this;
+    }
+
+    protected override void Update()
+    {
+        var scene = Runtime.Scenes.ActiveScene.Name;
+        if (scene == lastScene) return;
+        lastScene = scene;
+        if (scene == OVLoadingPage.SceneMenu) StartRoutine(PressPlay());
+        else if (scene == OVLoadingPage.ScenePlay) StartRoutine(ChooseColour());
+    }
+
+    private IEnumerator PressPlay()
+    {
+        yield return new WaitSeconds(1.5);
+        OVTurnManager.getInstance().setIsAuto(true);
+        GameObject.Find("BtnPlay")?.GetComponent<Button>()?.Click();
+    }
+
+    private IEnumerator ChooseColour()
+    {
+        yield return new WaitSeconds(1.5);
+        GameObject.Find(OVTableBuilder.HouseName(UserColor))?.GetComponent<Button>()?.Click();
+    }
+
+    void IOVMatchObserver.ThrowEvaluated(OVPlayerController player, bool hasMove)
+    {
+        if (hasMove && player.isUser) StartRoutine(Choose(player));
+    }
+
+    private static IEnumerator Choose(OVPlayerController seat)
+    {
+        yield return ThinkTime;
+        seat.AIProcess(seat.PlayerManager);
+    }
+}

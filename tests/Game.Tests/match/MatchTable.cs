@@ -1,0 +1,96 @@
+using Orvane.Engine;
+using Orvane.Engine.Hosting;
+using Orvane.Engine.Platform;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.match;
+
+/// <summary>
+/// The real match scene in the headless host, on one table, with a recording store and shell.
+/// Opened, it stands at the colour choice; <see cref="StartMatch"/> taps a house and waits for
+/// the first turn.
+/// </summary>
+internal sealed class MatchTable : IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly RecordingShell Shell = new();
+    public readonly RecordingStore Store = new();
+    public readonly OVGameLogicController Logic;
+
+    private MatchTable(int table, int seed, StepMode mode, Action<RecordingStore>? prepare)
+    {
+        OVGameState.Reset();
+        OVMatchServices.Persistence = Store;
+        OVMatchServices.Shell = Shell;
+        prepare?.Invoke(Store);
+        OVBetteryManager.getInstance().setCurrentTableIndex(table);
+        Host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(seed) }) { Mode = mode };
+        OVMatchScene.Register(Host.Scenes);
+        Host.LoadScene(OVMatchScene.SceneName);
+        Host.Frame();
+        Logic = Host.Find<OVGameLogicController>(OVMatchScene.TableNames[OVBetteryManager.getInstance().getCurrentTableIndex()]);
+    }
+
+    public static MatchTable Open(int table = 2, int seed = 1, StepMode mode = StepMode.JumpToNextWait, Action<RecordingStore>? prepare = null) =>
+        new(table, seed, mode, prepare);
+
+    public OVChessboardController Board => Logic.ChessboardController;
+    public OVDiceController Dice => Logic.DiceController;
+    public double Time => Host.Runtime.Clock.Time;
+    public OVTurnEnum Turn => OVTurnManager.getInstance().getCurrentTurn();
+
+    public OVPlayerController Seat(OVTurnEnum color) => Logic.ReturnPlayerByColor(color)!;
+    public OVChessManager Piece(OVTurnEnum color, int house) => Board.ReturnCurrentListChess(color)![house];
+    public static OVChessController View(OVChessManager piece) => piece.GetComponent<OVChessController>()!;
+
+    /// <summary>Taps the house of <paramref name="user"/> and runs to the first turn, 3 s later.</summary>
+    public void StartMatch(OVTurnEnum user)
+    {
+        Host.Tap(OVTableBuilder.HouseName(user));
+        var start = Time;
+        Host.RunUntil(() => Time >= start + 3 - 1e-6, 1000, "the first turn");
+    }
+
+    /// <summary>Shows the pieces and stops the colour choice, for rule cases set up by hand.</summary>
+    public void ShowBoard()
+    {
+        Logic.AnimationNewGame?.Stop();
+        Board.ShowAllChess();
+    }
+
+    /// <summary>Puts a piece where walk <paramref name="walk"/> takes it; the state follows from the walk and the lane.</summary>
+    public OVChessManager Put(OVTurnEnum color, int house, int walk, OVChessStateEnum? state = null)
+    {
+        var piece = Piece(color, house);
+        piece.CountWalk = walk;
+        OVChessboradIndex cell;
+        if (walk <= 55)
+        {
+            piece.StateEnum = OVChessStateEnum.RUN;
+            piece.Index = ((int)color + walk) % 56;
+            cell = Board.ListIndex[piece.Index];
+        }
+        else
+        {
+            piece.StateEnum = state ?? OVChessStateEnum.IN_STABLE;
+            piece.Index = walk - 56;
+            cell = Board.ReturnCurrentListEnd(color)![piece.Index];
+        }
+        cell.isFill = true;
+        cell.ChessManager = piece;
+        piece.Transform.Position = cell.Transform.Position;
+        return piece;
+    }
+
+    public void Throw(int a, int b) => Dice.Result = new List<int> { a, b };
+
+    public void RunFor(double seconds)
+    {
+        var end = Time + seconds;
+        Host.RunUntil(() => Time >= end - 1e-6, 100_000, $"{seconds} s of game time");
+    }
+
+    public void RunUntil(Func<bool> condition, string what) => Host.RunUntil(condition, 100_000, what);
+
+    public void Dispose() => OVGameState.Reset();
+}
