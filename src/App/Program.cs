@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orvane.App.Autoplay;
 using Orvane.App.Bench;
 using Orvane.App.Simulate;
 using Orvane.Engine.Storage;
@@ -18,6 +19,7 @@ public static class Program
                 "play" => Play(rest),
                 "bench" => BenchCommand.Run(rest),
                 "simulate" => SimulateCommand.Run(rest),
+                "autoplay" => AutoplayCommand.Run(rest),
                 "version" or "--version" => PrintVersion(),
                 _ => Usage($"unknown command \"{command}\""),
             };
@@ -38,20 +40,15 @@ public static class Program
         return 0;
     }
 
-    private static int Play(string[] args)
-    {
-        var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable);
-        Console.WriteLine($"Orvane {Version}");
-        Console.WriteLine($"data folder: {dataFolder}");
-        return 0;
-    }
+    private static int Play(string[] args) => WindowCommand.Run(args);
 
     private static int Usage(string problem)
     {
         Console.Error.WriteLine($"orvane: {problem}");
-        Console.Error.WriteLine("usage: orvane [play] [--data-dir DIR]");
+        Console.Error.WriteLine("usage: orvane [play] [--data-dir DIR] [--fullscreen] [--font FILE] [--autoplay] [--speed N] [--screenshots DIR] [--quit-after S]");
         Console.Error.WriteLine("       orvane bench [NAME]");
         Console.Error.WriteLine("       orvane simulate --matches N --table 0|1|2 --seed S [--log FILE]");
+        Console.Error.WriteLine("       orvane autoplay --data-dir DIR [--seed S] [--speed F]");
         return 2;
     }
 }

@@ -1,0 +1,47 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>The match's persistence over the protected store and the play clock.</summary>
+public sealed class OVStorePersistence : IOVMatchPersistence
+{
+    public long getPlayerChip() => OVDataManager.getPlayerChip();
+    public void setPlayerChip(long PlayerChip) => OVDataManager.setPlayerChip(PlayerChip);
+    public string getPlayerName() => OVDataManager.getPlayerName();
+    public int getPlayerAvatarID() => OVDataManager.getPlayerAvatarID();
+    public OVTurnEnum getPlayerColor() => OVDataManager.getPlayerColor();
+    public void setPlayerColor(OVTurnEnum turnEnum) => OVDataManager.setPlayerColor(turnEnum);
+    public OVStyleEnum getStyle() => OVDataManager.getStyle();
+    public int getGameCount() => OVDataManager.getGameCount();
+    public void setGameWin(int timeplay) => OVDataManager.setGameWin(timeplay);
+    public void setGameLose(int timeplay) => OVDataManager.setGameLose(timeplay);
+
+    public bool isHasFileSaveGame() => OVDataManager.isHasFileSaveGame();
+    public void SaveGame(OVGameLogicController gameLogicController) => OVDataManager.SaveGame(gameLogicController);
+    public void deleteFileSaveGame() => OVDataManager.deleteFileSaveGame();
+
+    public OVSavedMatch? LoadGame()
+    {
+        if (OVDataManager.LoadGame() is not { } data) return null;
+        // A stored entry that reads back has 16 placeable piece rows and 4 seatable player rows.
+        var saved = new OVSavedMatch
+        {
+            TableIndex = StoredText.Int(data.TableIndex, 0),
+            TurnIndex = data.TurnIndex,
+            Bettery = StoredText.Long(data.Bettery, 0),
+            TimePlay = data.TimePlay,
+        };
+        foreach (var row in data.getChessInfo()) saved.ChessInfo.Add(row!.ToOVChessManager());
+        foreach (var row in data.getPlayerInfo()) saved.PlayerInfo.Add(row!.ToOVPlayerManager());
+        return saved;
+    }
+
+    // The history lands with its own issue; until then a finished match leaves no entry.
+    public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers)
+    {
+    }
+
+    public int TimePlay => OVTimePlayManager.getInstance().TimePlay;
+    public void StartPlay() => OVTimePlayManager.getInstance().StartPlay();
+    public void SetPlayTime() => OVTimePlayManager.getInstance().SetPlayTime();
+    public void SetTimePlay(string time) => OVTimePlayManager.getInstance().SetTimePlay(time);
+    public void StopGame() => OVTimePlayManager.getInstance().StopGame();
+}
