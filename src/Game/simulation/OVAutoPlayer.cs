@@ -46,7 +46,9 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
 
     void IOVMatchObserver.ThrowEvaluated(OVPlayerController player, bool hasMove)
     {
-        if (hasMove && player.isUser) StartRoutine(Choose(player));
+        // A lone movable piece moves by itself.
+        if (hasMove && player.isUser && player.ChessboardController.NumberHorseCanRun(player.PlayerManager.PlayerColorEnum) != 1)
+            StartRoutine(Choose(player));
     }
 
     private static IEnumerator Choose(OVPlayerController seat)

@@ -1,0 +1,10 @@
+using Orvane.Engine;
+using Orvane.Engine.Platform;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The game's side of the advertising facility.</summary>
+public static class OVAdsManager
+{
+    public static void InitAds() => Runtime.Current.Services.Get<IAdvertising>()?.Start();
+}

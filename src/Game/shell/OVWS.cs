@@ -1,0 +1,24 @@
+using System.Collections;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>Start-up helper: hooks the backend client's app-info event, starts ads and counts the launch.</summary>
+public sealed class OVWS : Component
+{
+    protected override void Start()
+    {
+        if (OVWebService.Instance is { } client) client.onAppInfoDone = DoWhenWebServiceDone;
+        OVAdsManager.InitAds();
+        OVDataManager.setAddTimeRanking();
+    }
+
+    public void DoWhenWebServiceDone() => OVController.Initialize();
+
+    public IEnumerator LoadMenuScene()
+    {
+        yield return new WaitSeconds(3);
+        Runtime.Scenes.LoadScene("MenuScene");
+    }
+}
