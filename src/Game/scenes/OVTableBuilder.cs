@@ -215,7 +215,9 @@ public static class OVTableBuilder
         house.UI = o.AddComponent<Image>();
         house.UI.BoxSize = new Vector2(5.6f, 5.6f) * OVBoardLayout.CellSize;
         house.UI.SortingOrder = 5;
-        house.Grass = Picture(o, "Grass", o.Transform.Position, house.UI.BoxSize.Value, 6).GameObject;
+        var grass = Picture(o, "Grass", o.Transform.Position, house.UI.BoxSize.Value, 6);
+        grass.Sprite = OVArt.Named("Grass");
+        house.Grass = grass.GameObject;
         house.Anim = o.AddComponent<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
         var button = o.AddComponent<Button>();

@@ -26,6 +26,10 @@ public static class OVArt
     public static Sprite? Named(string name)
     {
         if (byName.TryGetValue(name, out var s)) return s;
+        if (Library is { } library)
+            foreach (var p in library.Loaded)
+                foreach (var entry in p.EntryNames)
+                    if (entry.EndsWith("/sprites.json", StringComparison.Ordinal)) Sheet(library, entry);
         foreach (var sheet in sheets.Values)
             foreach (var e in sheet.sprites)
                 if (e.name == name && Load(e) is { } found)
