@@ -20,11 +20,14 @@ public sealed class StoreHarness : IDisposable
     private readonly string root;
     private readonly bool withFiles;
     private readonly IDeviceInfo device;
+    private readonly int? seed;
 
     /// <param name="appIdentifier">What the device reports as the application identifier.</param>
-    public StoreHarness(bool withFiles = true, string appIdentifier = AppIdentifier)
+    /// <param name="seed">Seeds the engine's random source, the same in every run.</param>
+    public StoreHarness(bool withFiles = true, string appIdentifier = AppIdentifier, int? seed = null)
     {
         this.withFiles = withFiles;
+        this.seed = seed;
         device = new RenamedDevice(new TestDevice(), appIdentifier);
         root = Directory.CreateTempSubdirectory("orvane-store-").FullName;
         Start();
@@ -67,7 +70,7 @@ public sealed class StoreHarness : IDisposable
     {
         ResetSingletons();
         Preferences = PreferencesStore.Open(PrefsPath, Errors);
-        var services = new RuntimeServices { DateTime = Clock }.With(Preferences).With<IDeviceInfo>(device);
+        var services = new RuntimeServices { DateTime = Clock, Random = seed is { } s ? new SeededRandom(s) : new SeededRandom() }.With(Preferences).With<IDeviceInfo>(device);
         if (withFiles) services.With(new AppFiles(root));
         Host = new HeadlessHost(services);
         WebConfig.Instance.InitPhoneInfos();

@@ -1,0 +1,142 @@
+using VANTEL.CORE;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.storage;
+
+/// <summary>Whole seeded matches on the real store: the end, the forfeit, and the resume after the process died.</summary>
+[Collection(StoreCollection.Name)]
+public sealed class MatchPersistenceTests
+{
+    private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
+    private const int PriorAverage = 600;
+
+    private static void Preset(string key, int value)
+    {
+        StoreHarness.IO.Set(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+        StoreHarness.IO.SaveAll();
+    }
+
+    [Theory]
+    [InlineData(1, 50_000, 0, false)]
+    [InlineData(8, 5_000, 3, false)] // the user ends below zero: stored as 0
+    [InlineData(7, 50_000, 8, true)] // the ninth game: no rate prompt yet
+    [InlineData(6, 50_000, 9, true)] // the tenth game: the rate prompt is offered
+    public void A_match_that_ends_on_the_board_settles_and_counts(int seed, long chips, int priorGames, bool userWins)
+    {
+        using var match = new StoredMatch(seed, chips, () =>
+        {
+            Preset(OVConfig.GAMEPLAY.KEY_GAME_COUNT, priorGames);
+            Preset(OVConfig.GAMEPLAY.KEY_TIME_PLAY_AVERAGE, priorGames > 0 ? PriorAverage : 0);
+        });
+        match.StartNew(OVTurnEnum.RED);
+        match.RunToEnd();
+
+        var user = match.User.PlayerManager;
+        var playing = match.Logic.ListPlayer.Where(seat => seat.isPlay).ToList();
+        Assert.Equal(userWins, match.Pilot.Winner == OVTurnEnum.RED);
+        Assert.Equal(0, playing.Sum(seat => seat.PlayerManager.ChipInGame));
+        Assert.Equal(chips + user.ChipInGame, user.PlayerChip);
+        Assert.Equal(Math.Max(0, user.PlayerChip), OVDataManager.getPlayerChip());
+        Assert.False(OVDataManager.isHasFileSaveGame());
+        Assert.Equal(userWins ? (1, 0) : (0, 1), (OVDataManager.getGameWin(), OVDataManager.getGameLose()));
+        Assert.Equal(priorGames + 1, OVDataManager.getGameCount());
+        Assert.Equal((StoredMatch.TimePlay + PriorAverage * priorGames) / (priorGames + 1), OVDataManager.getIntPlayTimeAverage());
+        Assert.Equal(userWins && priorGames + 1 >= 10 ? 1 : 0, match.Shell.RankingsOffered);
+        Assert.Equal(1, match.Shell.Count(userWins ? 1 : 2));
+
+        match.Store.Restart();
+        Assert.Equal(Math.Max(0, user.PlayerChip), OVDataManager.getPlayerChip());
+        Assert.False(OVDataManager.isHasFileSaveGame());
+    }
+
+    [Theory]
+    [InlineData(3_000, 50_000, 40_000, 10_000)]
+    [InlineData(0, 20_000, 10_000, 10_000)]
+    [InlineData(-2_000, 50_000, 38_000, 12_000)]
+    [InlineData(-2_000, 5_000, 0, 12_000)]
+    public void A_forfeit_charges_ten_stakes_and_keeps_what_was_lost(long chipInGame, long stored, long expectedStored, long shownAmount)
+    {
+        using var match = new StoredMatch(seed: 1);
+        match.StartNew(OVTurnEnum.RED);
+        match.RunUntil(() => StoredMatch.TimePlay >= 30, "half a minute of play");
+        match.User.PlayerManager.ChipInGame = chipInGame;
+        OVDataManager.setPlayerChip(stored);
+
+        match.Host.PressBack();
+        Assert.Equal(ForfeitText + OVMoneyFormats.MoneyFormat(shownAmount), match.Shell.ExitTexts.Single());
+        var played = StoredMatch.TimePlay;
+        match.Logic.ExitGame();
+
+        Assert.Equal(expectedStored, OVDataManager.getPlayerChip());
+        Assert.Equal(chipInGame - 10 * StoredMatch.Stake, match.User.PlayerManager.ChipInGame);
+        Assert.Equal((0, 1, 1), (OVDataManager.getGameWin(), OVDataManager.getGameLose(), OVDataManager.getGameCount()));
+        Assert.Equal(played, OVDataManager.getIntPlayTimeAverage());
+        Assert.Equal(1, match.Shell.MenusOpened);
+
+        // The autosave stopped with the match: nothing brings the saved match back.
+        match.Host.RunFor(5);
+        match.Store.Restart();
+        Assert.False(OVDataManager.isHasFileSaveGame());
+        Assert.Equal(expectedStored, OVDataManager.getPlayerChip());
+    }
+
+    [Theory]
+    [InlineData(2, 120)]
+    [InlineData(4, 500)]
+    public void A_match_resumes_as_it_was_saved_when_the_process_died(int seed, int seconds)
+    {
+        using var match = new StoredMatch(seed);
+        match.StartNew(OVTurnEnum.YELLOW);
+        match.RunUntil(() => StoredMatch.TimePlay >= seconds, $"{seconds} s of play");
+        var saved = OVDataManager.LoadGame()!;
+        // Chips received in the menu after the interruption count as well.
+        var stored = OVDataManager.getPlayerChip() + 7_000;
+        OVDataManager.setPlayerChip(stored);
+
+        match.Relaunch();
+        match.Frames(3);
+
+        Assert.Equal(saved.TurnIndex, OVTurnManager.getInstance().getCurrentTurn().ToString());
+        Assert.Equal(saved.Bettery, OVBetteryManager.getInstance().getCurrentBettery().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(saved.TableIndex, OVBetteryManager.getInstance().getCurrentTableIndex().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(saved.TimePlay, StoredMatch.TimePlay.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(seconds, StoredMatch.TimePlay);
+
+        var board = match.Logic.ChessboardController;
+        var rows = saved.getChessInfo();
+        var pieces = board.ReturnListChess();
+        for (var i = 0; i < 16; i++)
+        {
+            var (row, piece) = (rows[i]!, pieces[i]);
+            Assert.Equal((row.HouseIndex, row.ColorEnum, row.StateEnum, row.Index, row.CountWalk),
+                (piece.HouseIndex, piece.ColorEnum, piece.StateEnum, piece.Index, piece.CountWalk));
+            var cell = piece.StateEnum switch
+            {
+                OVChessStateEnum.RUN => board.ListIndex[piece.Index],
+                OVChessStateEnum.IN_STABLE or OVChessStateEnum.END => board.ReturnCurrentListEnd(piece.ColorEnum)![piece.Index],
+                _ => null,
+            };
+            if (cell is null) continue;
+            Assert.Same(piece, cell.ChessManager);
+            Assert.Equal(cell.Transform.Position, piece.Transform.Position);
+        }
+
+        var players = saved.getPlayerInfo();
+        for (var s = 0; s < 4; s++)
+        {
+            var (row, seat) = (players[s]!, match.Logic.ListPlayer[s].PlayerManager);
+            Assert.Equal((row.PlayerColorEnum, row.isUser, row.ChipInGame), (seat.PlayerColorEnum, seat.isUser, seat.ChipInGame));
+            Assert.Equal(row.isUser ? stored + row.ChipInGame : row.PlayerChip, seat.PlayerChip);
+            Assert.Equal(row.isUser ? OVDataManager.getPlayerName() : row.PlayerName, seat.PlayerName);
+        }
+        Assert.True(match.User.isUser);
+        Assert.Equal(OVTurnEnum.YELLOW, match.User.PlayerManager.PlayerColorEnum);
+
+        match.RunToEnd();
+        var user = match.User.PlayerManager;
+        Assert.Equal(Math.Max(0, stored + user.ChipInGame), OVDataManager.getPlayerChip());
+        Assert.Equal(1, OVDataManager.getGameCount());
+        Assert.Equal(StoredMatch.TimePlay, OVDataManager.getIntPlayTimeAverage());
+        Assert.False(OVDataManager.isHasFileSaveGame());
+    }
+}

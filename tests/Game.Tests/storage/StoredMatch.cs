@@ -1,0 +1,93 @@
+using Orvane.Engine.Hosting;
+using Orvane.Game.Tests.match;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.storage;
+
+/// <summary>
+/// The real match scene on the real store in a temporary data folder, the user's seat played by
+/// the autopilot. <see cref="Relaunch"/> drops the run as if the process had died and opens the
+/// match scene again on the same folder, as the menu would.
+/// </summary>
+internal sealed class StoredMatch : IDisposable
+{
+    public const long Stake = 1000;
+    private const int FrameBudget = 2_000_000;
+
+    public readonly StoreHarness Store;
+    public RecordingShell Shell { get; private set; } = null!;
+    public UserSeatAutopilot Pilot { get; private set; } = null!;
+    public OVGameLogicController Logic { get; private set; } = null!;
+
+    public StoredMatch(int seed, long chips = 50_000, Action? prepareStore = null)
+    {
+        Store = new StoreHarness(seed: seed);
+        Services();
+        OVDataManager.setPlayerChip(chips);
+        prepareStore?.Invoke();
+        Open();
+    }
+
+    public HeadlessHost Host => Store.Host;
+    public OVPlayerController User => Logic.ListPlayer.First(seat => seat.isUser);
+    public static int TimePlay => OVTimePlayManager.getInstance().TimePlay;
+
+    /// <summary>Taps the user's house and runs to the first turn.</summary>
+    public void StartNew(OVTurnEnum user)
+    {
+        Host.Tap(OVTableBuilder.HouseName(user));
+        var start = Host.Runtime.Clock.Time;
+        RunUntil(() => Host.Runtime.Clock.Time >= start + 3 - 1e-6, "the first turn");
+    }
+
+    public void RunUntil(Func<bool> condition, string what)
+    {
+        Host.Mode = StepMode.JumpToNextWait;
+        Host.RunUntil(condition, FrameBudget, what);
+    }
+
+    /// <summary>A few frames of a sixtieth of a second each, too short for any wait of the match.</summary>
+    public void Frames(int count)
+    {
+        Host.Mode = StepMode.Fixed;
+        Host.RunFrames(count);
+    }
+
+    public void RunToEnd() => RunUntil(() => Logic.isEnd, "the end of the match");
+
+    public void Relaunch()
+    {
+        Store.Restart();
+        Services();
+        Open();
+    }
+
+    public void Dispose()
+    {
+        OVGameState.Reset();
+        Store.Dispose();
+    }
+
+    private void Services()
+    {
+        OVGameState.Reset();
+        OVMatchServices.Persistence = new OVStorePersistence();
+        Shell = new RecordingShell();
+        OVMatchServices.Shell = Shell;
+    }
+
+    private void Open()
+    {
+        if (!OVDataManager.isHasFileSaveGame())
+        {
+            OVBetteryManager.getInstance().setCurrentTableIndex(2);
+            OVBetteryManager.getInstance().setCurrentBettery(Stake);
+        }
+        Host.Mode = StepMode.Fixed;
+        OVMatchScene.Register(Host.Scenes);
+        Host.LoadScene(OVMatchScene.SceneName);
+        Pilot = UserSeatAutopilot.Install();
+        Host.Frame();
+        Logic = Host.Find<OVGameLogicController>(OVMatchScene.TableNames[OVBetteryManager.getInstance().getCurrentTableIndex()]);
+    }
+}
