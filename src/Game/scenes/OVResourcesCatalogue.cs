@@ -15,11 +15,11 @@ public static class OVResourcesCatalogue
     public static GameObject Build()
     {
         var root = new GameObject(OVResources.RootName);
-        var sound = Group(root, "Sound");
+        var sound = Group(root, "SoundSprites");
         Entry(sound, "SoundOn");
         Entry(sound, "SoundOff");
 
-        var avatars = Group(root, "Avatars");
+        var avatars = Group(root, "AvatarSprites");
         for (var i = 0; i < 10; i++) Entry(avatars, "Avatar" + i);
         var avatarFrames = Group(avatars, "AvatarFrames");
         var colorFrames = Group(avatars, "ColorFrames");
@@ -29,17 +29,17 @@ public static class OVResourcesCatalogue
             Entry(colorFrames, c);
         }
 
-        var dice = Group(root, "Dice");
+        var dice = Group(root, "DiceSprites");
         for (var v = 1; v <= 6; v++) Entry(dice, "Face" + v);
 
-        var pieces = Group(root, "Pieces");
+        var pieces = Group(root, "PieceSprites");
         foreach (var c in ColorNames)
         {
             var renderer = new GameObject(c, pieces.Transform).AddComponent<SpriteRenderer>();
             renderer.Enabled = false;
         }
 
-        var board = Group(root, "Board");
+        var board = Group(root, "BoardSprites");
         foreach (var c in ColorNames)
         {
             var lane = Group(board, "Lane_" + c);

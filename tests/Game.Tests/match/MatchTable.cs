@@ -47,8 +47,8 @@ internal sealed class MatchTable : IDisposable
     public void StartMatch(OVTurnEnum user)
     {
         Host.Tap(OVTableBuilder.HouseName(user));
-        var start = Time;
-        Host.RunUntil(() => Time >= start + 3 - 1e-6, 1000, "the first turn");
+        // The first turn sends the dice to the seat on turn.
+        Host.RunUntil(() => Dice.Target != Dice.GameObject, 1000, "the first turn");
     }
 
     /// <summary>Shows the pieces and stops the colour choice, for rule cases set up by hand.</summary>

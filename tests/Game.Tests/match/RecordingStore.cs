@@ -28,7 +28,14 @@ internal sealed class RecordingStore : IOVMatchPersistence
     public void setGameWin(int timeplay) { Wins++; GameCount++; CountedTimes.Add(timeplay); }
     public void setGameLose(int timeplay) { Losses++; GameCount++; CountedTimes.Add(timeplay); }
     public bool isHasFileSaveGame() => Saved is not null;
-    public void SaveGame(OVGameLogicController gameLogicController) => Saves++;
+    /// <summary>Real and game time of every save.</summary>
+    public readonly List<(double Real, double Game)> SaveTimes = new();
+    public void SaveGame(OVGameLogicController gameLogicController)
+    {
+        Saves++;
+        var clock = Orvane.Engine.Runtime.Current.Clock;
+        SaveTimes.Add((clock.RealTime, clock.Time));
+    }
     public OVSavedMatch? LoadGame() => Saved;
     public void deleteFileSaveGame() { Deletes++; Saved = null; }
     public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers) =>
