@@ -3,7 +3,10 @@ using Orvane.Engine.Hosting;
 using Orvane.Engine.Platform;
 using Orvane.Engine.Routines;
 using Orvane.Engine.Scene;
+using Orvane.Engine.Json;
 using Orvane.Engine.Storage;
+using VANTEL.CORE;
+using VANTEL.ORVANE;
 
 namespace Orvane.App.Bench;
 
@@ -12,9 +15,11 @@ public static class BenchCatalogue
 {
     public static IEnumerable<Benchmark> All()
     {
+        foreach (var b in WindowBench.All()) yield return b;
         yield return EngineFrame();
         yield return PreferencesCommit(PreferencesCommitMode.Synchronous);
         yield return PreferencesCommit(PreferencesCommitMode.Background);
+        yield return Autosave();
     }
 
     private sealed class Ticker : Component
@@ -70,6 +75,42 @@ public static class BenchCatalogue
                 Directory.CreateDirectory(folder);
                 store = PreferencesStore.Open(Path.Combine(folder, name + ".json"), Console.Error, mode);
                 for (var i = 0; i < 20; i++) store.SetString($"history{i}", new string('x', 5000));
+            });
+    }
+
+    /// <summary>One tick of the match's autosave on the real store, a full history beside the saved match.</summary>
+    private static Benchmark Autosave()
+    {
+        IOVMatchPersistence? persistence = null;
+        OVGameLogicController? logic = null;
+        return new Benchmark("autosave", "main-thread time of one autosave (play clock tick, serialise, commit) with 20 history-sized entries and a saved match, store in background mode", 500,
+            () => BenchCommand.Time(() =>
+            {
+                persistence!.SetPlayTime();
+                persistence.SaveGame(logic!);
+            }),
+            Setup: () =>
+            {
+                var folder = Path.Combine(Path.GetTempPath(), "orvane-bench-autosave-" + Environment.ProcessId);
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+                Directory.CreateDirectory(folder);
+                var host = new HeadlessHost(DesktopPlatform.Create(folder, Console.Error, new SeededRandom(1))) { Mode = StepMode.JumpToNextWait };
+                WebConfig.Instance.InitPhoneInfos();
+                persistence = OVMatchServices.Persistence = new OVStorePersistence();
+                OVBetteryManager.getInstance().setCurrentTableIndex(2);
+                OVBetteryManager.getInstance().setCurrentBettery(1000);
+                OVDataManager.setPlayerChip(50_000);
+                OVMatchScene.Register(host.Scenes);
+                host.LoadScene(OVMatchScene.SceneName);
+                UserSeatAutopilot.Install();
+                host.Frame();
+                logic = host.Find<OVGameLogicController>(OVMatchScene.TableNames[2]);
+                host.Tap(OVTableBuilder.HouseName(OVTurnEnum.RED));
+                host.RunUntil(() => OVTimePlayManager.getInstance().TimePlay >= 120, 1_000_000, "two minutes of play");
+                // Twenty finished matches' worth of text, as the history keeps them.
+                var entry = JsonUtility.ToJson(new OVGameLogicData(logic));
+                IOManager.Instance.Set(OVConfig.GAMEPLAY.KEY_SAVE_HISTORY, JsonUtility.ToJson(Enumerable.Repeat(entry, 20).ToArray()), false);
+                IOManager.Instance.SaveAll();
             });
     }
 }
