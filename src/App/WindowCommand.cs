@@ -43,6 +43,8 @@ public static class WindowCommand
         var quitAfter = double.TryParse(Option(args, "--quit-after"), System.Globalization.CultureInfo.InvariantCulture, out var q) ? q : 0;
         if (shots is not null) Directory.CreateDirectory(shots);
         var nextShot = every;
+        var report = Option(args, "--bench-report");
+        var probe = report is null ? null : new Orvane.App.Bench.FrameProbe(report);
         var shotIndex = 0;
 
         using var window = new DesktopWindow(runtime, new WindowOptions
@@ -54,6 +56,7 @@ public static class WindowCommand
                 // The match resets the speed factor to 1; a demonstration keeps its own.
                 if (speed != 1 && runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay) runtime.Clock.TimeScale = speed;
                 var now = runtime.Clock.RealTime;
+                probe?.AfterFrame(measuring: runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay);
                 if (shots is not null && now >= nextShot)
                 {
                     w.RequestScreenshot(Path.Combine(shots, $"shot-{shotIndex++:000}-{runtime.Scenes.ActiveScene.Name}.png"));
@@ -63,6 +66,7 @@ public static class WindowCommand
             },
         });
         window.Run();
+        probe?.Write();
         DesktopPlatform.Shutdown(services);
         return 0;
     }

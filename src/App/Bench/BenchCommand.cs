@@ -17,12 +17,22 @@ public static class BenchCommand
         foreach (var bench in chosen)
         {
             bench.Setup?.Invoke();
-            // A few warm-up runs so the first figures do not include the JIT.
-            for (var i = 0; i < Math.Min(5, bench.Runs); i++) bench.Sample();
-            var samples = new double[bench.Runs];
-            for (var i = 0; i < bench.Runs; i++) samples[i] = bench.Sample();
+            double[] samples;
+            if (bench.Collect is { } collect) samples = collect();
+            else
+            {
+                // A few warm-up runs so the first figures do not include the JIT.
+                for (var i = 0; i < Math.Min(5, bench.Runs); i++) bench.Sample();
+                samples = new double[bench.Runs];
+                for (var i = 0; i < bench.Runs; i++) samples[i] = bench.Sample();
+            }
+            if (samples.Length == 0)
+            {
+                Console.WriteLine($"{bench.Name}: no figures ({bench.Description})");
+                continue;
+            }
             Array.Sort(samples);
-            Console.WriteLine($"{bench.Name}: median {Percentile(samples, 0.5):0.####} {bench.Unit}, p99 {Percentile(samples, 0.99):0.####} {bench.Unit} over {bench.Runs} runs ({bench.Description})");
+            Console.WriteLine($"{bench.Name}: median {Percentile(samples, 0.5):0.####} {bench.Unit}, p99 {Percentile(samples, 0.99):0.####} {bench.Unit} over {samples.Length} samples ({bench.Description})");
         }
         return 0;
     }
