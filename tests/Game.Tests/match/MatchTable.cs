@@ -84,6 +84,23 @@ internal sealed class MatchTable : IDisposable
 
     public void Throw(int a, int b) => Dice.Result = new List<int> { a, b };
 
+    /// <summary>Stops the turn in progress and the marker, so moves can be played by hand.</summary>
+    public void Quiet()
+    {
+        foreach (var seat in Logic.ListPlayer) seat.StopAllRoutines();
+        OVTurnManager.getInstance().setCurrentTurn(OVTurnEnum.UNKNOW);
+    }
+
+    /// <summary>Suggests moves for the current throw and walks <paramref name="piece"/>'s until the board commits it.</summary>
+    public void Move(OVChessManager piece)
+    {
+        Board.SuggestAWay(piece.ColorEnum);
+        var view = View(piece);
+        Assert.NotEqual(-1, view.NextIndex);
+        view.Run();
+        RunUntil(() => view.NextIndex == -1, "the move to be committed");
+    }
+
     public void RunFor(double seconds)
     {
         var end = Time + seconds;
