@@ -25,6 +25,9 @@ public interface IOVMatchPersistence
     void deleteFileSaveGame();
     void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers);
 
+    /// <summary>Writes made until the answer is disposed reach the disk as one commit; null where there is no disk.</summary>
+    IDisposable? OneCommit() => null;
+
     // The play clock of the running match.
     void StartPlay();
     void SetPlayTime();

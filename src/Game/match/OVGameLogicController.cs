@@ -114,8 +114,12 @@ public sealed class OVGameLogicController : Component
         while (true)
         {
             yield return SaveEvery;
-            Store.SetPlayTime();
-            Store.SaveGame(this);
+            // The clock's total and the saved match's seconds must not drift apart on a kill.
+            using (Store.OneCommit())
+            {
+                Store.SetPlayTime();
+                Store.SaveGame(this);
+            }
         }
     }
 
@@ -333,6 +337,9 @@ public sealed class OVGameLogicController : Component
             sum += owed;
         }
         winner?.AddChip(sum);
+        // One commit for the balance, the deleted saved match and the counters: a kill in between
+        // would otherwise resume a settled match and pay it twice.
+        using var end = Store.OneCommit();
         SavePlayerData();
         ChessboardController.Animation_Win(w);
         ChessboardController.AnimationEndIndex();
@@ -404,20 +411,24 @@ public sealed class OVGameLogicController : Component
         OVPlayerController? user = null;
         foreach (var seat in ListPlayer)
             if (seat.isUser) { user = seat; break; }
-        if (user is not null)
+        // One commit: a kill in between must not charge the forfeit and still resume the match.
+        using (Store.OneCommit())
         {
-            var inGame = user.PlayerManager.ChipInGame;
-            var stored = Store.getPlayerChip() - charge + (inGame <= 0 ? inGame : 0);
-            Store.setPlayerChip(Math.Max(0, stored));
-            user.PlayerManager.ChipInGame -= charge;
+            if (user is not null)
+            {
+                var inGame = user.PlayerManager.ChipInGame;
+                var stored = Store.getPlayerChip() - charge + (inGame <= 0 ? inGame : 0);
+                Store.setPlayerChip(Math.Max(0, stored));
+                user.PlayerManager.ChipInGame -= charge;
+            }
+            var winner = OVTurnEnum.UNKNOW;
+            foreach (var seat in ListPlayer)
+                if (seat.isPlay && seat != user) { winner = seat.PlayerManager.PlayerColorEnum; break; }
+            Store.SaveHistory(this, ShortListPlayer(new List<OVPlayerController>(ListPlayer), winner));
+            StopAll();
+            Store.deleteFileSaveGame();
+            Store.setGameLose(Store.TimePlay);
         }
-        var winner = OVTurnEnum.UNKNOW;
-        foreach (var seat in ListPlayer)
-            if (seat.isPlay && seat != user) { winner = seat.PlayerManager.PlayerColorEnum; break; }
-        Store.SaveHistory(this, ShortListPlayer(new List<OVPlayerController>(ListPlayer), winner));
-        StopAll();
-        Store.deleteFileSaveGame();
-        Store.setGameLose(Store.TimePlay);
         LoadMenuScene();
     }
 

@@ -30,6 +30,8 @@ public sealed class IOManager
     private readonly Dictionary<string, string> _parseKeys = new();
 
     private readonly PreferencesStore store;
+    private int holding;
+    private bool commitHeld;
 
     private IOManager(PreferencesStore store)
     {
@@ -84,9 +86,24 @@ public sealed class IOManager
         return true;
     }
 
+    /// <summary>
+    /// Until the answer is disposed, <see cref="SaveAll"/> only notes that a commit is due; then one
+    /// commit carries every write, so a process killed in between finds all of them or none.
+    /// </summary>
+    public IDisposable OneCommit()
+    {
+        holding++;
+        return new HeldCommit(this);
+    }
+
     /// <summary>Writes every cached entry to the preferences store and commits it to disk.</summary>
     public void SaveAll()
     {
+        if (holding > 0)
+        {
+            commitHeld = true;
+            return;
+        }
         Rewrite(_dicInt, store.SetInt);
         Rewrite(_dicFloat, store.SetFloat);
         Rewrite(_dicString, store.SetString);
@@ -142,5 +159,24 @@ public sealed class IOManager
     {
         var fromDevice = WebConfig.Instance.BuildID;
         return fromDevice.Length > 0 ? fromDevice : BuildSettings.AppIdentifier;
+    }
+
+    private void ReleaseCommit()
+    {
+        if (--holding > 0 || !commitHeld) return;
+        commitHeld = false;
+        SaveAll();
+    }
+
+    private sealed class HeldCommit(IOManager io) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            io.ReleaseCommit();
+        }
     }
 }

@@ -1,3 +1,5 @@
+using VANTEL.CORE;
+
 namespace VANTEL.ORVANE;
 
 /// <summary>The match's persistence over the protected store and the play clock.</summary>
@@ -38,6 +40,8 @@ public sealed class OVStorePersistence : IOVMatchPersistence
     public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers)
     {
     }
+
+    public IDisposable? OneCommit() => IOManager.Instance.OneCommit();
 
     public int TimePlay => OVTimePlayManager.getInstance().TimePlay;
     public void StartPlay() => OVTimePlayManager.getInstance().StartPlay();

@@ -49,6 +49,35 @@ public sealed class MatchPersistenceTests
         Assert.False(OVDataManager.isHasFileSaveGame());
     }
 
+    [Fact]
+    public void A_process_killed_during_the_end_of_a_match_finds_it_unsettled_and_still_saved()
+    {
+        using var match = new StoredMatch(seed: 1);
+        match.StartNew(OVTurnEnum.RED);
+        match.RunUntil(() => StoredMatch.TimePlay >= 10, "the first saves");
+        var diskAtEnd = "";
+        OVMatchServices.Observer = new EndWatch(match.Pilot, () => diskAtEnd = File.ReadAllText(match.Store.PrefsPath));
+        match.RunToEnd();
+        var settled = OVDataManager.getPlayerChip();
+
+        // The file as a kill during the end's writes would have left it.
+        File.WriteAllText(match.Store.PrefsPath, diskAtEnd);
+        match.Store.Restart();
+        Assert.True(OVDataManager.isHasFileSaveGame());
+        Assert.Equal((50_000L, 0), (OVDataManager.getPlayerChip(), OVDataManager.getGameCount()));
+        Assert.NotEqual(50_000L, settled);
+    }
+
+    private sealed class EndWatch(IOVMatchObserver inner, Action atEnd) : IOVMatchObserver
+    {
+        public void ThrowEvaluated(OVPlayerController player, bool hasMove) => inner.ThrowEvaluated(player, hasMove);
+        public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner)
+        {
+            inner.MatchEnded(gameLogicController, winner);
+            atEnd();
+        }
+    }
+
     [Theory]
     [InlineData(3_000, 50_000, 40_000, 10_000)]
     [InlineData(0, 20_000, 10_000, 10_000)]
