@@ -16,6 +16,7 @@ public static class OVSceneDirectory
     public static void Register(SceneManager scenes)
     {
         OVMatchServices.Shell = new OVShell();
+        OVMatchServices.Persistence = new OVStorePersistence();
         var play = OVLoadingPage.ScenePlay;
         var menu = OVLoadingPage.SceneMenu;
         scenes.Register(play, scene =>
