@@ -28,7 +28,8 @@ public sealed class Runtime
     private bool updateListDirty;
     private readonly List<GameObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
-    private readonly List<IAnimated> animated = new();
+    private readonly List<IAnimated> playing = new();
+    private readonly HashSet<IAnimated> playingSet = new(ReferenceEqualityComparer.Instance);
 
     public Runtime(RuntimeServices? services = null)
     {
@@ -93,14 +94,35 @@ public sealed class Runtime
         Scheduler.Tick();
 
         Tweens.Advance(Clock.DeltaTime);
-        // By index: an animator added during the pass starts next frame, one removed is skipped.
-        for (int i = 0, n = animated.Count; i < n && i < animated.Count; i++)
-            if (animated[i] is Component { IsActiveAndEnabled: true } a) ((IAnimated)a).Advance(Clock.DeltaTime);
+        AdvanceAnimators(Clock.DeltaTime);
 
         Scheduler.TickEndOfFrame();
         FlushDestroyed();
         Scenes.ApplyPendingChange();
         Input.EndFrame();
+    }
+
+    internal void WakeAnimated(IAnimated a)
+    {
+        if (playingSet.Add(a)) playing.Add(a);
+    }
+
+    // Only playing animators are visited; those that rest or sleep drop out until woken again.
+    private void AdvanceAnimators(double dt)
+    {
+        if (playing.Count == 0) return;
+        var n = playing.Count;
+        var keep = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var a = playing[i];
+            if (a is Component { IsActiveAndEnabled: true } && a.Advance(dt)) playing[keep++] = a;
+            else playingSet.Remove(a);
+        }
+        // Woken during the pass: they play from the next frame.
+        for (var i = n; i < playing.Count; i++)
+            if (playingSet.Contains(playing[i])) playing[keep++] = playing[i];
+        playing.RemoveRange(keep, playing.Count - keep);
     }
 
     /// <summary>Opens a scene at once (start-up); later changes go through the scene manager.</summary>
@@ -131,13 +153,12 @@ public sealed class Runtime
             updatable.Add(c);
             updateListDirty = true;
         }
-        if (c is IAnimated a) animated.Add(a);
     }
 
     internal void Unregister(Component c)
     {
         if (updatable.Remove(c)) updateListDirty = true;
-        if (c is IAnimated a) animated.Remove(a);
+        if (c is IAnimated a && playingSet.Remove(a)) playing.Remove(a);
         Tweens.KillFor(c.GameObject);
     }
 

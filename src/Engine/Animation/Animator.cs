@@ -33,6 +33,14 @@ public sealed class Animator : Component, IAnimated
 
     protected override void Awake() => CaptureBase();
 
+    // A resting animator costs nothing a frame; it is woken when it plays again.
+    protected override void OnEnable() => Wake();
+
+    private void Wake()
+    {
+        if (GameObject is not null && !IsDestroyed) Runtime.WakeAnimated(this);
+    }
+
     public void CaptureBase()
     {
         BasePosition = Transform.LocalPosition;
@@ -93,27 +101,29 @@ public sealed class Animator : Component, IAnimated
         StateTime = 0;
         holding = false;
         clip.Apply(this, 0);
+        Wake();
     }
 
-    void IAnimated.Advance(double dt)
+    bool IAnimated.Advance(double dt)
     {
-        if (holding || Clip is not { } clip) return;
+        if (holding || Clip is not { } clip) return false;
         StateTime += dt;
         if (clip.Loop)
         {
             var p = clip.Duration <= 0 ? 0 : (float)(StateTime % clip.Duration / clip.Duration);
             clip.Apply(this, p);
-            return;
+            return true;
         }
         if (clip.Duration > 0 && StateTime < clip.Duration)
         {
             clip.Apply(this, (float)(StateTime / clip.Duration));
-            return;
+            return true;
         }
         clip.Apply(this, 1);
         var finished = State!;
         if (clip.Next is { } next && states.ContainsKey(next)) Play(next);
         else holding = true;
         StateFinished?.Invoke(finished);
+        return !holding;
     }
 }
