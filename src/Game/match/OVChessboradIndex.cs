@@ -85,6 +85,8 @@ public sealed class OVChessboradIndex : Component
     public void StopHighLight()
     {
         if (HightLight is null) return;
+        // A cell at rest has nothing to stop; the board asks every cell after each move.
+        if (!HightLight.IsRunning && Hightlight is not { Enabled: true }) return;
         HightLight.Stop();
         if (Hightlight is null) return;
         Hightlight.Enabled = false;

@@ -26,7 +26,7 @@ public sealed class OVDiceManager : Component
     {
         if (!isRun)
         {
-            result = Runtime.Current.Random.Range(0, 6);
+            result = Runtime.Random.Range(0, 6);
             StartRoutine(AnimationRollTheDice());
         }
         return result + 1;
@@ -38,7 +38,7 @@ public sealed class OVDiceManager : Component
         var wait = new WaitSeconds(TimeRandom / 10.0);
         for (var i = 0; i < 11; i++)
         {
-            ShowFace(Runtime.Current.Random.Range(0, 6));
+            ShowFace(Runtime.Random.Range(0, 6));
             yield return wait;
         }
         ShowFace(result);
@@ -47,6 +47,10 @@ public sealed class OVDiceManager : Component
 
     private void ShowFace(int face)
     {
-        if (rend is not null) rend.Sprite = OVResources.SpriteAt(Resource, 2, face);
+        faces ??= OVResources.At(Resource, 2);
+        if (rend is not null && faces is not null && face < faces.Transform.ChildCount)
+            rend.Sprite = OVResources.SpriteOf(faces.Transform.GetChild(face).GameObject);
     }
+
+    private GameObject? faces;
 }

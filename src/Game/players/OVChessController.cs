@@ -105,20 +105,22 @@ public sealed class OVChessController : Component
         if (ChessNextStateEnum == OVChessNextStateEnum.START && NextStep.Count > 0)
         {
             var cell = NextStep[0];
-            Runtime.Current.Tweens.MoveTo(Transform, cell.Transform.Position, time);
+            var at = cell.Transform.Position;
+            Runtime.Tweens.MoveTo(Transform, at, time);
             StartRoutine(Animation_Start(chessManager));
             yield return wait;
-            Arrive(cell, chessManager);
+            Arrive(cell, at, chessManager);
         }
         else
         {
             foreach (var cell in NextStep)
             {
-                Runtime.Current.Tweens.MoveTo(Transform, cell.Transform.Position, time);
+                var at = cell.Transform.Position;
+                Runtime.Tweens.MoveTo(Transform, at, time);
                 Animation_Move();
                 OVMatchServices.Shell.PlayEffect(7);
                 yield return wait;
-                Arrive(cell, chessManager);
+                Arrive(cell, at, chessManager);
             }
             StopAnimationRun();
         }
@@ -127,10 +129,10 @@ public sealed class OVChessController : Component
         board.NextTurn();
     }
 
-    private void Arrive(OVChessboradIndex cell, OVChessManager chessManager)
+    private void Arrive(OVChessboradIndex cell, System.Numerics.Vector2 at, OVChessManager chessManager)
     {
         // The step's tween ends on this frame too; standing exactly on the cell keeps later steps true.
-        Transform.Position = cell.Transform.Position;
+        Transform.Position = at;
         cell.SettingSpriteOnIndex(chessManager);
     }
 
