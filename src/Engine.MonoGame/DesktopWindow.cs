@@ -24,6 +24,8 @@ public sealed class DesktopWindow : Game
     private SpriteBatch? batch;
     private Texture2D? white;
     private FontSystem? fonts;
+    private TextureAtlas? atlas;
+    private TextCache? text;
     private KeyboardState lastKeys;
     private MouseState lastMouse;
     private readonly List<string> pendingScreenshots = new();
@@ -42,8 +44,8 @@ public sealed class DesktopWindow : Game
         };
         windowedWidth = options.Width;
         windowedHeight = options.Height;
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        // We pace frames ourselves with a sleep: the framework's fixed step spins the CPU while it waits.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -64,10 +66,12 @@ public sealed class DesktopWindow : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
+        atlas = new TextureAtlas(GraphicsDevice);
         white = new Texture2D(GraphicsDevice, 1, 1);
         white.SetData(new[] { XColor.White });
         fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2, KernelWidth = 1, KernelHeight = 1 });
         fonts.AddFont(File.ReadAllBytes(options.FontPath));
+        text = new TextCache(GraphicsDevice, fonts);
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
@@ -75,6 +79,25 @@ public sealed class DesktopWindow : Game
         if (e.Key == Keys.Back) runtime.Input.Backspace();
         else if (e.Key == Keys.Enter) runtime.Input.Submit();
         else if (!char.IsControl(e.Character)) runtime.Input.TypeText(e.Character.ToString());
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Pace();
+    }
+
+    private readonly System.Diagnostics.Stopwatch pacing = System.Diagnostics.Stopwatch.StartNew();
+    private double nextFrameAt;
+
+    /// <summary>Sleeps until the next frame is due (60 a second), without spinning.</summary>
+    private void Pace()
+    {
+        const double frame = 1000.0 / 60;
+        var now = pacing.Elapsed.TotalMilliseconds;
+        nextFrameAt = Math.Max(nextFrameAt + frame, now - frame);
+        var wait = nextFrameAt - now;
+        if (wait >= 1) Thread.Sleep((int)wait);
     }
 
     protected override void Update(GameTime gameTime)
@@ -134,10 +157,12 @@ public sealed class DesktopWindow : Game
         }
         GraphicsDevice.Clear(XColor.Black);
         var map = Mapping;
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        var drawList = DrawOrder.Collect(runtime.Scenes);
+        PrepareLabels(map, drawList);
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
         // The canvas background; the bars around it stay black.
         batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(options.CanvasWidth * map.Scale), (int)(options.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
-        foreach (var r in DrawOrder.Collect(runtime.Scenes))
+        foreach (var r in drawList)
         {
             if (!r.IsActiveAndEnabled) continue;
             switch (r)
@@ -157,28 +182,21 @@ public sealed class DesktopWindow : Game
             }
         }
         batch.End();
+        text!.EndFrame();
         base.Draw(gameTime);
         DrawnFrames++;
         TakeScreenshots();
         options.AfterDraw?.Invoke(this);
     }
 
-    private Texture2D Upload(EngineTexture t)
-    {
-        if (t.BackendHandle is Texture2D existing && !existing.IsDisposed) return existing;
-        var tex = new Texture2D(GraphicsDevice, t.Width, t.Height, false, SurfaceFormat.Color);
-        tex.SetData(t.Pixels);
-        t.BackendHandle = tex;
-        return tex;
-    }
-
-    private static XColor ToX(EngineColor c) => new(c.R, c.G, c.B, c.A);
+    private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
     private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
     {
-        var tex = Upload(sprite.Texture!);
+        var placed = atlas!.Place(sprite.Texture!);
+        var tex = placed.Page;
         var region = sprite.Region;
-        var src = new Rectangle((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
+        var src = new Rectangle(placed.X + (int)region.X, placed.Y + (int)region.Y, (int)region.Width, (int)region.Height);
         var lossy = r.Transform.LossyScale;
         var w = size.X * MathF.Abs(lossy.X) * map.Scale;
         var h = size.Y * lossy.Y * map.Scale;
@@ -199,42 +217,42 @@ public sealed class DesktopWindow : Game
         batch!.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), ToX(r.Color));
     }
 
-    private void DrawLabel(CanvasMapping map, TextLabel t)
+    private TextCache.Key? LabelKey(CanvasMapping map, TextLabel t)
     {
         var scale = MathF.Abs(t.Transform.LossyScale.Y);
-        var px = t.FontSize * scale * map.Scale;
-        if (px < 1) return;
-        var font = fonts!.GetFont(px);
-        var lines = t.Text.Replace("\r", "").Split('\n');
-        var lineHeight = font.LineHeight;
+        var px = (int)MathF.Round(t.FontSize * scale * map.Scale);
+        if (px < 1) return null;
+        var outline = t.OutlineColor is { } oc ? (int)MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale)) : 0;
+        // Baked opaque; the label's own alpha is applied when the texture is drawn.
+        var fill = new XColor(t.Color.R, t.Color.G, t.Color.B, 1f);
+        var ocol = t.OutlineColor is { } c ? new XColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A) : XColor.Transparent;
+        return new TextCache.Key(t.Text, px, outline, fill.PackedValue, ocol.PackedValue, t.Alignment);
+    }
+
+    /// <summary>Draws new labels into their textures before the frame's batch opens.</summary>
+    private void PrepareLabels(CanvasMapping map, List<Renderer> drawList)
+    {
+        foreach (var r in drawList)
+            if (r is TextLabel { IsActiveAndEnabled: true } t && t.Text.Length > 0 && LabelKey(map, t) is { } key)
+                text!.Get(key);
+    }
+
+    private void DrawLabel(CanvasMapping map, TextLabel t)
+    {
+        if (LabelKey(map, t) is not { } key || !text!.TryPeek(key, out var entry)) return;
+        var target = entry.Target;
         var box = t.WorldRect;
-        var total = lineHeight * lines.Length;
-        var top = map.ToScreen(new NVector2(box.X, box.Center.Y)).Y - total / 2;
-        for (var i = 0; i < lines.Length; i++)
+        var left = map.ToScreen(new NVector2(box.X, 0)).X;
+        var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
+        var inner = target.Width - 2 * entry.Inset;
+        var x = t.Alignment switch
         {
-            var line = lines[i];
-            var size = font.MeasureString(line);
-            var left = map.ToScreen(new NVector2(box.X, 0)).X;
-            var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
-            var x = t.Alignment switch
-            {
-                TextAlignment.Left => left,
-                TextAlignment.Right => right - size.X,
-                _ => (left + right - size.X) / 2,
-            };
-            var at = new XVector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
-            if (t.OutlineColor is { } oc)
-            {
-                var o = Math.Max(1, t.OutlineWidth * scale * map.Scale);
-                var outline = ToX(oc.WithAlpha(oc.A * t.Color.A));
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4;
-                    font.DrawText(batch!, line, at + new XVector2(MathF.Cos(a) * o, MathF.Sin(a) * o), outline);
-                }
-            }
-            font.DrawText(batch!, line, at, ToX(t.Color));
-        }
+            TextAlignment.Left => left,
+            TextAlignment.Right => right - inner,
+            _ => (left + right - inner) / 2,
+        } - entry.Inset;
+        var y = map.ToScreen(new NVector2(0, box.Center.Y)).Y - target.Height / 2f;
+        batch!.Draw(target, new XVector2(MathF.Round(x), MathF.Round(y)), ToX(new EngineColor(1, 1, 1, t.Color.A)));
     }
 
     private void TakeScreenshots()

@@ -29,9 +29,30 @@ public static class ImageCodec
         }
     }
 
+    /// <summary>
+    /// A texture that knows its size from the header and decodes on first use; null when the
+    /// header is not a PNG or JPEG within the size limit.
+    /// </summary>
+    public static Texture? DecodeDeferred(byte[] data, int maxWidth, int maxHeight, string name = "")
+    {
+        if (data == null || !IsPng(data) && !IsJpeg(data)) return null;
+        try
+        {
+            var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
+            if (info is not { } header || header.Width <= 0 || header.Height <= 0
+                || header.Width > maxWidth || header.Height > maxHeight) return null;
+            return Texture.Deferred(header.Width, header.Height, () => Decode(data, maxWidth, maxHeight, name)?.Pixels, name);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
+    }
+
     public static byte[] EncodePng(Texture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
+        if (!texture.HasPixels) throw new InvalidOperationException($"the texture {texture.Name} was handed to the GPU and has no pixels left to encode");
         var output = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(texture.Pixels, texture.Width, texture.Height, WriteComponents.RedGreenBlueAlpha, output);
         return output.ToArray();

@@ -40,7 +40,7 @@ public sealed class PackageLibrary
     {
         if (!textures.TryGetValue(entry, out var texture))
         {
-            if (ReadEntry(entry) is not { } png || ImageCodec.Decode(png, MaxSpriteSide, MaxSpriteSide, entry) is not { } decoded) return null;
+            if (ReadEntry(entry) is not { } png || ImageCodec.DecodeDeferred(png, MaxSpriteSide, MaxSpriteSide, entry) is not { } decoded) return null;
             texture = decoded;
             textures[entry] = texture;
         }

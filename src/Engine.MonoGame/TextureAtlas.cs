@@ -1,0 +1,97 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Orvane.Engine.Core.Texture;
+
+namespace Orvane.Engine.MonoGame;
+
+/// <summary>
+/// Packs sprite textures into a few large pages, so a frame of two hundred sprites needs a
+/// handful of draw calls instead of one per sprite. Rows are filled left to right (shelves).
+/// </summary>
+internal sealed class TextureAtlas(GraphicsDevice device)
+{
+    public const int PageSize = 2048;
+    private const int Gap = 2;
+
+    internal readonly record struct Placement(Texture2D Page, int X, int Y);
+
+    private sealed class Page(Texture2D texture)
+    {
+        public readonly Texture2D Texture = texture;
+        public int ShelfY, ShelfHeight, CursorX;
+    }
+
+    private readonly List<Page> pages = new();
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Where a texture lives on the GPU, uploading it on first use (premultiplied).</summary>
+    public Placement Place(EngineTexture t)
+    {
+        if (t.BackendHandle is Placement p) return p;
+        var pixels = Premultiplied(t.Pixels);
+        Placement placed;
+        if (t.Width + Gap > PageSize || t.Height + Gap > PageSize)
+        {
+            var own = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
+            own.SetData(pixels);
+            placed = new Placement(own, 0, 0);
+        }
+        else
+        {
+            var (page, x, y) = Reserve(t.Width, t.Height);
+            page.Texture.SetData(0, new Rectangle(x, y, t.Width, t.Height), pixels, 0, pixels.Length);
+            placed = new Placement(page.Texture, x, y);
+        }
+        t.BackendHandle = placed;
+        // The GPU holds the picture now; nothing in the game reads the pixels back.
+        t.ReleasePixels();
+        return placed;
+    }
+
+    private (Page page, int x, int y) Reserve(int w, int h)
+    {
+        foreach (var page in pages)
+        {
+            if (Fits(page, w, h, out var x, out var y)) return (page, x, y);
+        }
+        var fresh = new Page(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+        pages.Add(fresh);
+        Fits(fresh, w, h, out var fx, out var fy);
+        return (fresh, fx, fy);
+    }
+
+    private static bool Fits(Page page, int w, int h, out int x, out int y)
+    {
+        if (page.CursorX + w + Gap > PageSize)
+        {
+            page.ShelfY += page.ShelfHeight;
+            page.ShelfHeight = 0;
+            page.CursorX = 0;
+        }
+        if (page.ShelfY + h + Gap > PageSize)
+        {
+            x = y = 0;
+            return false;
+        }
+        x = page.CursorX + Gap / 2;
+        y = page.ShelfY + Gap / 2;
+        page.CursorX += w + Gap;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h + Gap);
+        return true;
+    }
+
+    private static byte[] Premultiplied(byte[] rgba)
+    {
+        var copy = new byte[rgba.Length];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            copy[i] = (byte)(rgba[i] * a / 255);
+            copy[i + 1] = (byte)(rgba[i + 1] * a / 255);
+            copy[i + 2] = (byte)(rgba[i + 2] * a / 255);
+            copy[i + 3] = a;
+        }
+        return copy;
+    }
+}
