@@ -16,8 +16,14 @@ public static class OVTableBuilder
 
     private static readonly string[] ColorWords = ["Red", "Yellow", "Blue", "Green"];
     private static readonly string[] Letters = ["A", "B", "C", "D"];
-    private static readonly Vector2[] SeatSpots = [new(-530, -200), new(-530, 200), new(530, 200), new(530, -200)];
-    private static readonly Vector2[] DiceSpots = [new(-390, -200), new(-390, 200), new(390, 200), new(390, -200)];
+    private static readonly Vector2[] SeatSpots = [new(-505, -200), new(-505, 200), new(505, 200), new(505, -200)];
+    // The dice wait beside the seat on turn, towards the middle of the screen.
+    private static readonly Vector2[] DiceSpots = [new(-505, -78), new(-505, 78), new(505, 78), new(505, -78)];
+    /// <summary>The seat cards' tints: the four colours at a glance.</summary>
+    private static readonly Color[] SeatTints =
+        [Color.FromBytes(255, 150, 150), Color.FromBytes(255, 226, 120), Color.FromBytes(140, 186, 255), Color.FromBytes(150, 232, 160)];
+    private static readonly Color Ink = Color.FromBytes(40, 30, 70);
+    private static readonly Color Shade = Color.FromBytes(16, 12, 40);
 
     private static readonly Dictionary<string, FieldInfo> BoardFields = typeof(OVChessboardController)
         .GetFields(BindingFlags.Instance | BindingFlags.Public).ToDictionary(f => f.Name);
@@ -47,7 +53,7 @@ public static class OVTableBuilder
         }
         logic.PannelChooseColor = new GameObject("PannelChooseColor", table.Transform);
         Picture(logic.PannelChooseColor, "Title", new Vector2(0, 300), new Vector2(360, 60), 500);
-        logic.TxtBettery = Label(table, "TxtBettery", new Vector2(-530, 330), 28, 60);
+        logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
         return table;
     }
@@ -62,7 +68,8 @@ public static class OVTableBuilder
         var view = bg.AddComponent<OVUIChessboardController>();
         var side = 15 * OVBoardLayout.CellSize;
         view.ChessboardRoot = Picture(bg, "Root", Vector2.Zero, new Vector2(side + 24, side + 24), 0);
-        view.BG = Picture(bg, "Background", Vector2.Zero, new Vector2(side, side), 1);
+        // The skin's backdrop fills the whole screen behind the board.
+        view.BG = Picture(bg, "Background", Vector2.Zero, new Vector2(1280, 720), -1);
         view.UI = Picture(bg, "Frame", Vector2.Zero, new Vector2(side + 12, side + 12), 2);
         view.UICenter = Picture(bg, "Center", OVBoardLayout.Finish, new Vector2(3, 3) * OVBoardLayout.CellSize, 3);
 
@@ -74,7 +81,9 @@ public static class OVTableBuilder
             cellView.IndexType = OVBoardLayout.KindOf(i);
             cellView.ColorEnum = OVBoardLayout.ArmColor(i);
             cellView.UI = cell.GameObject.GetComponent<Image>();
-            cellView.Arrow = Picture(cell.GameObject, "Arrow", cell.Transform.Position, new Vector2(30, 30), 12);
+            // Only start cells show an arrow.
+            if (cellView.IndexType == OVIndexType.BEGIN)
+                cellView.Arrow = Picture(cell.GameObject, "Arrow", cell.Transform.Position, new Vector2(30, 30), 12);
             Set(board, "Index" + i, cell);
         }
         for (var p = 0; p < 4; p++)
@@ -150,10 +159,12 @@ public static class OVTableBuilder
     private static OVDiceController BuildDice(GameObject table, OVGameController game)
     {
         var o = new GameObject("Dice", table.Transform);
-        o.Transform.Position = new Vector2(-390, 0);
+        o.Transform.Position = new Vector2(-505, 0);
         var hit = o.AddComponent<Image>();
         hit.BoxSize = new Vector2(110, 60);
         hit.SortingOrder = 400;
+        // Only the tap area: the faces draw themselves.
+        hit.Color = Color.White.WithAlpha(0);
         var dice = o.AddComponent<OVDiceController>();
         dice.This = o.AddComponent<Button>();
         dice.This.Interactable = false;
@@ -188,16 +199,33 @@ public static class OVTableBuilder
         var view = o.AddComponent<OVUIPlayerController>();
         view.PlayerController = seat;
         seat.UI = view;
+        var at = o.Transform.Position;
+        var card = Picture(o, "Card", at, new Vector2(236, 100), 49);
+        card.Sprite = OVArt.Named("Row");
+        card.Color = card.Sprite is null ? SeatTints[p].WithAlpha(0.9f) : SeatTints[p];
+        view.BoardAvatar = Picture(o, "AvatarFrame", at + new Vector2(-70, 0), new Vector2(84, 84), 51);
+        seat.ImgPlayer = Picture(o, "Avatar", at + new Vector2(-70, 0), new Vector2(70, 70), 50);
+        seat.TxtPlayerName = Label(o, "Name", at + new Vector2(48, 18), 22, 54);
+        seat.TxtPlayerName.Color = Ink;
+        seat.TxtPlayerName.BoxSize = new Vector2(136, 30);
+        seat.TxtPlayerName.Alignment = TextAlignment.Left;
+        Picture(o, "ChipIcon", at + new Vector2(-8, -18), new Vector2(30, 30), 53).Sprite = OVArt.Named("Chip");
+        seat.TxtPlayerChip = Label(o, "Chip", at + new Vector2(70, -18), 24, 54);
+        seat.TxtPlayerChip.Color = Color.White;
+        seat.TxtPlayerChip.OutlineColor = Ink;
+        seat.TxtPlayerChip.BoxSize = new Vector2(110, 30);
+        seat.TxtPlayerChip.Alignment = TextAlignment.Left;
+        // The user's own seat wears its colour frame.
+        view.UI = Picture(o, "Frame", at, new Vector2(250, 114), 55);
+        // Seats not on turn sink under a rounded shade.
+        view.Gray = Picture(o, "Gray", at, new Vector2(236, 100), 56);
+        view.Gray.Sprite = card.Sprite;
+        view.Gray.Color = Shade.WithAlpha(0.6f);
+        seat.TxtResult = Label(o, "Result", at + new Vector2(30, 62), 32, 57);
+        seat.TxtResult.BoxSize = new Vector2(200, 40);
+        // Made last: the clip finds the change label as it pops.
         seat.Anim = o.AddComponent<Animator>();
         OVClips.Seat(seat.Anim);
-        view.UI = Picture(o, "Frame", o.Transform.Position, new Vector2(190, 120), 50);
-        view.BoardAvatar = Picture(o, "AvatarFrame", o.Transform.Position + new Vector2(-50, 10), new Vector2(76, 76), 51);
-        seat.ImgPlayer = Picture(o, "Avatar", o.Transform.Position + new Vector2(-50, 10), new Vector2(64, 64), 52);
-        view.Gray = Picture(o, "Gray", o.Transform.Position, new Vector2(190, 120), 53);
-        view.Gray.Color = new Color(0, 0, 0, 0.6f);
-        seat.TxtPlayerName = Label(o, "Name", o.Transform.Position + new Vector2(40, 24), 20, 54);
-        seat.TxtPlayerChip = Label(o, "Chip", o.Transform.Position + new Vector2(40, -4), 20, 54);
-        seat.TxtResult = Label(o, "Result", o.Transform.Position + new Vector2(0, 76), 26, 55);
         seat.OutlineResult = seat.TxtResult;
         seat.Dice = dice;
         seat.ChessboardController = board;
@@ -233,25 +261,81 @@ public static class OVTableBuilder
     private static OVPopupResultManager BuildPopupResult(GameObject table, int seats)
     {
         var o = new GameObject("PopupResult", table.Transform);
+        // Its own canvas: above the board, and a shield against taps while open.
+        o.AddComponent<Canvas>().SortingOrder = 5;
         var popup = o.AddComponent<OVPopupResultManager>();
-        Picture(o, "Panel", Vector2.Zero, new Vector2(520, 420), 600);
+        var dim = Picture(o, "Dim", Vector2.Zero, new Vector2(1280, 720), 0);
+        dim.Color = Shade.WithAlpha(0.6f);
+        dim.RaycastTarget = true;
+        var panel = Picture(o, "Panel", new Vector2(0, -10), new Vector2(600, 500), 0);
+        panel.Sprite = OVArt.Named("Popup");
+        var title = Label(o, "Title", new Vector2(0, 200), 40, 0);
+        title.Text = "KẾT QUẢ";
+        title.Color = Color.White;
+        title.OutlineColor = Ink;
+        title.BoxSize = new Vector2(500, 56);
+        var step = seats == 4 ? 78 : 92;
+        var top = seats == 4 ? 110 : 96;
         for (var i = 0; i < seats; i++)
         {
             var rowObject = new GameObject("Row" + i, o.Transform);
-            rowObject.Transform.LocalPosition = new Vector2(0, 120 - 70 * i);
+            rowObject.Transform.LocalPosition = new Vector2(0, top - step * i);
+            var at = rowObject.Transform.Position;
+            var back = Picture(rowObject, "Back", at, new Vector2(520, 70), 0);
+            back.Sprite = OVArt.Named("Row");
+            if (i == 0)
+            {
+                back.Color = Color.FromBytes(255, 236, 150);
+                Picture(rowObject, "Crown", at + new Vector2(-232, 30), new Vector2(56, 42), 0).Sprite = OVArt.Named("Crown");
+            }
+            var rank = Label(rowObject, "Rank", at + new Vector2(-220, 0), 30, 0);
+            rank.Text = (i + 1).ToString();
+            rank.Color = Ink;
+            rank.BoxSize = new Vector2(40, 40);
             var row = rowObject.AddComponent<OVPlayerResultManager>();
-            row.Avatar = Picture(rowObject, "Avatar", rowObject.Transform.Position + new Vector2(-160, 0), new Vector2(56, 56), 601);
-            row.Chess = Picture(rowObject, "Chess", rowObject.Transform.Position + new Vector2(-90, 0), new Vector2(40, 48), 601);
-            row.TxtChipInGame = Label(rowObject, "Chip", rowObject.Transform.Position + new Vector2(80, 0), 26, 601);
+            row.Avatar = Picture(rowObject, "Avatar", at + new Vector2(-160, 0), new Vector2(58, 58), 0);
+            row.Chess = Picture(rowObject, "Chess", at + new Vector2(-92, 2), new Vector2(44, 52), 0);
+            Picture(rowObject, "ChipIcon", at + new Vector2(40, 0), new Vector2(36, 36), 0).Sprite = OVArt.Named("Chip");
+            row.TxtChipInGame = Label(rowObject, "Chip", at + new Vector2(150, 0), 32, 0);
+            row.TxtChipInGame.Color = i == 0 ? Color.FromBytes(40, 150, 60) : Ink;
+            row.TxtChipInGame.BoxSize = new Vector2(180, 40);
+            row.TxtChipInGame.Alignment = TextAlignment.Left;
             popup.ListPlayer.Add(row);
         }
-        popup.BtnNewGame = Picture(o, "BtnNewGame", new Vector2(-100, -170), new Vector2(160, 56), 602).GameObject;
-        popup.BtnNewGame.AddComponent<Button>();
-        popup.BtnEndGame = Picture(o, "BtnEndGame", new Vector2(100, -170), new Vector2(160, 56), 602).GameObject;
-        popup.BtnEndGame.AddComponent<Button>();
+        popup.BtnNewGame = PopupButton(o, "BtnNewGame", new Vector2(0, -205), "ButtonGreen", "VÁN MỚI");
+        popup.BtnEndGame = PopupButton(o, "BtnEndGame", new Vector2(0, -205), "ButtonOrange", "VỀ MENU");
+        var close = Picture(o, "BtnClose", new Vector2(282, 222), new Vector2(56, 56), 0);
+        close.Sprite = OVArt.Named("Close");
+        close.GameObject.AddComponent<Button>();
         popup.Anim = o.AddComponent<Animator>();
-        OVClips.Open(popup.Anim, 0);
+        OVClips.PopIn(popup.Anim);
         return popup;
+    }
+
+    private static GameObject PopupButton(GameObject popup, string name, Vector2 at, string art, string caption)
+    {
+        var image = Picture(popup, name, at, new Vector2(240, 80), 0);
+        image.Sprite = OVArt.Named(art);
+        image.GameObject.AddComponent<Button>();
+        var text = Label(image.GameObject, "Text", at + new Vector2(0, 3), 30, 0);
+        text.Text = caption;
+        text.Color = Color.White;
+        text.OutlineColor = Ink;
+        text.BoxSize = new Vector2(240, 60);
+        return image.GameObject;
+    }
+
+    private static TextLabel BuildStake(GameObject table)
+    {
+        var at = new Vector2(-462, 318);
+        var pill = Picture(table, "Stake", at, new Vector2(190, 60), 60);
+        pill.Sprite = OVArt.Named("Row");
+        pill.Color = pill.Sprite is null ? Shade.WithAlpha(0.8f) : Color.FromBytes(255, 236, 150);
+        Picture(pill.GameObject, "ChipIcon", at + new Vector2(-66, 0), new Vector2(46, 46), 61).Sprite = OVArt.Named("Chip");
+        var label = Label(pill.GameObject, "TxtBettery", at + new Vector2(22, 0), 32, 62);
+        label.Color = Ink;
+        label.BoxSize = new Vector2(120, 44);
+        return label;
     }
 
     private static GameObject Spot(GameObject table, string name, Vector2 at)
