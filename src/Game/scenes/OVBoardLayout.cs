@@ -83,10 +83,13 @@ public static class OVBoardLayout
         _ => (11.5f, 11.5f),
     };
 
+    /// <summary>How far a yard slot sits from its yard's centre, in cells: where the yard art paints its stalls.</summary>
+    public const float YardSlotSpread = 71f / CellSize;
+
     public static Vector2 YardSlot(int p, int slot)
     {
         var (c, r) = YardCentre(p);
-        return ToWorld(c + (slot % 2 == 0 ? -1 : 1), r + (slot < 2 ? -1 : 1));
+        return ToWorld(c + (slot % 2 == 0 ? -YardSlotSpread : YardSlotSpread), r + (slot < 2 ? -YardSlotSpread : YardSlotSpread));
     }
 
     public static readonly Vector2 Finish = ToWorld(7, 7);

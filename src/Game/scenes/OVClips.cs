@@ -37,11 +37,47 @@ public static class OVClips
         anim.Play("Normal");
     }
 
+    /// <summary>"ShowChip" pops the seat and its chip change in; "Normal" puts the change away.</summary>
     public static void Seat(Animator anim)
     {
-        anim.AddState(Pop("ShowChip", 0.5, 0.1f), "ShowChip");
-        anim.AddState(Rest("Normal"), "Normal");
+        anim.AddState(new AnimationClip("ShowChip", 0.45, static (a, t) =>
+        {
+            a.Transform.LocalScale = a.BaseScale * (1 + 0.08f * MathF.Sin(t * MathF.PI));
+            if (a.Transform.Find("Result") is { } result) result.LocalScale = Vector2.One * BackOut(t);
+        }), "ShowChip");
+        anim.AddState(new AnimationClip("Normal", 0, static (a, _) =>
+        {
+            a.Transform.LocalScale = a.BaseScale;
+            if (a.Transform.Find("Result") is { } result) result.LocalScale = Vector2.Zero;
+        }), "Normal");
         anim.Play("Normal");
+    }
+
+    /// <summary>
+    /// A popup's "Open": it pops in with a little overshoot and goes at once. Its child "Dim",
+    /// a full-screen shade, keeps its size while the panel grows.
+    /// </summary>
+    public static void PopIn(Animator anim)
+    {
+        anim.AddState(new AnimationClip("Opened", 0.3, static (a, t) => SetPopup(a, BackOut(t), t)));
+        anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0)));
+        anim.BindBool("Open", "Opened", "Closed");
+        anim.SetBool("Open", false);
+    }
+
+    private static void SetPopup(Animator a, float scale, float shade)
+    {
+        a.Transform.LocalScale = Vector2.One * scale;
+        if (a.Transform.Find("Dim") is not { } dim) return;
+        dim.LocalScale = scale > 0.001f ? Vector2.One / scale : Vector2.Zero;
+        if (dim.GameObject.GetComponent<Orvane.Engine.UI.Image>() is { } image) image.Color = image.Color.WithAlpha(0.6f * MathF.Min(1, shade * 2));
+    }
+
+    private static float BackOut(float t)
+    {
+        const float c = 1.70158f;
+        var u = t - 1;
+        return 1 + (c + 1) * u * u * u + c * u * u;
     }
 
     /// <summary>A boolean "Open" between two sizes: a popup opens from nothing, a focused house swells.</summary>

@@ -2,7 +2,7 @@ using Orvane.Engine.Scene;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>The match scene, authored in code: the catalogue and three prepared tables of two, three and four seats.</summary>
+/// <summary>The match scene, authored in code: the catalogue, three prepared tables of two, three and four seats, and the buttons around them.</summary>
 public static class OVMatchScene
 {
     /// <summary>The scene's name until start-up reads the real one from the packages.</summary>
@@ -22,5 +22,6 @@ public static class OVMatchScene
         for (var t = 0; t < 3; t++)
             game.Boards.Add(OVTableBuilder.Build(root.Transform, TableNames[t], t + 2, game));
         root.SetActive(true);
+        OVMatchHud.Build(game);
     }
 }

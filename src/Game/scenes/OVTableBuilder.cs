@@ -124,7 +124,8 @@ public static class OVTableBuilder
         image.BoxSize = new Vector2(OVBoardLayout.CellSize - 2, OVBoardLayout.CellSize - 2);
         image.RaycastTarget = false;
         image.SortingOrder = 10;
-        var highlight = Picture(o, "Highlight", o.Transform.Position, image.BoxSize.Value, 11);
+        var highlight = Picture(o, "Highlight", o.Transform.Position, image.BoxSize.Value + new Vector2(8, 8), 11);
+        highlight.Sprite = OVArt.Named("CellHighlight");
         highlight.Enabled = false;
         var cell = o.AddComponent<OVChessboradIndex>();
         cell.SortingLayerRoot = OVBoardLayout.SortingRoot(at.Row);
@@ -150,8 +151,8 @@ public static class OVTableBuilder
         var view = piece.AddComponent<OVChessController>();
         var ui = piece.AddComponent<OVUIChessController>();
         ui.UI = sprite;
-        view.Arrow = Picture(piece, "Arrow", new Vector2(0, 40), new Vector2(24, 24), 400).GameObject;
-        view.Light = Picture(piece, "Light", Vector2.Zero, new Vector2(52, 52), 99).GameObject;
+        view.Arrow = Art(Picture(piece, "Arrow", new Vector2(0, 44), new Vector2(26, 31), 400), "HintArrow");
+        view.Light = Art(Picture(piece, "Light", Vector2.Zero, new Vector2(64, 64), 99), "Glow");
         button.OnClick.AddListener(view, v => v.Run());
         return piece;
     }
@@ -174,10 +175,11 @@ public static class OVTableBuilder
         dice.TimeMove = TimeMove;
         dice.Dice01 = Die(o, "Dice01", -26);
         dice.Dice02 = Die(o, "Dice02", 26);
-        dice.L_Arrow = Picture(o, "L_Arrow", o.Transform.Position + new Vector2(-80, 0), new Vector2(30, 30), 402).GameObject;
-        dice.R_Arrow = Picture(o, "R_Arrow", o.Transform.Position + new Vector2(80, 0), new Vector2(30, 30), 402).GameObject;
-        dice.Light = Picture(o, "Light", o.Transform.Position + new Vector2(-26, 0), new Vector2(60, 60), 399).GameObject;
-        dice.Light2 = Picture(o, "Light2", o.Transform.Position + new Vector2(26, 0), new Vector2(60, 60), 399).GameObject;
+        // The hint arrows point at the dice from either side.
+        dice.L_Arrow = Art(Picture(o, "L_Arrow", o.Transform.Position + new Vector2(-84, 0), new Vector2(36, 30), 402), "HintArrowRight");
+        dice.R_Arrow = Art(Picture(o, "R_Arrow", o.Transform.Position + new Vector2(84, 0), new Vector2(36, 30), 402), "HintArrowLeft");
+        dice.Light = Art(Picture(o, "Light", o.Transform.Position + new Vector2(-26, 0), new Vector2(76, 76), 399), "Glow");
+        dice.Light2 = Art(Picture(o, "Light2", o.Transform.Position + new Vector2(26, 0), new Vector2(76, 76), 399), "Glow");
         return dice;
     }
 
@@ -343,6 +345,12 @@ public static class OVTableBuilder
         var o = new GameObject(name, table.Transform);
         o.Transform.Position = at;
         return o;
+    }
+
+    private static GameObject Art(Image image, string art)
+    {
+        image.Sprite = OVArt.Named(art);
+        return image.GameObject;
     }
 
     private static Image Picture(GameObject parent, string name, Vector2 at, Vector2 size, int order)

@@ -1,9 +1,10 @@
 using Orvane.Engine;
 using Orvane.Engine.Platform;
+using Orvane.Engine.Scene;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>The shell as the match reaches it: sounds, ads and the way back to the menu.</summary>
+/// <summary>The shell as the match reaches it: sounds, ads, the scene's popups and the way back to the menu.</summary>
 public sealed class OVShell : IOVMatchShell
 {
     public void PlayEffect(int index) => OVSoundManager.Instance?.PlayEffect(index);
@@ -20,4 +21,14 @@ public sealed class OVShell : IOVMatchShell
     {
         if (OVLoadingPage.SceneMenu.Length > 0) Runtime.Current.Scenes.LoadScene(OVLoadingPage.SceneMenu);
     }
+
+    public void PopupExitOpen(bool b, string str)
+    {
+        if (GameObject.FindObjectOfType<OVButtonManager>() is not { } buttons) return;
+        // The back key on an open prompt takes it away again, as it does any dialog.
+        if (b && buttons.IsExitOpen && Runtime.Current.Input.BackPressed) buttons.NoClick();
+        else buttons.PopupExitOpen(b, str);
+    }
+
+    public void ShowPopupRankingGame() => GameObject.FindObjectOfType<OVButtonManager>()?.ShowPopupRankingGame();
 }
