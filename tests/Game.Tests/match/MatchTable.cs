@@ -16,12 +16,14 @@ internal sealed class MatchTable : IDisposable
     public readonly RecordingShell Shell = new();
     public readonly RecordingStore Store = new();
     public readonly OVGameLogicController Logic;
+    public readonly TurnLog Log = new();
 
     private MatchTable(int table, int seed, StepMode mode, Action<RecordingStore>? prepare)
     {
         OVGameState.Reset();
         OVMatchServices.Persistence = Store;
         OVMatchServices.Shell = Shell;
+        OVMatchServices.Observer = Log;
         prepare?.Invoke(Store);
         OVBetteryManager.getInstance().setCurrentTableIndex(table);
         Host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(seed) }) { Mode = mode };
@@ -83,6 +85,19 @@ internal sealed class MatchTable : IDisposable
     }
 
     public void Throw(int a, int b) => Dice.Result = new List<int> { a, b };
+
+    /// <summary>Waits for the dice to open, taps them, swaps in the throw a + b and runs to its evaluation.</summary>
+    /// <returns>The game time of the tap.</returns>
+    public double UserThrows(int a, int b)
+    {
+        RunUntil(() => Dice.This.Interactable, "the dice to open");
+        var evaluated = Log.Evaluations.Count;
+        Host.Tap("Dice");
+        var tapped = Time;
+        Throw(a, b);
+        RunUntil(() => Log.Evaluations.Count == evaluated + 1, "the evaluation of the throw");
+        return tapped;
+    }
 
     /// <summary>Stops the turn in progress and the marker, so moves can be played by hand.</summary>
     public void Quiet()

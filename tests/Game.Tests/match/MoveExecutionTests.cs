@@ -95,8 +95,7 @@ public sealed class MoveExecutionTests
     public void the_fourth_piece_home_ends_the_match_inside_its_move()
     {
         using var table = Ready();
-        var log = new TurnLog();
-        OVMatchServices.Observer = log;
+        var log = table.Log;
         for (var h = 1; h <= 3; h++) table.Put(OVTurnEnum.RED, h, 62 - h, OVChessStateEnum.END);
         var last = table.Put(OVTurnEnum.RED, 0, 57);
         table.Put(OVTurnEnum.GREEN, 0, 57);

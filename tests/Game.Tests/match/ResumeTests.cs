@@ -26,7 +26,6 @@ public sealed class ResumeTests
     [Fact]
     public void a_saved_match_reopens_on_its_table_with_its_marker_stake_clock_seats_and_pieces()
     {
-        var log = new TurnLog();
         using var table = MatchTable.Open(table: 2, prepare: s =>
         {
             s.Saved = ThreeSeatMatch();
@@ -35,7 +34,7 @@ public sealed class ResumeTests
             s.Avatar = 7;
             s.Color = OVTurnEnum.YELLOW;
         });
-        OVMatchServices.Observer = log;
+        var log = table.Log;
 
         table.RunUntil(() => log.Evaluations.Count == 1, "the first throw");
 

@@ -30,16 +30,11 @@ public sealed class TurnFlowTests
     public void a_turn_runs_on_its_timings_and_only_a_special_throw_keeps_the_marker()
     {
         using var table = MatchTable.Open();
-        var log = new TurnLog();
-        OVMatchServices.Observer = log;
+        var log = table.Log;
         table.StartMatch(OVTurnEnum.RED);
-        table.RunUntil(() => table.Dice.This.Interactable, "the dice to open");
 
         // A double with every piece in the yard: all four may start; the user must choose.
-        table.Host.Tap("Dice");
-        var thrown = table.Time;
-        table.Throw(3, 3);
-        table.RunUntil(() => log.Evaluations.Count == 1, "the evaluation");
+        var thrown = table.UserThrows(3, 3);
         Assert.Equal(0.8, table.Time - thrown, 6);
         Assert.Equal(OVTurnEnum.RED, table.Turn);
         Assert.All(table.Board.ListChessA, p => Assert.True(MatchTable.View(p).button!.Interactable));
@@ -57,10 +52,7 @@ public sealed class TurnFlowTests
         Assert.Equal(1, table.Shell.Count(3));
 
         // Not special, one piece can move: the marker moves on at once and the piece goes by itself after 1 s.
-        table.Host.Tap("Dice");
-        thrown = table.Time;
-        table.Throw(2, 3);
-        table.RunUntil(() => log.Evaluations.Count == 2, "the second evaluation");
+        thrown = table.UserThrows(2, 3);
         table.Host.Frame();
         Assert.Equal(OVTurnEnum.YELLOW, table.Turn);
         Assert.False(MatchTable.View(piece).button!.Interactable);
@@ -82,16 +74,12 @@ public sealed class TurnFlowTests
     public void with_every_piece_in_the_yard_the_seat_throws_three_times_then_passes()
     {
         using var table = MatchTable.Open();
-        var log = new TurnLog();
-        OVMatchServices.Observer = log;
+        var log = table.Log;
         table.StartMatch(OVTurnEnum.BLUE);
         var user = table.Seat(OVTurnEnum.BLUE);
         for (var attempt = 1; attempt <= 3; attempt++)
         {
-            table.RunUntil(() => table.Dice.This.Interactable, $"throw {attempt}");
-            table.Host.Tap("Dice");
-            table.Throw(2, 5);
-            table.RunUntil(() => log.Evaluations.Count == attempt, $"evaluation {attempt}");
+            table.UserThrows(2, 5);
             table.Host.Frame();
             Assert.Equal(attempt < 3 ? attempt : 0, user.CountTurn);
             Assert.Equal(attempt < 3 ? OVTurnEnum.BLUE : OVTurnEnum.GREEN, table.Turn);
@@ -107,24 +95,18 @@ public sealed class TurnFlowTests
     public void with_a_piece_out_a_blocked_seat_throws_again_after_a_special_and_passes_after_any_other()
     {
         using var table = MatchTable.Open();
-        var log = new TurnLog();
-        OVMatchServices.Observer = log;
+        var log = table.Log;
         table.StartMatch(OVTurnEnum.RED);
         // Red stands on its own start cell, blue right in front of it: nothing red can move.
         table.Put(OVTurnEnum.RED, 0, 0);
         table.Put(OVTurnEnum.BLUE, 0, 29);
 
-        table.RunUntil(() => table.Dice.This.Interactable, "the first throw");
-        table.Host.Tap("Dice");
-        table.Throw(2, 2);
-        table.RunUntil(() => log.Evaluations.Count == 1, "the first evaluation");
+        table.UserThrows(2, 2);
         Assert.False(log.Evaluations[0].HasMove);
         table.RunUntil(() => table.Dice.This.Interactable, "the throw again");
         Assert.Equal(OVTurnEnum.RED, table.Turn);
 
-        table.Host.Tap("Dice");
-        table.Throw(1, 2);
-        table.RunUntil(() => log.Evaluations.Count == 2, "the second evaluation");
+        table.UserThrows(1, 2);
         table.Host.Frame();
         Assert.Equal(OVTurnEnum.YELLOW, table.Turn);
         Assert.Equal(0, table.Seat(OVTurnEnum.RED).CountTurn);
@@ -134,8 +116,7 @@ public sealed class TurnFlowTests
     public void at_two_seats_the_marker_skips_the_empty_seats()
     {
         using var table = MatchTable.Open(table: 0, seed: 4);
-        var log = new TurnLog();
-        OVMatchServices.Observer = log;
+        var log = table.Log;
         OVTurnManager.getInstance().setIsAuto(true);
         table.StartMatch(OVTurnEnum.RED);
 
@@ -159,8 +140,7 @@ public sealed class TurnFlowTests
     public void a_stopped_marker_gives_no_turn_and_deletes_the_saved_match()
     {
         using var table = MatchTable.Open();
-        var log = new TurnLog();
-        OVMatchServices.Observer = log;
+        var log = table.Log;
         table.StartMatch(OVTurnEnum.RED);
         table.Seat(OVTurnEnum.RED).StopAllRoutines();
         var deletes = table.Store.Deletes;

@@ -57,16 +57,12 @@ public sealed class ComputerOpponentTests
     public void the_user_with_two_movable_pieces_waits_for_a_tap_and_the_move_hides_the_markers()
     {
         using var table = MatchTable.Open();
-        var log = new TurnLog();
-        OVMatchServices.Observer = log;
+        var log = table.Log;
         table.StartMatch(OVTurnEnum.RED);
         table.Put(OVTurnEnum.RED, 0, 3);
         table.Put(OVTurnEnum.RED, 1, 30);
 
-        table.RunUntil(() => table.Dice.This.Interactable, "the throw");
-        table.Host.Tap("Dice");
-        table.Throw(2, 3);
-        table.RunUntil(() => log.Evaluations.Count == 1, "the evaluation");
+        table.UserThrows(2, 3);
         table.RunFor(30);
 
         Assert.Empty(log.Commits);
