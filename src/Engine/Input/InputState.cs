@@ -10,6 +10,7 @@ public sealed class InputState
 {
     private readonly List<InputEvent> queued = new();
     private readonly List<InputEvent> frame = new();
+    private volatile int queuedCount;
 
     /// <summary>The device's back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
@@ -19,7 +20,11 @@ public sealed class InputState
 
     public void Queue(InputEvent e)
     {
-        lock (queued) queued.Add(e);
+        lock (queued)
+        {
+            queued.Add(e);
+            queuedCount = queued.Count;
+        }
     }
 
     public void PointerDown(Vector2 p) => Queue(new InputEvent(InputEventKind.PointerDown, p));
@@ -34,10 +39,15 @@ public sealed class InputState
     internal void BeginFrame()
     {
         frame.Clear();
-        lock (queued)
+        // Most frames bring no input; an event queued meanwhile waits for the next frame.
+        if (queuedCount > 0)
         {
-            frame.AddRange(queued);
-            queued.Clear();
+            lock (queued)
+            {
+                frame.AddRange(queued);
+                queued.Clear();
+                queuedCount = 0;
+            }
         }
         BackPressed = false;
         foreach (var e in frame)

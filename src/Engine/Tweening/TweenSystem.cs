@@ -36,8 +36,9 @@ public sealed class TweenSystem
     internal void Advance(double dt)
     {
         if (tweens.Count == 0) return;
-        foreach (var t in tweens.ToArray()) t.Advance(dt);
-        tweens.RemoveAll(t => !t.IsAlive);
+        // By index: a tween started by a completion handler waits for the next frame.
+        for (int i = 0, n = tweens.Count; i < n; i++) tweens[i].Advance(dt);
+        tweens.RemoveAll(static t => !t.IsAlive);
     }
 
     /// <summary>Game seconds until the earliest running tween ends.</summary>

@@ -18,8 +18,10 @@ internal sealed class PointerDispatcher(Runtime runtime)
 
     public void Dispatch()
     {
-        foreach (var e in runtime.Input.FrameEvents)
+        var events = runtime.Input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
