@@ -10,7 +10,7 @@ namespace Orvane.App;
 /// <summary>
 /// Opens the game window on the start scene. Options for demonstrations and window tests:
 /// --autoplay (the game plays itself), --speed N, --screenshots DIR with --screenshot-every S,
-/// --quit-after S (seconds of real time), --font FILE, --fullscreen.
+/// --quit-after S (seconds of real time), --font FILE, --fullscreen, --demo-exit-prompt (with --autoplay).
 /// </summary>
 public static class WindowCommand
 {
@@ -36,7 +36,7 @@ public static class WindowCommand
         if (args.Contains("--autoplay"))
         {
             var auto = new GameObject("AutoPlayer");
-            auto.AddComponent<OVAutoPlayer>();
+            auto.AddComponent<OVAutoPlayer>().DemoExitPrompt = args.Contains("--demo-exit-prompt");
         }
         var shots = Option(args, "--screenshots");
         var every = double.TryParse(Option(args, "--screenshot-every"), System.Globalization.CultureInfo.InvariantCulture, out var e) ? e : 2;

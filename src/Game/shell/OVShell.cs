@@ -19,7 +19,10 @@ public sealed class OVShell : IOVMatchShell
 
     public void OpenMenuScene()
     {
-        if (OVLoadingPage.SceneMenu.Length > 0) Runtime.Current.Scenes.LoadScene(OVLoadingPage.SceneMenu);
+        if (OVLoadingPage.SceneMenu.Length == 0) return;
+        // The speed control belongs to the match; the menu always runs at normal speed.
+        Runtime.Current.Clock.TimeScale = 1;
+        Runtime.Current.Scenes.LoadScene(OVLoadingPage.SceneMenu);
     }
 
     public void PopupExitOpen(bool b, string str)

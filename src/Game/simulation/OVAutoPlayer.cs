@@ -15,6 +15,9 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
     private string lastScene = "";
 
     public OVTurnEnum UserColor = OVTurnEnum.RED;
+    /// <summary>For looking at the prompt: the first match opens the exit prompt for a while, then plays on.</summary>
+    public bool DemoExitPrompt;
+    private bool demoShown;
 
     protected override void Awake()
     {
@@ -42,6 +45,12 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
     {
         yield return new WaitSeconds(1.5);
         GameObject.Find(OVTableBuilder.HouseName(UserColor))?.GetComponent<Button>()?.Click();
+        if (!DemoExitPrompt || demoShown) yield break;
+        demoShown = true;
+        yield return new WaitSeconds(8);
+        GameObject.Find("TopBar/BtnExit")?.GetComponent<Button>()?.Click();
+        yield return new WaitSeconds(4);
+        GameObject.Find("PopupCanvas/PopupExit/BtnNo")?.GetComponent<Button>()?.Click();
     }
 
     void IOVMatchObserver.ThrowEvaluated(OVPlayerController player, bool hasMove)

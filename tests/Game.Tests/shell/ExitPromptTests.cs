@@ -51,12 +51,13 @@ public sealed class ExitPromptTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void Yes_forfeits_and_goes_back_to_the_menu_through_a_ready_interstitial(bool adReady, int interstitials)
+    public void Yes_forfeits_and_goes_back_to_the_menu_at_normal_speed_through_a_ready_interstitial(bool adReady, int interstitials)
     {
         using var scene = new MatchSceneHost(prepare: s => s.Chip = 50_000);
         scene.Ads.InterstitialReady = adReady;
         scene.StartMatch();
         scene.User.PlayerManager.ChipInGame = 3000;
+        scene.Host.Tap("TopBar/BtnSpeed");
         scene.Host.Tap("TopBar/BtnExit");
         scene.Host.RunFor(0.5);
 
@@ -69,7 +70,8 @@ public sealed class ExitPromptTests
         Assert.Equal(-7000, scene.Store.History.Single().Single(p => p.isUser).ChipInGame);
         Assert.Null(scene.Store.Saved);
         Assert.Equal(interstitials, scene.Ads.InterstitialsShown);
-        Assert.Equal(2, scene.Shell.Clicks);
+        Assert.Equal(1, scene.Host.Runtime.Clock.TimeScale);
+        Assert.Equal(3, scene.Shell.Clicks);
     }
 
     [Fact]
