@@ -28,10 +28,12 @@ public static class SimulateCommand
             }
         }
 
+        // A few unlogged matches first, so the figure does not include the JIT.
+        MatchSimulator.Run(Math.Min(20, matches), table, unchecked(seed + 1));
         using var log = logPath is null ? null : new StreamWriter(logPath, append: false) { AutoFlush = false };
         var stats = MatchSimulator.Run(matches, table, seed, log);
         Console.WriteLine($"{stats.Matches} matches at {table + 2} seats, seed {seed}: {stats.WallSeconds:0.###} s, " +
-                          $"{stats.MatchesPerSecond:0.#} matches per second");
+                          $"{stats.MatchesPerSecond:0.#} matches per second (after {Math.Min(20, matches)} warm-up matches)");
         Console.WriteLine($"throws {stats.Throws} ({(double)stats.Throws / stats.Matches:0.#} a match), frames {stats.Frames}, " +
                           $"game time {stats.GameSeconds / stats.Matches:0.#} s a match");
         Console.WriteLine("wins: " + string.Join(", ", stats.Wins.Select(w => $"{w.Key} {w.Value}")));
