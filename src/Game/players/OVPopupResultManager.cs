@@ -1,5 +1,6 @@
 using Orvane.Engine.Animation;
 using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
@@ -10,12 +11,22 @@ public sealed class OVPopupResultManager : Component
     public GameObject? BtnNewGame;
     public GameObject? BtnEndGame;
     public List<OVPlayerResultManager> ListPlayer = new();
+    /// <summary>The ribbon over the popup: the user's win or loss at a glance.</summary>
+    public Image? Banner;
+    public TextLabel? TxtBanner;
 
     public void Load(List<OVPlayerManager> playerManagers)
     {
         for (var i = 0; i < playerManagers.Count && i < ListPlayer.Count; i++) ListPlayer[i].Copy(playerManagers[i]);
+        LoadBanner(playerManagers.Count > 0 && playerManagers[0].isUser);
         if (OVMatchServices.Persistence.getPlayerChip() < OVBetteryManager.getInstance().getCurrentBettery()) VisibleButtonEndGame();
         else VisibleButtonNewGame();
+    }
+
+    private void LoadBanner(bool won)
+    {
+        if (Banner is not null) Banner.Sprite = OVArt.Named(won ? "BannerWin" : "BannerLose");
+        if (TxtBanner is not null) TxtBanner.Text = won ? "CHIẾN THẮNG!" : "THUA CUỘC";
     }
 
     public void Show() => Anim?.SetBool("Open", true);

@@ -82,11 +82,21 @@ public static class OVMatchHud
 
     private static OVPopupRankingManager BuildRatePrompt(Transform canvas, OVButtonManager buttons)
     {
-        var size = new Vector2(560, 340);
+        var size = new Vector2(600, 360);
         var anim = Popup(canvas, "PopupRanking", size, "ĐÁNH GIÁ");
         var t = anim.Transform;
-        OVUiFactory.Label(t, "Text", new Vector2(0, 20), "Bạn thích Orvane? Hãy cho chúng tôi 5 sao!", 28, Ink, new Vector2(500, 100));
-        OVUiFactory.Button(t, "BtnOk", new Vector2(0, -100), new Vector2(220, 76), OVArt.Named("ButtonGreen"), "OK", buttons.ClosePopupRankingGame, 30);
+        OVUiFactory.Label(t, "Text", new Vector2(0, 40), "Bạn thích Orvane? Hãy cho chúng tôi 5 sao!", 28, Ink, new Vector2(520, 100));
+        // An answer also puts the prompt away, without a second click.
+        void Answer(string name, float x, string art, string caption, Action answer) =>
+            OVUiFactory.Button(t, name, new Vector2(x, -90), new Vector2(170, 64), OVArt.Named(art), caption, () =>
+            {
+                answer();
+                buttons.PopupGameController?.ClosePopupRanking();
+            }, 24);
+        Answer("BtnRate", -185, "ButtonGreen", "ĐÁNH GIÁ", buttons.SetRankingDone);
+        Answer("BtnLater", 0, "ButtonBlue", "ĐỂ SAU", buttons.SetRankingLate);
+        Answer("BtnNoThanks", 185, "ButtonGrey", "KHÔNG", buttons.SetRankingNoThanks);
+        OVUiFactory.Button(t, "BtnClose", new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(56, 56), OVArt.Named("Close"), "", buttons.ClosePopupRankingGame);
         var prompt = anim.GameObject.AddComponent<OVPopupRankingManager>();
         prompt.Anim = anim;
         return prompt;

@@ -271,11 +271,11 @@ public static class OVTableBuilder
         dim.RaycastTarget = true;
         var panel = Picture(o, "Panel", new Vector2(0, -10), new Vector2(600, 500), 0);
         panel.Sprite = OVArt.Named("Popup");
-        var title = Label(o, "Title", new Vector2(0, 200), 40, 0);
-        title.Text = "KẾT QUẢ";
-        title.Color = Color.White;
-        title.OutlineColor = Ink;
-        title.BoxSize = new Vector2(500, 56);
+        popup.Banner = Picture(o, "Banner", new Vector2(0, 222), new Vector2(480, 120), 0);
+        popup.TxtBanner = Label(o, "TxtBanner", new Vector2(0, 230), 42, 0);
+        popup.TxtBanner.Color = Color.White;
+        popup.TxtBanner.OutlineColor = Ink;
+        popup.TxtBanner.BoxSize = new Vector2(400, 60);
         var step = seats == 4 ? 78 : 92;
         var top = seats == 4 ? 110 : 96;
         for (var i = 0; i < seats; i++)

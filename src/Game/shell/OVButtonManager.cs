@@ -1,4 +1,5 @@
 using Orvane.Engine.Animation;
+using Orvane.Engine.Platform;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
 
@@ -105,5 +106,24 @@ public sealed class OVButtonManager : Component
     {
         Click();
         PopupGameController?.ClosePopupRanking();
+    }
+
+    public void SetRankingDone()
+    {
+        Click();
+        OVRankingManager.getInstance().setCurrentRankingEnum(OVRankingEnum.DONE);
+        Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_APP_ANDROID);
+    }
+
+    public void SetRankingLate()
+    {
+        Click();
+        OVRankingManager.getInstance().setCurrentRankingEnum(OVRankingEnum.LATE);
+    }
+
+    public void SetRankingNoThanks()
+    {
+        Click();
+        OVRankingManager.getInstance().setCurrentRankingEnum(OVRankingEnum.NO_THANKS);
     }
 }

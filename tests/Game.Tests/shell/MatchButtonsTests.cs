@@ -36,7 +36,9 @@ public sealed class MatchButtonsTests
         scene.StartMatch();
         scene.Logic.StopGame(scene.Logic.ChessboardController.ReturnCurrentListChess(winner)![0]);
         scene.RunFor(3.5);
-        Assert.True(scene.Logic.PopupResultManager!.Anim!.GetBool("Open"));
+        var popup = scene.Logic.PopupResultManager!;
+        Assert.True(popup.Anim!.GetBool("Open"));
+        Assert.Equal(winner == OVTurnEnum.RED ? "CHIẾN THẮNG!" : "THUA CUỘC", popup.TxtBanner!.Text);
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public sealed class MatchButtonsTests
     }
 
     [Fact]
-    public void The_rate_prompt_opens_a_second_after_it_is_offered_and_its_button_closes_it()
+    public void The_rate_prompt_opens_a_second_after_it_is_offered_and_closes_with_its_close_button()
     {
         using var scene = new MatchSceneHost();
         scene.Host.Mode = Orvane.Engine.Hosting.StepMode.Fixed;
@@ -102,7 +104,7 @@ public sealed class MatchButtonsTests
         Assert.True(prompt.Anim.GetBool("Open"));
 
         scene.RunFor(0.5);
-        scene.Host.Tap("PopupCanvas/PopupRanking/BtnOk");
+        scene.Host.Tap("PopupCanvas/PopupRanking/BtnClose");
         Assert.False(prompt.Anim.GetBool("Open"));
     }
 }
