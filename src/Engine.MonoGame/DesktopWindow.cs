@@ -25,7 +25,7 @@ public sealed class DesktopWindow : Game
     private Texture2D? white;
     private FontSystem? fonts;
     private TextureAtlas? atlas;
-    private TextCache? text;
+    private Orvane.Engine.Scene.Scene? warmedScene;
     private KeyboardState lastKeys;
     private MouseState lastMouse;
     private readonly List<string> pendingScreenshots = new();
@@ -71,7 +71,6 @@ public sealed class DesktopWindow : Game
         white.SetData(new[] { XColor.White });
         fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2, KernelWidth = 1, KernelHeight = 1 });
         fonts.AddFont(File.ReadAllBytes(options.FontPath));
-        text = new TextCache(GraphicsDevice, fonts);
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
@@ -108,7 +107,8 @@ public sealed class DesktopWindow : Game
         lastKeys = keys;
 
         if (IsActive) MapMouse(Mouse.GetState());
-        runtime.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        // The first scene is shown as built before its start-up work runs, so the window is never blank.
+        if (DrawnFrames > 0) runtime.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
@@ -157,8 +157,8 @@ public sealed class DesktopWindow : Game
         }
         GraphicsDevice.Clear(XColor.Black);
         var map = Mapping;
+        if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
         var drawList = DrawOrder.Collect(runtime.Scenes);
-        PrepareLabels(map, drawList);
         batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
         // The canvas background; the bars around it stay black.
         batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(options.CanvasWidth * map.Scale), (int)(options.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
@@ -182,7 +182,6 @@ public sealed class DesktopWindow : Game
             }
         }
         batch.End();
-        text!.EndFrame();
         base.Draw(gameTime);
         DrawnFrames++;
         TakeScreenshots();
@@ -190,6 +189,26 @@ public sealed class DesktopWindow : Game
     }
 
     private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+
+    /// <summary>
+    /// Uploads every picture the new scene may show, hidden ones included, in its first frame,
+    /// so the frames after it never stall on a first draw.
+    /// </summary>
+    private void WarmUp()
+    {
+        warmedScene = runtime.Scenes.ActiveScene;
+        foreach (var root in runtime.Scenes.AllRoots())
+            foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+            {
+                if (!r.Enabled) continue;
+                var sprite = r switch { SpriteRenderer s => s.Sprite, Image i => i.Sprite, _ => null };
+                if (sprite?.Texture is { } t) atlas!.Place(t);
+            }
+        // Small art that code picks later (faces, avatars, pieces) goes up now too; big backdrops only when shown.
+        if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
+            foreach (var t in library.Textures)
+                if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas!.Place(t);
+    }
 
     private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
     {
@@ -217,43 +236,42 @@ public sealed class DesktopWindow : Game
         batch!.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), ToX(r.Color));
     }
 
-    private TextCache.Key? LabelKey(CanvasMapping map, TextLabel t)
-    {
-        var scale = MathF.Abs(t.Transform.LossyScale.Y);
-        var px = (int)MathF.Round(t.FontSize * scale * map.Scale);
-        if (px < 1) return null;
-        var outline = t.OutlineColor is { } oc ? (int)MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale)) : 0;
-        // Baked opaque; the label's own alpha is applied when the texture is drawn.
-        var fill = new XColor(t.Color.R, t.Color.G, t.Color.B, 1f);
-        var ocol = t.OutlineColor is { } c ? new XColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A) : XColor.Transparent;
-        return new TextCache.Key(t.Text, px, outline, fill.PackedValue, ocol.PackedValue, t.Alignment);
-    }
-
-    /// <summary>Draws new labels into their textures before the frame's batch opens.</summary>
-    private void PrepareLabels(CanvasMapping map, List<Renderer> drawList)
-    {
-        foreach (var r in drawList)
-            if (r is TextLabel { IsActiveAndEnabled: true } t && t.Text.Length > 0 && LabelKey(map, t) is { } key)
-                text!.Get(key);
-    }
-
     private void DrawLabel(CanvasMapping map, TextLabel t)
     {
-        if (LabelKey(map, t) is not { } key || !text!.TryPeek(key, out var entry)) return;
-        var target = entry.Target;
+        var scale = MathF.Abs(t.Transform.LossyScale.Y);
+        var px = MathF.Round(t.FontSize * scale * map.Scale);
+        if (px < 1) return;
+        var font = fonts!.GetFont(px);
         var box = t.WorldRect;
         var left = map.ToScreen(new NVector2(box.X, 0)).X;
         var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
-        var inner = target.Width - 2 * entry.Inset;
-        var x = t.Alignment switch
+        var text = t.Text;
+        var lines = text.Contains('\n') ? text.Replace("\r", "").Split('\n') : null;
+        var count = lines?.Length ?? 1;
+        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * count / 2f;
+        var fill = ToX(t.Color);
+        var outline = t.OutlineColor is { } oc ? ToX(oc.WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
+        var o = MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale));
+        for (var i = 0; i < count; i++)
         {
-            TextAlignment.Left => left,
-            TextAlignment.Right => right - inner,
-            _ => (left + right - inner) / 2,
-        } - entry.Inset;
-        var y = map.ToScreen(new NVector2(0, box.Center.Y)).Y - target.Height / 2f;
-        batch!.Draw(target, new XVector2(MathF.Round(x), MathF.Round(y)), ToX(new EngineColor(1, 1, 1, t.Color.A)));
+            var line = lines?[i] ?? text;
+            var width = font.MeasureString(line).X;
+            var x = t.Alignment switch
+            {
+                TextAlignment.Left => left,
+                TextAlignment.Right => right - width,
+                _ => (left + right - width) / 2,
+            };
+            var at = new XVector2(MathF.Round(x), MathF.Round(top + i * font.LineHeight));
+            if (outline is { } oc2)
+                foreach (var d in OutlineOffsets)
+                    font.DrawText(batch!, line, at + d * o, oc2);
+            font.DrawText(batch!, line, at, fill);
+        }
     }
+
+    private static readonly XVector2[] OutlineOffsets =
+        Enumerable.Range(0, 8).Select(k => new XVector2(MathF.Round(MathF.Cos(k * MathF.PI / 4)), MathF.Round(MathF.Sin(k * MathF.PI / 4)))).ToArray();
 
     private void TakeScreenshots()
     {

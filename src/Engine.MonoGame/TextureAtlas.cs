@@ -10,7 +10,9 @@ namespace Orvane.Engine.MonoGame;
 /// </summary>
 internal sealed class TextureAtlas(GraphicsDevice device)
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
+    /// <summary>Bigger pictures (backdrops, the board) get a texture of their own: few of them, and no page space wasted.</summary>
+    public const int MaxPackedSide = 400;
     private const int Gap = 2;
 
     internal readonly record struct Placement(Texture2D Page, int X, int Y);
@@ -29,9 +31,10 @@ internal sealed class TextureAtlas(GraphicsDevice device)
     public Placement Place(EngineTexture t)
     {
         if (t.BackendHandle is Placement p) return p;
-        var pixels = Premultiplied(t.Pixels);
+        // In place: the memory copy is let go right after the upload anyway.
+        var pixels = Premultiply(t.Pixels);
         Placement placed;
-        if (t.Width + Gap > PageSize || t.Height + Gap > PageSize)
+        if (t.Width > MaxPackedSide || t.Height > MaxPackedSide)
         {
             var own = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
             own.SetData(pixels);
@@ -81,17 +84,16 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         return true;
     }
 
-    private static byte[] Premultiplied(byte[] rgba)
+    private static byte[] Premultiply(byte[] rgba)
     {
-        var copy = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];
-            copy[i] = (byte)(rgba[i] * a / 255);
-            copy[i + 1] = (byte)(rgba[i + 1] * a / 255);
-            copy[i + 2] = (byte)(rgba[i + 2] * a / 255);
-            copy[i + 3] = a;
+            if (a == 255) continue;
+            rgba[i] = (byte)(rgba[i] * a / 255);
+            rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
+            rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
         }
-        return copy;
+        return rgba;
     }
 }

@@ -58,6 +58,8 @@ public sealed class FrameProbe(string reportPath)
         {
             "first-frame-seconds " + firstFrameSeconds.ToString(CultureInfo.InvariantCulture),
             "peak-mib " + (peakKiB / 1024.0).ToString(CultureInfo.InvariantCulture),
+            "managed-heap-mib " + (GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
+            "managed-committed-mib " + (GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
         };
         lines.AddRange(frameCpuMs.Select(ms => "frame-cpu-ms " + ms.ToString(CultureInfo.InvariantCulture)));
         File.WriteAllLines(reportPath, lines);

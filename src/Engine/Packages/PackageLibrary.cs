@@ -18,6 +18,9 @@ public sealed class PackageLibrary
 
     public IReadOnlyList<ScenePackage> Loaded => loaded;
 
+    /// <summary>Every texture handed out so far (decoded or still waiting for its first use).</summary>
+    public IEnumerable<Texture> Textures => textures.Values;
+
     /// <summary>Loads a package from bytes in memory; null (with the reason) when it is damaged.</summary>
     public ScenePackage? Load(byte[] bytes, out string? error)
     {
