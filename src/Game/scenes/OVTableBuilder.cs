@@ -223,7 +223,7 @@ public static class OVTableBuilder
         view.Gray = Picture(o, "Gray", at, new Vector2(236, 100), 56);
         view.Gray.Sprite = card.Sprite;
         view.Gray.Color = Shade.WithAlpha(0.6f);
-        seat.TxtResult = Label(o, "Result", at + new Vector2(30, 62), 32, 57);
+        seat.TxtResult = Label(o, "Result", at + new Vector2(66, 64), 32, 57);
         seat.TxtResult.BoxSize = new Vector2(200, 40);
         // Made last: the clip finds the change label as it pops.
         seat.Anim = o.AddComponent<Animator>();
