@@ -37,7 +37,7 @@ public sealed class Runtime
         Clock = new Clock();
         Scheduler = new RoutineScheduler(Clock);
         Scenes = new SceneManager(this);
-        Tweens = new TweenSystem();
+        Tweens = new TweenSystem(Clock);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
         MakeCurrent();

@@ -45,7 +45,7 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
-        var world = Position;
+        var world = keepWorldPosition ? Position : default;
         var wasActive = GameObject.ActiveInHierarchy;
         if (Parent is not null) Parent.children.Remove(this);
         else GameObject.Scene?.RemoveRoot(GameObject);

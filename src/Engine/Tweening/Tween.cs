@@ -22,6 +22,7 @@ public sealed class Tween
     }
 
     public Transform Target { get; }
+    internal long StartFrame { get; set; }
     public double Duration { get; }
     public Ease Ease { get; }
     public bool IsAlive { get; private set; } = true;

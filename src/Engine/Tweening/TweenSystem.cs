@@ -4,9 +4,10 @@ using Orvane.Engine.Scene;
 namespace Orvane.Engine.Tweening;
 
 /// <summary>Runs every live tween once a frame, in game time.</summary>
-public sealed class TweenSystem
+public sealed class TweenSystem(Orvane.Engine.Time.Clock clock)
 {
     private readonly List<Tween> tweens = new();
+
 
     public int Count => tweens.Count;
 
@@ -20,6 +21,7 @@ public sealed class TweenSystem
     private Tween Add(Tween tween)
     {
         KillFor(tween.Target.GameObject);
+        tween.StartFrame = clock.FrameCount;
         tweens.Add(tween);
         return tween;
     }
@@ -36,8 +38,10 @@ public sealed class TweenSystem
     internal void Advance(double dt)
     {
         if (tweens.Count == 0) return;
-        // By index: a tween started by a completion handler waits for the next frame.
-        for (int i = 0, n = tweens.Count; i < n; i++) tweens[i].Advance(dt);
+        var frame = clock.FrameCount;
+        // A tween started during this frame begins with the next one: this frame's time passed before it existed.
+        for (int i = 0, n = tweens.Count; i < n; i++)
+            if (tweens[i].StartFrame < frame) tweens[i].Advance(dt);
         tweens.RemoveAll(static t => !t.IsAlive);
     }
 
