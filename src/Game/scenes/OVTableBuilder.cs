@@ -52,7 +52,13 @@ public static class OVTableBuilder
             logic.HouseUI.Add(BuildHouse(board.GameObject, p, logic));
         }
         logic.PannelChooseColor = new GameObject("PannelChooseColor", table.Transform);
-        Picture(logic.PannelChooseColor, "Title", new Vector2(0, 300), new Vector2(360, 60), 500);
+        var title = Picture(logic.PannelChooseColor, "Title", new Vector2(0, 296), new Vector2(480, 120), 500);
+        title.Sprite = OVArt.Named("BannerWin");
+        var prompt = Label(logic.PannelChooseColor, "Text", new Vector2(0, 304), 34, 501);
+        prompt.Text = "CHỌN MÀU CỦA BẠN";
+        prompt.Color = Color.White;
+        prompt.OutlineColor = Ink;
+        prompt.BoxSize = new Vector2(400, 50);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
         return table;
@@ -211,7 +217,8 @@ public static class OVTableBuilder
         seat.TxtPlayerName.Color = Ink;
         seat.TxtPlayerName.BoxSize = new Vector2(136, 30);
         seat.TxtPlayerName.Alignment = TextAlignment.Left;
-        Picture(o, "ChipIcon", at + new Vector2(-8, -18), new Vector2(30, 30), 53).Sprite = OVArt.Named("Chip");
+        var chipIcon = Picture(o, "ChipIcon", at + new Vector2(-8, -18), new Vector2(30, 30), 53);
+        chipIcon.Sprite = OVArt.Named("Chip");
         seat.TxtPlayerChip = Label(o, "Chip", at + new Vector2(70, -18), 24, 54);
         seat.TxtPlayerChip.Color = Color.White;
         seat.TxtPlayerChip.OutlineColor = Ink;
@@ -219,6 +226,10 @@ public static class OVTableBuilder
         seat.TxtPlayerChip.Alignment = TextAlignment.Left;
         // The user's own seat wears its colour frame.
         view.UI = Picture(o, "Frame", at, new Vector2(250, 114), 55);
+        view.UI.Enabled = false;
+        var reveal = o.AddComponent<OVSeatReveal>();
+        reveal.Avatar = seat.ImgPlayer;
+        reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
         // Seats not on turn sink under a rounded shade.
         view.Gray = Picture(o, "Gray", at, new Vector2(236, 100), 56);
         view.Gray.Sprite = card.Sprite;

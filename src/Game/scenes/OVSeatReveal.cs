@@ -1,0 +1,30 @@
+using Orvane.Engine.Core;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// Keeps a seat's avatar and chip icon out of sight until the seat has a player: during the
+/// colour choice the panels show only their colours.
+/// </summary>
+public sealed class OVSeatReveal : Component
+{
+    public Image? Avatar;
+    public List<Renderer> Hidden = new();
+
+    protected override void Awake() => Show(false);
+
+    protected override void Update()
+    {
+        if (Avatar?.Sprite is null) return;
+        Show(true);
+        Enabled = false;
+    }
+
+    private void Show(bool shown)
+    {
+        foreach (var r in Hidden) r.Color = r.Color.WithAlpha(shown ? 1 : 0);
+    }
+}
