@@ -72,6 +72,7 @@ public abstract class Component
 
     public void StopAllRoutines()
     {
+        if (routines.Count == 0) return;
         foreach (var r in routines.ToArray()) Runtime.Scheduler.Stop(r);
         routines.Clear();
     }

@@ -8,9 +8,20 @@ public sealed class GameObject
 
     /// <summary>Creates an object at the root of the active scene of the current runtime.</summary>
     public GameObject(string name, Transform? parent = null)
-        : this(name, parent?.GameObject.Scene ?? Runtime.Current.Scenes.ActiveScene)
     {
-        if (parent is not null) Transform.SetParent(parent);
+        Name = name;
+        Transform = new Transform(this);
+        if (parent is null)
+        {
+            Scene = Runtime.Current.Scenes.ActiveScene;
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            // A fresh object has no components yet, so linking it needs no activation calls.
+            Scene = parent.GameObject.Scene;
+            Transform.SetParentSilently(parent);
+        }
     }
 
     internal GameObject(string name, Scene? scene)
@@ -62,13 +73,15 @@ public sealed class GameObject
     {
         // A child that is itself inactive did not change.
         if (!root && !activeSelf) return;
-        foreach (var c in components.ToArray())
+        // By index: a callback may add components or children, which then get their own calls.
+        for (var i = 0; i < components.Count; i++)
         {
-            if (now) c.HandleBecameActive();
-            else c.HandleBecameInactive();
+            if (now) components[i].HandleBecameActive();
+            else components[i].HandleBecameInactive();
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.GameObject.PropagateActive(now);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.PropagateActive(now);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -136,7 +149,9 @@ public sealed class GameObject
 
     internal void MoveToScene(Scene? scene)
     {
-        foreach (var o in SelfAndDescendants()) o.Scene = scene;
+        if (Scene == scene) return;
+        Scene = scene;
+        foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
@@ -145,12 +160,15 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.DestroyNow();
+        // From the end: each destroyed child unlinks itself from this list.
+        var children = Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (i < children.Count) children[i].GameObject.DestroyNow();
         var wasActive = ActiveInHierarchy;
-        foreach (var c in components.ToArray())
+        for (var i = 0; i < components.Count; i++)
         {
-            if (wasActive) c.HandleBecameInactive();
-            c.HandleDestroyed();
+            if (wasActive) components[i].HandleBecameInactive();
+            components[i].HandleDestroyed();
         }
         IsDestroyed = true;
         if (Transform.Parent is { } parent) parent.DetachChild(Transform);
