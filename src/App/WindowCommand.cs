@@ -36,7 +36,9 @@ public static class WindowCommand
         if (args.Contains("--autoplay"))
         {
             var auto = new GameObject("AutoPlayer");
-            auto.AddComponent<OVAutoPlayer>().DemoExitPrompt = args.Contains("--demo-exit-prompt");
+            var player = auto.AddComponent<OVAutoPlayer>();
+            player.DemoExitPrompt = args.Contains("--demo-exit-prompt");
+            player.TapLikeAUser = args.Contains("--tap-like-a-user");
         }
         var shots = Option(args, "--screenshots");
         var every = double.TryParse(Option(args, "--screenshot-every"), System.Globalization.CultureInfo.InvariantCulture, out var e) ? e : 2;

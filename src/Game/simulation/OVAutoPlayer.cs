@@ -18,6 +18,9 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
     /// <summary>For looking at the prompt: the first match opens the exit prompt for a while, then plays on.</summary>
     public bool DemoExitPrompt;
     private bool demoShown;
+    /// <summary>Taps the dice and waits before choosing, as a person would, so the hints and blinking show.</summary>
+    public bool TapLikeAUser;
+    private Routine? tapping;
 
     protected override void Awake()
     {
@@ -28,6 +31,9 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
     protected override void Update()
     {
         var scene = Runtime.Scenes.ActiveScene.Name;
+        if (TapLikeAUser && scene == OVLoadingPage.ScenePlay && tapping is not { IsRunning: true }
+            && GameObject.Find("Dice")?.GetComponent<Button>() is { CanClick: true } dice)
+            tapping = StartRoutine(TapDice(dice));
         if (scene == lastScene) return;
         lastScene = scene;
         if (scene == OVLoadingPage.SceneMenu) StartRoutine(PressPlay());
@@ -37,7 +43,7 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
     private IEnumerator PressPlay()
     {
         yield return new WaitSeconds(1.5);
-        OVTurnManager.getInstance().setIsAuto(true);
+        OVTurnManager.getInstance().setIsAuto(!TapLikeAUser);
         GameObject.Find("BtnPlay")?.GetComponent<Button>()?.Click();
     }
 
@@ -60,9 +66,16 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
             StartRoutine(Choose(player));
     }
 
-    private static IEnumerator Choose(OVPlayerController seat)
+    private static IEnumerator TapDice(Button dice)
     {
-        yield return ThinkTime;
+        // Long enough for the hint arrow to come up.
+        yield return new WaitSeconds(2.6);
+        if (dice.CanClick) dice.Click();
+    }
+
+    private IEnumerator Choose(OVPlayerController seat)
+    {
+        yield return TapLikeAUser ? new WaitSeconds(2) : ThinkTime;
         seat.AIProcess(seat.PlayerManager);
     }
 }
