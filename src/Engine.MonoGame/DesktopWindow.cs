@@ -25,6 +25,8 @@ public sealed class DesktopWindow : Game
     private Texture2D? white;
     private FontSystem? fonts;
     private TextureAtlas? atlas;
+    private readonly DrawOrder drawOrder = new();
+    private int scenesWarmed;
     private Orvane.Engine.Scene.Scene? warmedScene;
     private KeyboardState lastKeys;
     private MouseState lastMouse;
@@ -158,7 +160,7 @@ public sealed class DesktopWindow : Game
         GraphicsDevice.Clear(XColor.Black);
         var map = Mapping;
         if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
-        var drawList = DrawOrder.Collect(runtime.Scenes);
+        var drawList = drawOrder.Collect(runtime.Scenes);
         batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
         // The canvas background; the bars around it stay black.
         batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(options.CanvasWidth * map.Scale), (int)(options.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
@@ -208,6 +210,10 @@ public sealed class DesktopWindow : Game
         if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
             foreach (var t in library.Textures)
                 if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas!.Place(t);
+        // Loading leaves big buffers behind (package bytes, pixels now on the GPU): give them back to
+        // the system while the scene changes, so they never add to the footprint of the scene itself.
+        // The first scene has nothing to give back, and its first frame should be quick.
+        if (scenesWarmed++ > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)

@@ -2,43 +2,61 @@ using Orvane.Engine.Scene;
 
 namespace Orvane.Engine.Rendering;
 
-/// <summary>Lists what is visible, back to front.</summary>
-public static class DrawOrder
+/// <summary>
+/// Lists what is visible, back to front. One instance per user, since it keeps its buffers
+/// from frame to frame: collecting every frame must not feed the garbage collector.
+/// </summary>
+public sealed class DrawOrder
 {
     private readonly record struct Entry(Renderer Renderer, int Layer, int Order, int Index);
 
-    public static List<Renderer> Collect(SceneManager scenes)
+    private static readonly Comparison<Entry> BackToFront = static (a, b) =>
     {
-        var entries = new List<Entry>();
+        var c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
+
+    private readonly List<Entry> entries = new();
+    private readonly List<Renderer> ordered = new();
+
+    /// <summary>The renderers to draw, back to front; the list is reused by the next call.</summary>
+    public IReadOnlyList<Renderer> Collect(SceneManager scenes)
+    {
+        entries.Clear();
+        ordered.Clear();
         var index = 0;
-        foreach (var root in scenes.AllRoots())
-            Walk(root, null, entries, ref index);
-        entries.Sort(static (a, b) =>
-        {
-            var c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        });
-        var list = new List<Renderer>(entries.Count);
-        foreach (var e in entries) list.Add(e.Renderer);
-        return list;
+        Walk(scenes.ActiveScene.Roots, ref index);
+        Walk(scenes.Persistent.Roots, ref index);
+        entries.Sort(BackToFront);
+        foreach (var e in entries) ordered.Add(e.Renderer);
+        entries.Clear();
+        return ordered;
     }
 
-    private static void Walk(GameObject o, Canvas? canvas, List<Entry> entries, ref int index)
+    private void Walk(IReadOnlyList<GameObject> roots, ref int index)
+    {
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], null, ref index);
+    }
+
+    private void Walk(GameObject o, Canvas? canvas, ref int index)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
+        // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Canvas cv && cv.Enabled) canvas = cv;
+            if (components[i] is Canvas cv && cv.Enabled) canvas = cv;
         }
-        foreach (var c in o.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
+            if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
             if (canvas is not null) entries.Add(new Entry(r, canvas.SortingLayer, canvas.SortingOrder, index++));
             else entries.Add(new Entry(r, r.SortingLayer, r.SortingOrder, index++));
         }
-        foreach (var child in o.Transform.Children)
-            Walk(child.GameObject, canvas, entries, ref index);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i].GameObject, canvas, ref index);
     }
 }

@@ -11,6 +11,7 @@ namespace Orvane.Engine.UI;
 /// </summary>
 internal sealed class PointerDispatcher(Runtime runtime)
 {
+    private readonly DrawOrder drawOrder = new();
     private Component? pressed;
     private ScrollRect? dragging;
     private Vector2 dragLast;
@@ -96,7 +97,7 @@ internal sealed class PointerDispatcher(Runtime runtime)
     /// <summary>The topmost renderer that takes hits at this point.</summary>
     public Renderer? TopmostAt(Vector2 p)
     {
-        var order = DrawOrder.Collect(runtime.Scenes);
+        var order = drawOrder.Collect(runtime.Scenes);
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var r = order[i];
