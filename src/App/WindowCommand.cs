@@ -49,6 +49,7 @@ public static class WindowCommand
         var probe = report is null ? null : new Orvane.App.Bench.FrameProbe(report);
         var shotIndex = 0;
 
+        var warming = false;
         using var window = new DesktopWindow(runtime, new WindowOptions
         {
             FontPath = font,
@@ -58,6 +59,13 @@ public static class WindowCommand
                 // The match resets the speed factor to 1; a demonstration keeps its own.
                 if (speed != 1 && runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay) runtime.Clock.TimeScale = speed;
                 var now = runtime.Clock.RealTime;
+                // After the first frame, so the warm-up never delays it.
+                if (!warming)
+                {
+                    warming = true;
+                    CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
+                        () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
+                }
                 probe?.AfterFrame(measuring: runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay);
                 if (shots is not null && now >= nextShot)
                 {

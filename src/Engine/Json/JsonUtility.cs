@@ -52,6 +52,20 @@ public static class JsonUtility
         }
     }
 
+    /// <summary>
+    /// Builds and runs the serializer's machinery for these record types once, ahead of time (on a
+    /// loading screen or a background thread), so the first save during play does not pay for it.
+    /// Each type needs a constructor without parameters.
+    /// </summary>
+    public static void Prepare(params Type[] types)
+    {
+        foreach (var type in types)
+        {
+            if (Activator.CreateInstance(type, nonPublic: true) is not { } sample) continue;
+            JsonSerializer.Deserialize(ToJson(sample), type, Options);
+        }
+    }
+
     // The serializer lists properties before fields; records mixing both should still come out in
     // the order they were written. Auto-properties have backing fields, and fields are numbered in
     // declaration order, so the field numbers give the order. Base members stay first.

@@ -8,6 +8,9 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVGameLogicData
 {
+    /// <summary>The record types a saved match is written with.</summary>
+    public static readonly Type[] StoredRecords = [typeof(OVGameLogicData), typeof(ChessSaveInfo), typeof(PlaySaveInfo)];
+
     internal const int PieceRows = 16;
     internal const int PlayerRows = 4;
 

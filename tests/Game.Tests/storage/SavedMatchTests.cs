@@ -9,9 +9,13 @@ public sealed class SavedMatchTests : StoreTest
 {
     private static string StoredMatch() => IOManager.Instance.GetString("KEY_SAVE_GAME", "<missing>");
 
-    [Fact]
-    public void SaveGame_stores_the_running_match_exactly_as_written_by_hand()
+    [Theory]
+    [InlineData(false)]
+    // The window prepares the records on a background thread ahead of the first save; that must change nothing.
+    [InlineData(true)]
+    public void SaveGame_stores_the_running_match_exactly_as_written_by_hand(bool prepared)
     {
+        if (prepared) JsonUtility.Prepare(OVGameLogicData.StoredRecords);
         OVBetteryManager.getInstance().setCurrentTableIndex(2);
         OVBetteryManager.getInstance().setCurrentBettery(1000);
         OVTurnManager.getInstance().setCurrentTurn(OVTurnEnum.BLUE);
