@@ -13,9 +13,9 @@ public sealed class PackedSet
     {
         Keys = PackageKeys.FromGame();
         var pngs = new ConcurrentDictionary<SpriteSpec, byte[]>();
-        Parallel.ForEach(SpriteCatalogue.All, spec => pngs[spec] = SpriteRasterizer.RenderPng(spec));
+        Parallel.ForEach(SpriteCatalogue.All, sprite => pngs[sprite] = SpriteRasterizer.RenderPng(sprite));
         var sounds = new ConcurrentDictionary<SoundSpec, short[]>();
-        Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), spec => sounds[spec] = spec.Make());
+        Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), sound => sounds[sound] = sound.Make());
         Packages = PackageBuilder.Build(SpriteCatalogue.All, pngs, sounds, Keys).ToDictionary(p => p.BaseName);
         Loaded = Packages.ToDictionary(p => p.Key, p => ScenePackage.Load(p.Value.Plain));
     }

@@ -32,10 +32,10 @@ internal static class PackerCommand
     {
         Directory.CreateDirectory(dir);
         var rendered = new List<SKImage>();
-        foreach (var spec in SpriteCatalogue.All)
+        foreach (var sprite in SpriteCatalogue.All)
         {
-            var image = SpriteRasterizer.Render(spec);
-            File.WriteAllBytes(Path.Combine(dir, spec.FileStem + ".png"), SpriteRasterizer.Png(image));
+            var image = SpriteRasterizer.Render(sprite);
+            File.WriteAllBytes(Path.Combine(dir, sprite.FileStem + ".png"), SpriteRasterizer.Png(image));
             rendered.Add(image);
         }
         foreach (var skin in Art.Skins.All)
@@ -55,9 +55,9 @@ internal static class PackerCommand
     {
         var sprites = SpriteCatalogue.All;
         var pngs = new System.Collections.Concurrent.ConcurrentDictionary<SpriteSpec, byte[]>();
-        Parallel.ForEach(sprites, spec => pngs[spec] = SpriteRasterizer.RenderPng(spec));
+        Parallel.ForEach(sprites, sprite => pngs[sprite] = SpriteRasterizer.RenderPng(sprite));
         var sounds = new System.Collections.Concurrent.ConcurrentDictionary<SoundSpec, short[]>();
-        Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), spec => sounds[spec] = spec.Make());
+        Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), sound => sounds[sound] = sound.Make());
 
         var packages = PackageBuilder.Build(sprites, pngs, sounds, PackageKeys.FromGame());
         Directory.CreateDirectory(output);

@@ -4,14 +4,14 @@ namespace Orvane.Packer.Catalogue;
 
 internal static class SpriteRasterizer
 {
-    public static SKImage Render(SpriteSpec spec)
+    public static SKImage Render(SpriteSpec sprite)
     {
-        var info = new SKImageInfo(spec.PixelWidth, spec.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no drawing surface for {spec.Name}");
+        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no drawing surface for {sprite.Name}");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(spec.PixelsPerUnit);
-        spec.Paint(canvas);
+        canvas.Scale(sprite.PixelsPerUnit);
+        sprite.Paint(canvas);
         canvas.Flush();
         return surface.Snapshot();
     }
@@ -22,9 +22,9 @@ internal static class SpriteRasterizer
         return data.ToArray();
     }
 
-    public static byte[] RenderPng(SpriteSpec spec)
+    public static byte[] RenderPng(SpriteSpec sprite)
     {
-        using var image = Render(spec);
+        using var image = Render(sprite);
         return Png(image);
     }
 }

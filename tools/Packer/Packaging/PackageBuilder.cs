@@ -43,14 +43,14 @@ internal static class PackageBuilder
         foreach (var package in PackageNames.All)
         {
             var mine = sprites.Where(s => s.Package == package).ToList();
-            foreach (var spec in mine) writers[package].AddEntry(spec.Entry, pngs[spec]);
+            foreach (var sprite in mine) writers[package].AddEntry(sprite.Entry, pngs[sprite]);
             var nodes = package == PackageNames.Shared ? SpriteCatalogue.Nodes.Select(n => new NodeEntry(n.Path, n.Name)).ToList() : [];
             var sheet = new SpriteSheet(package, nodes, mine.Select(ToEntry).ToList());
             writers[package].AddEntry(SpriteSheetEntry(package), Serialize(sheet));
         }
 
         var shared = writers[PackageNames.Shared];
-        foreach (var (spec, pcm) in sounds) shared.AddEntry(spec.Entry, WavEncoder.Encode(pcm, Track.SampleRate));
+        foreach (var (sound, pcm) in sounds) shared.AddEntry(sound.Entry, WavEncoder.Encode(pcm, Track.SampleRate));
         var effects = sounds.Keys.Where(s => s.Index >= 0).OrderBy(s => s.Index).Select(s => ToClip(s, sounds[s])).ToList();
         var music = sounds.Keys.Single(s => s.Index < 0);
         shared.AddEntry(SoundSheetEntry, Serialize(new SoundSheet(effects, ToClip(music, sounds[music]))));
