@@ -179,8 +179,9 @@ public static class OVTableBuilder
         dice.Anim = o.AddComponent<Animator>();
         OVClips.Dice(dice.Anim);
         dice.TimeMove = TimeMove;
-        dice.Dice01 = Die(o, "Dice01", -26);
-        dice.Dice02 = Die(o, "Dice02", 26);
+        // Before the first throw the pair rests on faces that mean nothing special.
+        dice.Dice01 = Die(o, "Dice01", -26, 5);
+        dice.Dice02 = Die(o, "Dice02", 26, 6);
         // The hint arrows point at the dice from either side.
         dice.L_Arrow = Art(Picture(o, "L_Arrow", o.Transform.Position + new Vector2(-84, 0), new Vector2(36, 30), 402), "HintArrowRight");
         dice.R_Arrow = Art(Picture(o, "R_Arrow", o.Transform.Position + new Vector2(84, 0), new Vector2(36, 30), 402), "HintArrowLeft");
@@ -189,11 +190,13 @@ public static class OVTableBuilder
         return dice;
     }
 
-    private static OVDiceManager Die(GameObject pair, string name, float x)
+    private static OVDiceManager Die(GameObject pair, string name, float x, int restingFace)
     {
         var o = new GameObject(name, pair.Transform);
         o.Transform.LocalPosition = new Vector2(x, 0);
-        o.AddComponent<SpriteRenderer>().SortingOrder = 401;
+        var face = o.AddComponent<SpriteRenderer>();
+        face.SortingOrder = 401;
+        face.Sprite = OVArt.Named("Face" + restingFace);
         var die = o.AddComponent<OVDiceManager>();
         die.TimeRandom = TimeRandom;
         return die;
