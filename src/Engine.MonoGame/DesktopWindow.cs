@@ -67,6 +67,7 @@ public sealed class DesktopWindow : Game
 
     protected override void LoadContent()
     {
+        SdlButtonWatch.TryInstall();
         batch = new SpriteBatch(GraphicsDevice);
         atlas = new TextureAtlas(GraphicsDevice);
         white = new Texture2D(GraphicsDevice, 1, 1);
@@ -109,6 +110,7 @@ public sealed class DesktopWindow : Game
         lastKeys = keys;
 
         if (IsActive) MapMouse(Mouse.GetState());
+        MapButtonEvents();
         // The first scene is shown as built before its start-up work runs, so the window is never blank.
         if (DrawnFrames > 0) runtime.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
@@ -120,11 +122,25 @@ public sealed class DesktopWindow : Game
     {
         var p = Mapping.ToCanvas(new NVector2(mouse.X, mouse.Y));
         if (mouse.Position != lastMouse.Position) runtime.Input.PointerMove(p);
-        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) runtime.Input.PointerDown(p);
-        if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) runtime.Input.PointerUp(p);
+        if (!SdlButtonWatch.Installed)
+        {
+            if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) runtime.Input.PointerDown(p);
+            if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) runtime.Input.PointerUp(p);
+        }
         var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
         if (wheel != 0) runtime.Input.Wheel(p, wheel / 120f);
         lastMouse = mouse;
+    }
+
+    /// <summary>Presses and releases as they happened, each where it happened, even both within one frame.</summary>
+    private void MapButtonEvents()
+    {
+        while (SdlButtonWatch.TryTake(out var down, out var x, out var y))
+        {
+            var p = Mapping.ToCanvas(new NVector2(x, y));
+            if (down) runtime.Input.PointerDown(p);
+            else runtime.Input.PointerUp(p);
+        }
     }
 
     private void ToggleFullscreen()

@@ -11,18 +11,37 @@ internal static class RealExecutable
 
     public static (int exitCode, string stdout, string stderr) Run(TimeSpan limit, params string[] args)
     {
+        using var game = Start(args);
+        return game.Wait(limit);
+    }
+
+    /// <summary>Starts the game and leaves it running, for a test that acts on it while it runs.</summary>
+    public static Running Start(params string[] args)
+    {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(limit))
+        var p = Process.Start(psi)!;
+        return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
+    }
+
+    public sealed class Running(Process process, Task<string> stdout, Task<string> stderr) : IDisposable
+    {
+        public (int exitCode, string stdout, string stderr) Wait(TimeSpan limit)
         {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            throw new TimeoutException($"the game did not end within {limit.TotalSeconds} s; stderr: {stderr.Result}");
+            if (!process.WaitForExit(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                throw new TimeoutException($"the game did not end within {limit.TotalSeconds} s; stderr: {stderr.Result}");
+            }
+            return (process.ExitCode, stdout.Result, stderr.Result);
         }
-        return (p.ExitCode, stdout.Result, stderr.Result);
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 }

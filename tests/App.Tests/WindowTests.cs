@@ -39,6 +39,37 @@ public class WindowTests
         }
     }
 
+    [WindowFact(Tool = "xdotool")]
+    public void A_click_whose_press_and_release_fall_between_two_frames_still_presses_the_button()
+    {
+        var root = Directory.CreateTempSubdirectory("orvane-click-");
+        try
+        {
+            var shots = System.IO.Path.Combine(root.FullName, "shots");
+            using var game = RealExecutable.Start("--data-dir", System.IO.Path.Combine(root.FullName, "data"),
+                "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "14");
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!(Directory.Exists(shots) && Directory.GetFiles(shots, "*MenuScene.png").Length > 0))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the menu never showed");
+                Thread.Sleep(100);
+            }
+            // xdotool presses and releases at once, well within one frame. The play button sits at the
+            // middle of the 1280 x 720 canvas, a little below centre.
+            using (var click = System.Diagnostics.Process.Start("xdotool", ["mousemove", "640", "418", "click", "1"]))
+                click.WaitForExit();
+
+            var (code, _, stderr) = game.Wait(TimeSpan.FromSeconds(60));
+            Assert.True(code == 0, $"the game exited with {code}: {stderr}");
+            Assert.True(Directory.GetFiles(shots, "*GameScene.png").Length > 0,
+                "the click on the play button was lost: " + string.Join(", ", Directory.GetFiles(shots).Select(System.IO.Path.GetFileName)));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
     private static int DistinctColours(Texture t)
     {
         var seen = new HashSet<int>();
