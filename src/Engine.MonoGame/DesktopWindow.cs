@@ -41,11 +41,11 @@ public sealed class DesktopWindow : Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.Fullscreen,
             SynchronizeWithVerticalRetrace = true,
         };
         windowedWidth = options.Width;
         windowedHeight = options.Height;
+        if (options.Fullscreen) EnterFullscreen();
         // We pace frames ourselves with a sleep: the framework's fixed step spins the CPU while it waits.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -149,10 +149,7 @@ public sealed class DesktopWindow : Game
         {
             windowedWidth = Window.ClientBounds.Width;
             windowedHeight = Window.ClientBounds.Height;
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
-            graphics.IsFullScreen = true;
+            EnterFullscreen();
         }
         else
         {
@@ -161,6 +158,15 @@ public sealed class DesktopWindow : Game
             graphics.IsFullScreen = false;
         }
         graphics.ApplyChanges();
+    }
+
+    /// <summary>Fullscreen at the display's own resolution, so the picture is as sharp as the screen.</summary>
+    private void EnterFullscreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        graphics.PreferredBackBufferWidth = mode.Width;
+        graphics.PreferredBackBufferHeight = mode.Height;
+        graphics.IsFullScreen = true;
     }
 
     protected override void Draw(GameTime gameTime)
