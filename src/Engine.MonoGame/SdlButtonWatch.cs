@@ -16,27 +16,17 @@ internal static unsafe class SdlButtonWatch
     private const int ButtonOffset = 16, XOffset = 20, YOffset = 24;
 
     private static readonly ConcurrentQueue<(bool Down, int X, int Y)> events = new();
-    private static bool installed;
-
     /// <summary>True once the watch is in place; false leaves the caller reading the mouse each frame.</summary>
-    public static bool Installed => installed;
+    public static bool Installed { get; private set; }
 
     /// <summary>Hooks SDL's event stream; call after the window exists (the framework has loaded SDL by then).</summary>
     public static bool TryInstall()
     {
-        if (installed) return true;
+        if (Installed) return true;
         var add = FindAddEventWatch();
         if (add == null) return false;
-        try
-        {
-            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add)(&OnEvent, IntPtr.Zero);
-            installed = true;
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            installed = false;
-        }
-        return installed;
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add)(&OnEvent, IntPtr.Zero);
+        return Installed = true;
     }
 
     /// <summary>The next press (true) or release (false) in window pixels, in the order they happened.</summary>
