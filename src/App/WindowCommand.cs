@@ -29,13 +29,13 @@ public static class WindowCommand
         var services = DesktopPlatform.Create(dataFolder, Console.Error).With(new PackageLibrary());
         services.Audio = new MonoGameAudioSink();
         var runtime = new Runtime(services);
-        OVSceneDirectory.RegisterStart(runtime.Scenes);
+        var speed = double.TryParse(Option(args, "--speed"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 1;
+        using var session = OVBootstrap.StartGame(runtime, new OVSessionOptions { DemoSpeed = speed });
         runtime.LoadFirstScene(OVSceneDirectory.StartScene);
 
-        var speed = double.TryParse(Option(args, "--speed"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 1;
         if (args.Contains("--autoplay"))
         {
-            var auto = new GameObject("AutoPlayer");
+            var auto = runtime.Scenes.ActiveScene.CreateObject("AutoPlayer");
             var player = auto.AddComponent<OVAutoPlayer>();
             player.DemoExitPrompt = args.Contains("--demo-exit-prompt");
             player.TapLikeAUser = args.Contains("--tap-like-a-user");
@@ -56,8 +56,6 @@ public static class WindowCommand
             Fullscreen = args.Contains("--fullscreen"),
             AfterDraw = w =>
             {
-                // The match resets the speed factor to 1; a demonstration keeps its own.
-                if (speed != 1 && runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay) runtime.Clock.TimeScale = speed;
                 var now = runtime.Clock.RealTime;
                 // After the first frame, so the warm-up never delays it.
                 if (!warming)

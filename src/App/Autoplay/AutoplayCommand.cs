@@ -47,23 +47,16 @@ public static class AutoplayCommand
         var services = DesktopPlatform.Create(dataFolder, Console.Error, new SeededRandom(seed));
         try
         {
-            var host = new HeadlessHost(services) { Mode = StepMode.JumpToNextWait };
-            WebConfig.Instance.InitPhoneInfos();
-            OVMatchServices.Persistence = new OVStorePersistence();
-            var resumed = OVMatchServices.Persistence.LoadGame();
-            if (resumed is null) PrepareNewMatch();
-
-            OVMatchScene.Register(host.Scenes);
-            host.LoadScene(OVMatchScene.SceneName);
-            var pilot = UserSeatAutopilot.Install();
-            host.Frame();
+            using var match = OVHeadlessMatch.Create(services);
+            var resumed = match.Session.Persistence.LoadGame();
+            if (resumed is null) match.PrepareNewMatch(2);
+            var logic = match.Open(autopilot: true);
             var table = OVBetteryManager.getInstance().getCurrentTableIndex();
-            var logic = host.Find<OVGameLogicController>(OVMatchScene.TableNames[table]);
             if (resumed is null)
             {
                 var user = OVBoardLayout.Colors[(int)((uint)seed % 4)];
                 Console.WriteLine($"new match: table {table}, user {user}, stake {OVBetteryManager.getInstance().getCurrentBettery()}");
-                host.Tap(OVTableBuilder.HouseName(user));
+                match.Host.Tap(OVTableBuilder.HouseName(user));
             }
             else
             {
@@ -73,12 +66,8 @@ public static class AutoplayCommand
             Console.Out.Flush();
 
             var wall = Stopwatch.StartNew();
-            host.RunUntil(() =>
-            {
-                Pace(wall, host.Runtime.Clock.RealTime / speed);
-                return logic.isEnd;
-            }, FrameBudget, "the end of the match");
-            Console.WriteLine($"ended: winner {pilot.Winner}, time {OVTimePlayManager.getInstance().TimePlay}, " +
+            match.RunToEnd(FrameBudget, () => Pace(wall, match.Host.Runtime.Clock.RealTime / speed));
+            Console.WriteLine($"ended: winner {match.Pilot!.Winner}, time {OVTimePlayManager.getInstance().TimePlay}, " +
                               $"chips {OVDataManager.getPlayerChip()}, games {OVDataManager.getGameCount()}");
             return 0;
         }
@@ -86,16 +75,6 @@ public static class AutoplayCommand
         {
             DesktopPlatform.Shutdown(services);
         }
-    }
-
-    /// <summary>What the menu does before it opens the match scene for a new four-seat match.</summary>
-    private static void PrepareNewMatch()
-    {
-        OVListChooseColorManager.getInstance().resetListChooseColor();
-        var stake = OVBetteryManager.getInstance();
-        stake.setCurrentTableIndex(2);
-        stake.setCurrentBettery(long.Parse(OVConfig.GAMEPLAY.KEY_LIST_BET[0], CultureInfo.InvariantCulture));
-        if (OVDataManager.getPlayerChip() < stake.getCurrentBettery()) OVDataManager.setPlayerChip(stake.getCurrentBettery());
     }
 
     /// <summary>Holds the frame loop back until the wall clock has caught up with the engine's.</summary>

@@ -94,19 +94,14 @@ public static class BenchCatalogue
                 var folder = Path.Combine(Path.GetTempPath(), "orvane-bench-autosave-" + Environment.ProcessId);
                 if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
                 Directory.CreateDirectory(folder);
-                var host = new HeadlessHost(DesktopPlatform.Create(folder, Console.Error, new SeededRandom(1))) { Mode = StepMode.JumpToNextWait };
-                WebConfig.Instance.InitPhoneInfos();
-                persistence = OVMatchServices.Persistence = new OVStorePersistence();
+                var match = OVHeadlessMatch.Create(DesktopPlatform.Create(folder, Console.Error, new SeededRandom(1)));
+                persistence = match.Session.Persistence;
                 OVBetteryManager.getInstance().setCurrentTableIndex(2);
                 OVBetteryManager.getInstance().setCurrentBettery(1000);
                 OVDataManager.setPlayerChip(50_000);
-                OVMatchScene.Register(host.Scenes);
-                host.LoadScene(OVMatchScene.SceneName);
-                UserSeatAutopilot.Install();
-                host.Frame();
-                logic = host.Find<OVGameLogicController>(OVMatchScene.TableNames[2]);
-                host.Tap(OVTableBuilder.HouseName(OVTurnEnum.RED));
-                host.RunUntil(() => OVTimePlayManager.getInstance().TimePlay >= 120, 1_000_000, "two minutes of play");
+                logic = match.Open(autopilot: true);
+                match.Host.Tap(OVTableBuilder.HouseName(OVTurnEnum.RED));
+                match.Host.RunUntil(() => OVTimePlayManager.getInstance().TimePlay >= 120, 1_000_000, "two minutes of play");
                 // Twenty finished matches' worth of text, as the history keeps them.
                 var entry = JsonUtility.ToJson(new OVGameLogicData(logic));
                 IOManager.Instance.Set(OVConfig.GAMEPLAY.KEY_SAVE_HISTORY, JsonUtility.ToJson(Enumerable.Repeat(entry, 20).ToArray()), false);

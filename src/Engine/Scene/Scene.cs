@@ -17,6 +17,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> GetRootGameObjects() => roots.ToArray();
 
+    /// <summary>A new object at the root of this scene, whichever runtime is stepping.</summary>
+    public GameObject CreateObject(string name) => new(name, this);
+
     internal int RootIndexOf(GameObject o) => roots.IndexOf(o);
     internal void AddRoot(GameObject o) { if (!roots.Contains(o)) roots.Add(o); }
     internal void RemoveRoot(GameObject o) => roots.Remove(o);

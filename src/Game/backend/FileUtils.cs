@@ -13,7 +13,7 @@ public static class FileUtils
     /// <summary>The image in the file, or null when there is none or it does not decode.</summary>
     public static Texture? LoadImage(string filePath)
     {
-        var files = Runtime.Current.Services.Require<AppFiles>();
+        var files = VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<AppFiles>();
         var folder = FolderOf(filePath);
         if (!files.DirectoryExists(folder) || !files.Exists(filePath)) return null;
 
@@ -27,7 +27,7 @@ public static class FileUtils
     public static bool SaveImage(string filePath, Texture? tex)
     {
         if (tex is null) return false;
-        var files = Runtime.Current.Services.Require<AppFiles>();
+        var files = VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<AppFiles>();
         // Write failures are ignored: the cache is only a cache, the next list downloads again.
         var folder = FolderOf(filePath);
         if (!files.DirectoryExists(folder)) files.CreateDirectory(folder);

@@ -1,4 +1,3 @@
-using Orvane.Engine;
 using Orvane.Engine.Scene;
 using VANTEL.CORE;
 
@@ -7,9 +6,9 @@ namespace VANTEL.ORVANE;
 /// <summary>The game's backend client: one for the whole run, created on first request.</summary>
 public sealed class OVWebService : WebService
 {
-    private static OVWebService? _instance;
+    [ThreadStatic] private static OVWebService? _instance;
     private static readonly object _lock = new();
-    private static bool _isInitialize;
+    [ThreadStatic] private static bool _isInitialize;
 
     public static OVWebService? Instance
     {
@@ -19,7 +18,7 @@ public sealed class OVWebService : WebService
             lock (_lock)
             {
                 // One left behind by an engine runtime that is gone counts as none.
-                if (_instance is null || _instance.IsDestroyed || _instance.Runtime != Runtime.Current)
+                if (_instance is null || _instance.IsDestroyed || _instance.Runtime != OVSession.Installed.Runtime)
                 {
                     var found = GameObject.FindObjectsOfType<OVWebService>();
                     _instance = found.Count > 0 ? found[0] : null;
@@ -55,7 +54,7 @@ public sealed class OVWebService : WebService
         OVController.Initialize();
     }
 
-    internal static void ResetForTests()
+    internal static void Reset()
     {
         _instance = null;
         _isInitialize = false;

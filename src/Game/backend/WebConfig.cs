@@ -7,7 +7,7 @@ namespace VANTEL.CORE;
 /// <summary>The client's configuration and the device information sent with every request.</summary>
 public sealed class WebConfig
 {
-    private static WebConfig? _instance;
+    [ThreadStatic] private static WebConfig? _instance;
 
     private string _versionName = "";
     private readonly int _versionGame;
@@ -71,7 +71,7 @@ public sealed class WebConfig
 
     public void InitPhoneInfos()
     {
-        var device = Runtime.Current.Services.Require<IDeviceInfo>();
+        var device = VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<IDeviceInfo>();
         _buildID = device.ApplicationIdentifier;
         _appVersion = device.Version;
         _devideID = device.DeviceUniqueIdentifier;
@@ -88,6 +88,8 @@ public sealed class WebConfig
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment)
             ? address
             : "";
+
+    internal static void Reset() => _instance = null;
 
     // Tests point the client at their own loopback server.
     internal void UseBaseAddress(string address) => _wsAPI = address;

@@ -30,7 +30,9 @@ public class WebService : Component
     public Action? onLoadConfigPromoteListDone { get; set; }
     public Action<string>? onResourcePromoteReady { get; set; }
 
-    public static bool applicationIsQuitting { get; protected set; }
+    [ThreadStatic] private static bool quitting;
+
+    public static bool applicationIsQuitting { get => quitting; protected set => quitting = value; }
 
     public string Token
     {

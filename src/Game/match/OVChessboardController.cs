@@ -434,7 +434,7 @@ public sealed class OVChessboardController : Component
             case OVChessStateEnum.RUN: AcceptChessRun(chessManager); break;
             case OVChessStateEnum.IN_STABLE: AcceptInStable(chessManager); break;
         }
-        OVMatchServices.Observer?.MoveCommitted(this, chessManager);
+        this.Session().Observers.MoveCommitted(this, chessManager);
         CheckStopGame(chessManager);
     }
 
@@ -507,7 +507,7 @@ public sealed class OVChessboardController : Component
             if (lane[p].ChessManager?.GetComponent<OVChessController>() is { } view) list.Add(view);
         for (var p = 5; p >= 2; p--)
             if (lane[p].ChessManager is { } piece)
-                Runtime.Current.Tweens.MoveTo(piece.Transform, EndIndex.Transform.Position, 0.7);
+                Runtime.Tweens.MoveTo(piece.Transform, EndIndex.Transform.Position, 0.7);
         StartRoutine(ScaleChessWin(0.7, list));
     }
 

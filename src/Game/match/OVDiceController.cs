@@ -93,7 +93,7 @@ public sealed class OVDiceController : Component
 
     public List<int> Random2Dice()
     {
-        OVMatchServices.Shell.PlayEffect(Runtime.Current.Random.Range(0, 2) == 1 ? 8 : 4);
+        this.Session().Shell.PlayEffect(Runtime.Random.Range(0, 2) == 1 ? 8 : 4);
         var first = Dice01.RandomResult();
         var second = Dice02.RandomResult();
         return new List<int>(2) { first, second };
@@ -110,7 +110,7 @@ public sealed class OVDiceController : Component
 
     public IEnumerator MoveDice()
     {
-        Runtime.Current.Tweens.MoveTo(Transform, target.Transform.Position, TimeMove);
+        Runtime.Tweens.MoveTo(Transform, target.Transform.Position, TimeMove);
         yield return new WaitSeconds(TimeMove);
     }
 }

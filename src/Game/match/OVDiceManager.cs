@@ -17,7 +17,7 @@ public sealed class OVDiceManager : Component
 
     protected override void Start()
     {
-        Resource = OVResources.Find();
+        Resource = OVResources.Find(Runtime);
         isRun = false;
         rend = GetComponent<SpriteRenderer>();
     }

@@ -12,7 +12,7 @@ public sealed class OVGameController : Component
     public void LoadTable()
     {
         var stake = OVBetteryManager.getInstance();
-        if (OVMatchServices.Persistence.LoadGame() is { } saved) stake.setCurrentTableIndex(saved.TableIndex);
+        if (this.Session().Persistence.LoadGame() is { } saved) stake.setCurrentTableIndex(saved.TableIndex);
         var table = stake.getCurrentTableIndex();
         for (var i = 0; i < Boards.Count; i++) Boards[i].SetActive(i == table);
     }

@@ -27,15 +27,16 @@ public sealed class OVGameLogicController : Component
     public List<OVUIChessHouseController> HouseUI = new();
     public OVPreparedRoutine? AnimationNewGame;
 
-    private static IOVMatchPersistence Store => OVMatchServices.Persistence;
+    private IOVMatchPersistence Store => this.Session().Persistence;
 
     protected override void Start()
     {
-        OVMatchServices.Shell.HideBanner();
+        this.Session().Shell.HideBanner();
         AnimationNewGame = new OVPreparedRoutine(this, AnimationChooseColor());
         ChessboardController.LoadChessBoard();
         isEnd = false;
-        Runtime.Clock.TimeScale = 1;
+        // Normal speed, unless the session is a demonstration that runs faster.
+        Runtime.Clock.TimeScale = this.Session().DemoSpeed;
         if (Store.isHasFileSaveGame()) StartRoutine(StartGame());
         else NewGameFunction();
     }
@@ -48,7 +49,7 @@ public sealed class OVGameLogicController : Component
             LoadMenuScene();
             return;
         }
-        OVMatchServices.Shell.PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()));
+        this.Session().Shell.PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()));
     }
 
     /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
@@ -352,14 +353,14 @@ public sealed class OVGameLogicController : Component
         {
             Store.setGameWin(Store.TimePlay);
             CheckShowPopupRanking();
-            OVMatchServices.Shell.PlayEffect(1);
+            this.Session().Shell.PlayEffect(1);
         }
         else
         {
             Store.setGameLose(Store.TimePlay);
-            OVMatchServices.Shell.PlayEffect(2);
+            this.Session().Shell.PlayEffect(2);
         }
-        OVMatchServices.Observer?.MatchEnded(this, w);
+        this.Session().Observers.MatchEnded(this, w);
     }
 
     public void StopAll()
@@ -396,7 +397,7 @@ public sealed class OVGameLogicController : Component
 
     public void CheckShowPopupRanking()
     {
-        if (Store.getGameCount() > 9) OVMatchServices.Shell.ShowPopupRankingGame();
+        if (Store.getGameCount() > 9) this.Session().Shell.ShowPopupRankingGame();
     }
 
     public void ExitGame()
@@ -434,8 +435,8 @@ public sealed class OVGameLogicController : Component
 
     public void LoadMenuScene()
     {
-        OVMatchServices.Shell.ShowInterstitialIfReady();
-        OVMatchServices.Shell.OpenMenuScene();
+        this.Session().Shell.ShowInterstitialIfReady();
+        this.Session().Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();
     }
 

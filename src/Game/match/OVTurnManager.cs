@@ -3,16 +3,16 @@ namespace VANTEL.ORVANE;
 /// <summary>The turn marker: the colour on turn, in the fixed order RED, YELLOW, BLUE, GREEN.</summary>
 public sealed class OVTurnManager
 {
-    public static OVTurnManager? Instance;
-    public static OVTurnEnum Current;
-    public static bool isAuto;
+    [ThreadStatic] public static OVTurnManager? Instance;
+    [ThreadStatic] public static OVTurnEnum Current;
+    [ThreadStatic] public static bool isAuto;
 
     public static OVTurnManager getInstance()
     {
         if (Instance is null)
         {
             Instance = new OVTurnManager();
-            Current = OVMatchServices.Persistence.getPlayerColor();
+            Current = OVSession.Installed.Persistence.getPlayerColor();
             isAuto = false;
         }
         return Instance;

@@ -5,9 +5,9 @@ namespace VANTEL.ORVANE;
 /// <summary>The stake and the table size of the match being set up or played.</summary>
 public sealed class OVBetteryManager
 {
-    public static OVBetteryManager? Instance;
-    public static long Current;
-    public static int TableCurrent;
+    [ThreadStatic] public static OVBetteryManager? Instance;
+    [ThreadStatic] public static long Current;
+    [ThreadStatic] public static int TableCurrent;
 
     public static OVBetteryManager getInstance()
     {
@@ -31,7 +31,7 @@ public sealed class OVBetteryManager
     /// <summary>The colours that play, the user's first; one colour alone means all four play.</summary>
     public List<OVTurnEnum> getListPlayer()
     {
-        var user = OVMatchServices.Persistence.getPlayerColor();
+        var user = OVSession.Installed.Persistence.getPlayerColor();
         var list = new List<OVTurnEnum> { user };
         switch (TableCurrent)
         {

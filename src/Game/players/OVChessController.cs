@@ -118,7 +118,7 @@ public sealed class OVChessController : Component
                 var at = cell.Transform.Position;
                 Runtime.Tweens.MoveTo(Transform, at, time);
                 Animation_Move();
-                OVMatchServices.Shell.PlayEffect(7);
+                this.Session().Shell.PlayEffect(7);
                 yield return wait;
                 Arrive(cell, at, chessManager);
             }
@@ -147,7 +147,7 @@ public sealed class OVChessController : Component
 
     public IEnumerator Animation_Kick(OVChessManager chessManager)
     {
-        OVMatchServices.Shell.PlayEffect(6);
+        this.Session().Shell.PlayEffect(6);
         Switch(Anim, "Kick", "Idle");
         StartRoutine(Animation_Die(chessManager));
         yield return KickPose;
@@ -161,7 +161,7 @@ public sealed class OVChessController : Component
         yield return DieOnCell;
         var yard = chessboardController.ReturnCurrentListHouse(chessManager.ColorEnum);
         if (yard is not null)
-            Runtime.Current.Tweens.MoveTo(chessManager.Transform, yard[chessManager.HouseIndex].Transform.Position, 1);
+            Runtime.Tweens.MoveTo(chessManager.Transform, yard[chessManager.HouseIndex].Transform.Position, 1);
         if (victim?.UI?.UI is { FlipX: true } sprite) sprite.FlipX = false;
         yield return DieHome;
         Switch(victim?.Anim, "Idle", "Die");
@@ -169,7 +169,7 @@ public sealed class OVChessController : Component
 
     public IEnumerator Animation_Start(OVChessManager chessManager)
     {
-        OVMatchServices.Shell.PlayEffect(3);
+        this.Session().Shell.PlayEffect(3);
         Switch(Anim, "Start", "Idle");
         yield return StartPose;
         Switch(Anim, "Idle", "Start");
@@ -207,7 +207,7 @@ public sealed class OVChessController : Component
         var wait = new WaitSeconds(time);
         foreach (var cell in NextStep.ToArray())
         {
-            Runtime.Current.Tweens.MoveTo(Transform, cell.Transform.Position, time);
+            Runtime.Tweens.MoveTo(Transform, cell.Transform.Position, time);
             yield return wait;
         }
     }

@@ -1,11 +1,9 @@
-using Orvane.Engine;
-
 namespace VANTEL.ORVANE;
 
 /// <summary>The roster: colours not yet given to a seat and avatars not yet given to a robot.</summary>
 public sealed class OVListChooseColorManager
 {
-    public static OVListChooseColorManager? Instance;
+    [ThreadStatic] public static OVListChooseColorManager? Instance;
     public List<OVTurnEnum> ListChooseColor = new();
     public List<int> ListChooseAvatar = new();
 
@@ -34,7 +32,7 @@ public sealed class OVListChooseColorManager
 
     public int getRandomAvatar()
     {
-        var at = Runtime.Current.Random.Range(0, ListChooseAvatar.Count);
+        var at = OVSession.Installed.Runtime.Random.Range(0, ListChooseAvatar.Count);
         var avatar = ListChooseAvatar[at];
         ListChooseAvatar.RemoveAt(at);
         return avatar;

@@ -32,11 +32,11 @@ public sealed class OVPlayerController : Component
     public OVPlayerManager PlayerManager = new();
     public int CountTurn;
 
-    protected override void Start() => Resource = OVResources.Find();
+    protected override void Start() => Resource = OVResources.Find(Runtime);
 
     public void LoadPlayer()
     {
-        var store = OVMatchServices.Persistence;
+        var store = this.Session().Persistence;
         PlayerManager = isUser
             ? new OVPlayerManager(store.getPlayerName(), store.getPlayerChip(), store.getPlayerAvatarID(), store.getPlayerColor())
             : new OVPlayerManager(false);
@@ -47,7 +47,7 @@ public sealed class OVPlayerController : Component
     {
         if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
-        if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(), 1, PlayerManager.PlayerAvatarID);
+        if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(Runtime), 1, PlayerManager.PlayerAvatarID);
         UI?.LoadUI();
     }
 
@@ -81,7 +81,7 @@ public sealed class OVPlayerController : Component
         var color = PlayerManager.PlayerColorEnum;
         board.SuggestAWay(color);
         var hasMove = board.CheckListHouseCanRun(color);
-        OVMatchServices.Observer?.ThrowEvaluated(this, hasMove);
+        this.Session().Observers.ThrowEvaluated(this, hasMove);
         var special = board.SpecicalResultDice(Dice.Result);
         if (hasMove)
         {
@@ -96,7 +96,7 @@ public sealed class OVPlayerController : Component
             AIProcess(PlayerManager);
             yield break;
         }
-        OVMatchServices.Shell.PlayEffect(5);
+        this.Session().Shell.PlayEffect(5);
         if (special)
         {
             StartRoutine(PlayWithWaitTime(0.5));

@@ -31,8 +31,8 @@ public sealed class OVPlayerManager
     public OVPlayerManager(bool b)
     {
         var names = OVConfig.USER.KEY_OV_BOT_NAME;
-        var name = names[Runtime.Current.Random.Range(0, names.Count)];
-        var factor = Runtime.Current.Random.Range(50, 101);
+        var name = names[OVSession.Installed.Runtime.Random.Range(0, names.Count)];
+        var factor = OVSession.Installed.Runtime.Random.Range(50, 101);
         var roster = OVListChooseColorManager.getInstance();
         var avatar = roster.getRandomAvatar();
         PlayerName = name;

@@ -24,7 +24,7 @@ public sealed class OVPlayerResultManager : Component
 
     public void LoadUI()
     {
-        Resource ??= OVResources.Find();
+        Resource ??= OVResources.Find(Runtime);
         if (Avatar is not null) Avatar.Sprite = OVResources.SpriteAt(Resource, 1, PlayerAvatarID);
         var p = OVResources.ColorPosition(PlayerColor);
         if (Chess is not null && p >= 0) Chess.Sprite = OVResources.SpriteAt(Resource, 3, p);

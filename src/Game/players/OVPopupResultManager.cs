@@ -19,7 +19,7 @@ public sealed class OVPopupResultManager : Component
     {
         for (var i = 0; i < playerManagers.Count && i < ListPlayer.Count; i++) ListPlayer[i].Copy(playerManagers[i]);
         LoadBanner(playerManagers.Count > 0 && playerManagers[0].isUser);
-        if (OVMatchServices.Persistence.getPlayerChip() < OVBetteryManager.getInstance().getCurrentBettery()) VisibleButtonEndGame();
+        if (this.Session().Persistence.getPlayerChip() < OVBetteryManager.getInstance().getCurrentBettery()) VisibleButtonEndGame();
         else VisibleButtonNewGame();
     }
 

@@ -11,10 +11,10 @@ public static class OVResources
 {
     public const string RootName = "Resources";
 
-    /// <summary>The first root object of the active scene with the catalogue's name.</summary>
-    public static GameObject? Find()
+    /// <summary>The first root object of the runtime's active scene with the catalogue's name.</summary>
+    public static GameObject? Find(Runtime runtime)
     {
-        foreach (var root in Runtime.Current.Scenes.ActiveScene.GetRootGameObjects())
+        foreach (var root in runtime.Scenes.ActiveScene.GetRootGameObjects())
             if (root.Name == RootName) return root;
         return null;
     }

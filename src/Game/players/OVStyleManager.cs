@@ -3,15 +3,15 @@ namespace VANTEL.ORVANE;
 /// <summary>The board skin of this run.</summary>
 public sealed class OVStyleManager
 {
-    public static OVStyleManager? Instance;
-    public static int Current;
+    [ThreadStatic] public static OVStyleManager? Instance;
+    [ThreadStatic] public static int Current;
 
     public static OVStyleManager getInstance()
     {
         if (Instance is null)
         {
             Instance = new OVStyleManager();
-            Current = (int)OVMatchServices.Persistence.getStyle();
+            Current = (int)OVSession.Installed.Persistence.getStyle();
         }
         return Instance;
     }

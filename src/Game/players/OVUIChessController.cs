@@ -12,7 +12,7 @@ public sealed class OVUIChessController : Component
 
     public void LoadUI()
     {
-        Resource = OVResources.Find();
+        Resource = OVResources.Find(Runtime);
         ChessManager ??= GetComponentInParentOrSelf();
         UI ??= GetComponent<SpriteRenderer>();
         if (UI is null || ChessManager is null) return;

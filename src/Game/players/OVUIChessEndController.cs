@@ -13,7 +13,7 @@ public sealed class OVUIChessEndController : Component
 
     protected override void Start()
     {
-        Resource = OVResources.Find();
+        Resource = OVResources.Find(Runtime);
         UI = GetComponent<Image>();
         LoadUI();
     }

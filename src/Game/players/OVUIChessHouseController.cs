@@ -15,7 +15,7 @@ public sealed class OVUIChessHouseController : Component
 
     protected override void Start()
     {
-        Resource = OVResources.Find();
+        Resource = OVResources.Find(Runtime);
         LoadUI();
     }
 
@@ -26,7 +26,7 @@ public sealed class OVUIChessHouseController : Component
         Grass?.SetActive(OVStyleManager.getInstance().getCurrentStyle() == (int)OVStyleEnum.STYLE_3);
     }
 
-    public void ClickChooseColor() => OVMatchServices.Persistence.setPlayerColor(ColorEnum);
+    public void ClickChooseColor() => this.Session().Persistence.setPlayerColor(ColorEnum);
 
     public void Focus() => Anim?.SetBool("Open", true);
 

@@ -14,7 +14,7 @@ public sealed class OVUIChessboardController : Component
 
     protected override void Start()
     {
-        Resource = OVResources.Find();
+        Resource = OVResources.Find(Runtime);
         LoadUI();
     }
 

@@ -12,11 +12,11 @@ public sealed class OVUIPlayerController : Component
     public Image? BoardAvatar;
     public GameObject? Resource;
 
-    protected override void Start() => Resource ??= OVResources.Find();
+    protected override void Start() => Resource ??= OVResources.Find(Runtime);
 
     public void LoadUI()
     {
-        Resource ??= OVResources.Find();
+        Resource ??= OVResources.Find(Runtime);
         if (PlayerController is null) return;
         var record = PlayerController.PlayerManager;
         var p = OVResources.ColorPosition(record.PlayerColorEnum);

@@ -68,7 +68,7 @@ public static class OVMenuScene
         var bets = OVBetteryManager.getInstance();
         bets.setCurrentBettery(1000);
         bets.setCurrentTableIndex(2);
-        Orvane.Engine.Runtime.Current.Scenes.LoadScene(OVLoadingPage.ScenePlay);
+        OVSession.Installed.Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
     }
 
     private static string SkinCaption() => "Board: " + SkinNames[Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2)];

@@ -6,5 +6,5 @@ namespace VANTEL.ORVANE;
 /// <summary>The game's side of the advertising facility.</summary>
 public static class OVAdsManager
 {
-    public static void InitAds() => Runtime.Current.Services.Get<IAdvertising>()?.Start();
+    public static void InitAds() => OVSession.Installed.Runtime.Services.Get<IAdvertising>()?.Start();
 }

@@ -21,7 +21,7 @@ public sealed class OVButtonManager : Component
     /// <summary>The match scene's tables; the one switched on gives the match controller.</summary>
     public OVGameController? GameController;
 
-    private static IOVMatchShell Shell => OVMatchServices.Shell;
+    private IOVMatchShell Shell => this.Session().Shell;
 
     public bool IsExitOpen => PopupExit is not null && PopupExit.GetBool("Open");
 
@@ -34,7 +34,7 @@ public sealed class OVButtonManager : Component
         if (PopupGameController is not null) PopupGameController.PopupResultManager = gameLogicController?.PopupResultManager;
     }
 
-    private static void Click() => Shell.PlayEffect(0);
+    private void Click() => Shell.PlayEffect(0);
 
     public void ExitGameClick()
     {

@@ -11,7 +11,7 @@ public sealed class OVChangeAudioController : Component
 
     protected override void Start()
     {
-        Resource = OVResources.Find();
+        Resource = OVResources.Find(Runtime);
         LoadUI();
     }
 

@@ -15,8 +15,14 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVLoadingPage : Component
 {
-    public static string SceneMenu = "";
-    public static string ScenePlay = "";
+    [ThreadStatic] private static string? sceneMenu;
+    [ThreadStatic] private static string? scenePlay;
+
+    /// <summary>The menu scene's name as the packages give it; empty until they are loaded.</summary>
+    public static string SceneMenu { get => sceneMenu ?? ""; set => sceneMenu = value; }
+
+    /// <summary>The match scene's name as the packages give it.</summary>
+    public static string ScenePlay { get => scenePlay ?? ""; set => scenePlay = value; }
 
     public const string MenuPackage = "menuscene";
     public const string MatchPackage = "gamescenenew";

@@ -2,10 +2,7 @@ using Orvane.Engine.Scene;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>
-/// Ties the scene names found in the packages to the code that builds each scene, and plugs the
-/// shell into the match.
-/// </summary>
+/// <summary>Ties the scene names found in the packages to the code that builds each scene.</summary>
 public static class OVSceneDirectory
 {
     public const string StartScene = "StartScene";
@@ -15,19 +12,17 @@ public static class OVSceneDirectory
     /// <summary>Called once the packages have given the scene names.</summary>
     public static void Register(SceneManager scenes)
     {
-        OVMatchServices.Shell = new OVShell();
-        OVMatchServices.Persistence = new OVStorePersistence();
         var play = OVLoadingPage.ScenePlay;
         var menu = OVLoadingPage.SceneMenu;
         scenes.Register(play, scene =>
         {
             OVMatchScene.Build(scene);
-            OVArt.FillCatalogue(play);
+            scene.Session().Art.FillCatalogue(play);
         });
         scenes.Register(menu, scene =>
         {
             OVMenuScene.Build(scene);
-            OVArt.FillCatalogue(menu);
+            scene.Session().Art.FillCatalogue(menu);
         });
     }
 }

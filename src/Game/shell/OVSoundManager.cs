@@ -10,7 +10,7 @@ public sealed class OVSoundManager : Component
     public AudioSource? effectAudio;
     public AudioSource? backgroundMusic;
 
-    public static OVSoundManager? Instance;
+    [ThreadStatic] public static OVSoundManager? Instance;
     private bool shownMusic;
 
     protected override void Awake() => MakeSingleInstance();

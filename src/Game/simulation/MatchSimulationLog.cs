@@ -4,17 +4,16 @@ using System.Text;
 namespace VANTEL.ORVANE;
 
 /// <summary>
-/// Watches simulated matches: lets the user's seat choose like a robot, counts throws, and
-/// writes one JSON line per throw and one per match end when a log is given.
+/// Watches simulated matches: counts throws, and writes one JSON line per throw and one per
+/// match end when a log is given.
 /// </summary>
-internal sealed class MatchSimulationLog(TextWriter? log, IOVMatchObserver? also) : IOVMatchObserver
+internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
 {
     private readonly StringBuilder line = new(2048);
     private OVPlayerController? pending;
 
     public int Match { get; set; }
     public long Throws { get; private set; }
-    public MatchSimulationDriver? Driver { get; set; }
     public OVTurnEnum Winner { get; private set; } = OVTurnEnum.UNKNOW;
 
     public void BeginMatch(int match)
@@ -26,7 +25,6 @@ internal sealed class MatchSimulationLog(TextWriter? log, IOVMatchObserver? also
 
     public void ThrowEvaluated(OVPlayerController player, bool hasMove)
     {
-        also?.ThrowEvaluated(player, hasMove);
         Throws++;
         if (log is not null) StartThrowLine(player);
         if (!hasMove)
@@ -35,13 +33,10 @@ internal sealed class MatchSimulationLog(TextWriter? log, IOVMatchObserver? also
             return;
         }
         pending = player;
-        var board = player.ChessboardController;
-        if (player.isUser && board.NumberHorseCanRun(player.PlayerManager.PlayerColorEnum) != 1) Driver?.ChooseFor(player);
     }
 
     public void MoveCommitted(OVChessboardController board, OVChessManager chessManager)
     {
-        also?.MoveCommitted(board, chessManager);
         if (pending is null) return;
         pending = null;
         EndThrowLine(board.GameLogicController, chessManager.HouseIndex);
@@ -50,7 +45,6 @@ internal sealed class MatchSimulationLog(TextWriter? log, IOVMatchObserver? also
     public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner)
     {
         Winner = winner;
-        also?.MatchEnded(gameLogicController, winner);
         if (log is null) return;
         line.Clear();
         line.Append("{\"match\":").Append(Match).Append(",\"winner\":\"").Append(winner).Append('"');

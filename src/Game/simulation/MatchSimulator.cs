@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Orvane.Engine;
-using Orvane.Engine.Hosting;
 using Orvane.Engine.Platform;
-using Orvane.Engine.Scene;
-using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
@@ -14,36 +11,26 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class MatchSimulator
 {
-    private const int FrameBudget = 2_000_000;
-
     /// <param name="watch">Told of every throw, move and match end as well (the rule checks of the tests).</param>
     public static MatchStats Run(int matches, int table, int seed, TextWriter? log = null, IOVMatchObserver? watch = null)
     {
         if (table is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(table), "the table is 0, 1 or 2");
-        OVGameState.Reset();
-        var store = new OVMemoryMatchPersistence();
-        OVMatchServices.Persistence = store;
-        var watcher = new MatchSimulationLog(log, watch);
-        OVMatchServices.Observer = watcher;
-
-        var host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(seed) }) { Mode = StepMode.JumpToNextWait };
-        OVMatchScene.Register(host.Scenes);
+        var watcher = new MatchSimulationLog(log);
+        using var match = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(seed) });
+        if (watch is not null) match.Session.Observers.Add(watch);
+        match.Session.Observers.Add(watcher);
         var wins = new Dictionary<OVTurnEnum, int>();
         foreach (var c in OVBoardLayout.Colors) wins[c] = 0;
 
         var clock = Stopwatch.StartNew();
-        try
+        for (var m = 0; m < matches; m++)
         {
-            for (var m = 0; m < matches; m++)
-            {
-                watcher.BeginMatch(m);
-                var winner = PlayOne(host, watcher, store, table, OVBoardLayout.Colors[m % 4]);
-                wins[winner]++;
-            }
-        }
-        finally
-        {
-            OVMatchServices.Observer = null;
+            watcher.BeginMatch(m);
+            match.PrepareNewMatch(table);
+            match.Open(autopilot: true);
+            match.ChooseColour(OVBoardLayout.Colors[m % 4]);
+            match.RunToEnd();
+            wins[watcher.Winner]++;
         }
         clock.Stop();
         return new MatchStats
@@ -52,29 +39,10 @@ public static class MatchSimulator
             Table = table,
             Seed = seed,
             WallSeconds = clock.Elapsed.TotalSeconds,
-            Frames = host.Frames,
+            Frames = match.Host.Frames,
             Throws = watcher.Throws,
-            GameSeconds = host.Runtime.Clock.Time,
+            GameSeconds = match.Host.Runtime.Clock.Time,
             Wins = wins,
         };
-    }
-
-    private static OVTurnEnum PlayOne(HeadlessHost host, MatchSimulationLog watcher, OVMemoryMatchPersistence store, int table, OVTurnEnum userColor)
-    {
-        // What the menu does before it opens the match scene.
-        OVListChooseColorManager.getInstance().resetListChooseColor();
-        var stake = OVBetteryManager.getInstance();
-        stake.setCurrentTableIndex(table);
-        stake.setCurrentBettery(long.Parse(OVConfig.GAMEPLAY.KEY_LIST_BET[0]));
-        OVTurnManager.getInstance().setIsAuto(true);
-        if (store.getPlayerChip() < stake.getCurrentBettery()) store.setPlayerChip(stake.getCurrentBettery());
-
-        host.LoadScene(OVMatchScene.SceneName);
-        watcher.Driver = new GameObject("SimulationDriver").AddComponent<MatchSimulationDriver>();
-        host.Frame();
-        var logic = host.Find<OVGameLogicController>(OVMatchScene.TableNames[table]);
-        host.Find<Button>(OVTableBuilder.HouseName(userColor)).Click();
-        host.RunUntil(() => logic.isEnd, FrameBudget, "the end of the match");
-        return watcher.Winner;
     }
 }

@@ -7,11 +7,10 @@ namespace VANTEL.ORVANE;
 
 /// <summary>
 /// Plays the game on its own, for demonstrations and window tests: presses play in the menu,
-/// picks a colour, and lets the computer opponent's chooser move for the user's seat.
+/// picks a colour, and puts a <see cref="UserSeatAutopilot"/> on the user's seat.
 /// </summary>
-public sealed class OVAutoPlayer : Component, IOVMatchObserver
+public sealed class OVAutoPlayer : Component
 {
-    private static readonly WaitSeconds ThinkTime = new(1);
     private string lastScene = "";
 
     public OVTurnEnum UserColor = OVTurnEnum.RED;
@@ -22,17 +21,13 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
     public bool TapLikeAUser;
     private Routine? tapping;
 
-    protected override void Awake()
-    {
-        GameObject.DontDestroyOnLoad(GameObject);
-        OVMatchServices.Observer = this;
-    }
+    protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
     protected override void Update()
     {
         var scene = Runtime.Scenes.ActiveScene.Name;
         if (TapLikeAUser && scene == OVLoadingPage.ScenePlay && tapping is not { IsRunning: true }
-            && GameObject.Find("Dice")?.GetComponent<Button>() is { CanClick: true } dice)
+            && Runtime.Scenes.Find("Dice")?.GetComponent<Button>() is { CanClick: true } dice)
             tapping = StartRoutine(TapDice(dice));
         if (scene == lastScene) return;
         lastScene = scene;
@@ -44,26 +39,20 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
     {
         yield return new WaitSeconds(1.5);
         OVTurnManager.getInstance().setIsAuto(!TapLikeAUser);
-        GameObject.Find("BtnPlay")?.GetComponent<Button>()?.Click();
+        Runtime.Scenes.Find("BtnPlay")?.GetComponent<Button>()?.Click();
     }
 
     private IEnumerator ChooseColour()
     {
+        UserSeatAutopilot.Install(this.Session()).ChooseDelay = TapLikeAUser ? 2 : 1;
         yield return new WaitSeconds(1.5);
-        GameObject.Find(OVTableBuilder.HouseName(UserColor))?.GetComponent<Button>()?.Click();
+        Runtime.Scenes.Find(OVTableBuilder.HouseName(UserColor))?.GetComponent<Button>()?.Click();
         if (!DemoExitPrompt || demoShown) yield break;
         demoShown = true;
         yield return new WaitSeconds(8);
-        GameObject.Find("TopBar/BtnExit")?.GetComponent<Button>()?.Click();
+        Runtime.Scenes.Find("TopBar/BtnExit")?.GetComponent<Button>()?.Click();
         yield return new WaitSeconds(4);
-        GameObject.Find("PopupCanvas/PopupExit/BtnNo")?.GetComponent<Button>()?.Click();
-    }
-
-    void IOVMatchObserver.ThrowEvaluated(OVPlayerController player, bool hasMove)
-    {
-        // A lone movable piece moves by itself.
-        if (hasMove && player.isUser && player.ChessboardController.NumberHorseCanRun(player.PlayerManager.PlayerColorEnum) != 1)
-            StartRoutine(Choose(player));
+        Runtime.Scenes.Find("PopupCanvas/PopupExit/BtnNo")?.GetComponent<Button>()?.Click();
     }
 
     private static IEnumerator TapDice(Button dice)
@@ -71,11 +60,5 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
         // Long enough for the hint arrow to come up.
         yield return new WaitSeconds(2.6);
         if (dice.CanClick) dice.Click();
-    }
-
-    private IEnumerator Choose(OVPlayerController seat)
-    {
-        yield return TapLikeAUser ? new WaitSeconds(2) : ThinkTime;
-        seat.AIProcess(seat.PlayerManager);
     }
 }

@@ -5,36 +5,40 @@ using Orvane.Engine.Scene;
 namespace VANTEL.ORVANE;
 
 /// <summary>
-/// Plays the user's seat like a robot: the seat throws by itself, and where more than one piece
-/// can move the computer opponent's chooser picks one second after the throw is evaluated.
-/// Put it on an object of the match scene and make it the match observer.
+/// Plays the user's seat like a robot: where more than one piece can move, the computer
+/// opponent's chooser picks one a moment after the throw is evaluated (a lone movable piece
+/// moves by itself). It watches the session's matches while it lives.
 /// </summary>
 public sealed class UserSeatAutopilot : Component, IOVMatchObserver
 {
     private static readonly WaitSeconds ThinkTime = new(1);
 
+    /// <summary>Seconds between the evaluated throw and the choice; a robot takes one.</summary>
+    public double ChooseDelay = 1;
+
     public OVTurnEnum Winner { get; private set; } = OVTurnEnum.UNKNOW;
 
-    public static UserSeatAutopilot Install()
+    /// <summary>Puts a pilot into the active scene; it lives and watches as long as that scene.</summary>
+    public static UserSeatAutopilot Install(OVSession session)
     {
-        OVTurnManager.getInstance().setIsAuto(true);
-        var pilot = new GameObject(nameof(UserSeatAutopilot)).AddComponent<UserSeatAutopilot>();
-        OVMatchServices.Observer = pilot;
-        return pilot;
+        return session.Runtime.Scenes.ActiveScene.CreateObject(nameof(UserSeatAutopilot)).AddComponent<UserSeatAutopilot>();
     }
+
+    protected override void Awake() => this.Session().Observers.Add(this);
+
+    protected override void OnDestroy() => this.Session().Observers.Remove(this);
 
     public void ThrowEvaluated(OVPlayerController player, bool hasMove)
     {
-        // A single movable piece moves by itself.
         if (hasMove && player.isUser && player.ChessboardController.NumberHorseCanRun(player.PlayerManager.PlayerColorEnum) != 1)
             StartRoutine(Choose(player));
     }
 
     public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner) => Winner = winner;
 
-    private static IEnumerator Choose(OVPlayerController seat)
+    private IEnumerator Choose(OVPlayerController seat)
     {
-        yield return ThinkTime;
+        yield return ChooseDelay == 1 ? ThinkTime : new WaitSeconds(ChooseDelay);
         seat.AIProcess(seat.PlayerManager);
     }
 }

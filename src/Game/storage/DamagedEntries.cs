@@ -11,23 +11,15 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class DamagedEntries
 {
-    private static TextWriter? errors;
-
-    /// <summary>Standard error unless the host says otherwise.</summary>
-    public static TextWriter Errors
-    {
-        get => errors ?? Console.Error;
-        set => errors = value;
-    }
-
     /// <summary>
     /// Keeps <paramref name="text"/> in a file of the data folder (or, without one, under a key of its
     /// own), then removes <paramref name="key"/> from the store and flushes.
     /// </summary>
     internal static void SetAside(string key, string text, string fileStem, string what, string problem)
     {
+        var session = OVSession.Installed;
         var store = IOManager.Instance;
-        var kept = KeepInFile(fileStem, text);
+        var kept = KeepInFile(session.Runtime, fileStem, text);
         if (kept is null)
         {
             var asideKey = key + "_DAMAGED";
@@ -36,15 +28,15 @@ public static class DamagedEntries
         }
         store.Delete(key);
         store.SaveAll();
-        Errors.WriteLine($"orvane: {what} could not be read ({problem}); kept it {kept} and went on without it");
+        session.Errors.WriteLine($"orvane: {what} could not be read ({problem}); kept it {kept} and went on without it");
     }
 
-    private static string? KeepInFile(string fileStem, string text)
+    private static string? KeepInFile(Runtime runtime, string fileStem, string text)
     {
-        var files = Runtime.Current.Services.Get<AppFiles>();
+        var files = runtime.Services.Get<AppFiles>();
         if (files is null) return null;
 
-        var stamp = Runtime.Current.DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = runtime.DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var name = $"{fileStem}.damaged-{stamp}.json";
         for (var n = 2; files.Exists(name); n++) name = $"{fileStem}.damaged-{stamp}-{n}.json";
         return files.WriteAllText(name, text) ? $"as {AppFiles.Combine(files.PersistentDataPath, name)}" : null;

@@ -7,10 +7,10 @@ namespace VANTEL.UTILS;
 public static class Encrypt
 {
     /// <summary>The package descrambler's key: the large key text as UTF-16 little-endian bytes.</summary>
-    public static byte[]? KeyDecryptFile;
+    [ThreadStatic] public static byte[]? KeyDecryptFile;
 
     /// <summary>The small key's bytes; start-up passes an empty text and nothing reads it.</summary>
-    public static byte[]? KeyDecryptMiniFile;
+    [ThreadStatic] public static byte[]? KeyDecryptMiniFile;
 
     public static void Initialize(string _keyLarge, string _keyFast)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orvane.Engine;
 using Orvane.Engine.Storage;
 using VANTEL.UTILS;
 
@@ -12,7 +11,7 @@ namespace VANTEL.CORE;
 /// </summary>
 public sealed class IOManager
 {
-    private static IOManager? _instance;
+    [ThreadStatic] private static IOManager? _instance;
 
     internal IOPlayer? _PLAYER;
     internal IORobot? _ROBOT01;
@@ -39,8 +38,8 @@ public sealed class IOManager
     }
 
     /// <summary>
-    /// The single instance. Its preferences store is the one the engine's host registered
-    /// (<c>services.With(store)</c>) when the store is first used.
+    /// The single instance of this thread's session. Its preferences store is the one the host
+    /// registered with the session's runtime (<c>services.With(store)</c>).
     /// </summary>
     public static IOManager Instance
     {
@@ -49,7 +48,7 @@ public sealed class IOManager
             if (_instance is null)
             {
                 // Kept before initialising: the built-in records reach the store through Instance.
-                _instance = new IOManager(Runtime.Current.Services.Require<PreferencesStore>());
+                _instance = new IOManager(VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<PreferencesStore>());
                 _instance.Initialize();
             }
             return _instance;
@@ -57,7 +56,7 @@ public sealed class IOManager
     }
 
     /// <summary>Forgets the instance, as a new process would; the next use opens the registered store again.</summary>
-    internal static void ResetForTests() => _instance = null;
+    internal static void Reset() => _instance = null;
 
     public bool Set(string keyInput, string val, bool save)
     {

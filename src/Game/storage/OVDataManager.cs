@@ -144,12 +144,12 @@ public static class OVDataManager
     {
         if (!Store.HasKey(OVConfig.USER.KEY_LAST_REWARD))
         {
-            setLastReward(StoredText.DateTime(Runtime.Current.DateTime.Now.AddDays(-1)));
+            setLastReward(StoredText.DateTime(OVSession.Installed.Runtime.DateTime.Now.AddDays(-1)));
             return Store.GetString(OVConfig.USER.KEY_LAST_REWARD, "");
         }
 
         var stored = Store.GetString(OVConfig.USER.KEY_LAST_REWARD, "");
-        return StoredText.TryDateTime(stored, out _) ? stored : StoredText.DateTime(Runtime.Current.DateTime.Now.AddDays(-1));
+        return StoredText.TryDateTime(stored, out _) ? stored : StoredText.DateTime(OVSession.Installed.Runtime.DateTime.Now.AddDays(-1));
     }
 
     public static bool setLastReward(string time)

@@ -3,8 +3,8 @@ namespace VANTEL.ORVANE;
 /// <summary>The rate prompt's state in memory, read from the profile once per run.</summary>
 public sealed class OVRankingManager
 {
-    private static OVRankingManager? _instance;
-    public static OVRankingEnum curentUI;
+    [ThreadStatic] private static OVRankingManager? _instance;
+    [ThreadStatic] public static OVRankingEnum curentUI;
 
     private OVRankingManager()
     {
@@ -29,7 +29,7 @@ public sealed class OVRankingManager
         OVDataManager.setRanking();
     }
 
-    internal static void ResetForTests()
+    internal static void Reset()
     {
         _instance = null;
         curentUI = OVRankingEnum.WAIT;

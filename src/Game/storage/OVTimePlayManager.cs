@@ -3,7 +3,7 @@ namespace VANTEL.ORVANE;
 /// <summary>The play clock of the current match, ticked once per real second by the match controller.</summary>
 public sealed class OVTimePlayManager
 {
-    private static OVTimePlayManager? _instance;
+    [ThreadStatic] private static OVTimePlayManager? _instance;
 
     public bool isPlay;
     public int TimePlay;
@@ -35,5 +35,5 @@ public sealed class OVTimePlayManager
 
     public int GetTimePlay() => TimePlay;
 
-    internal static void ResetForTests() => _instance = null;
+    internal static void Reset() => _instance = null;
 }

@@ -28,14 +28,14 @@ public sealed class BackendHarness : IDisposable
             new RuntimeServices().With(requests).With(new AppFiles(DataPath)).With<IDeviceInfo>(new TestDevice()),
             step: 0.25);
 
-        OVWebService.ResetForTests();
-        Promoted.Clear();
-        Client = new GameObject("client").AddComponent<WebService>();
+        Session = OVBootstrap.StartMatchOnly(Host.Runtime);
+        Client = Host.Runtime.Scenes.ActiveScene.CreateObject("client").AddComponent<WebService>();
         Client.Initialize();
         if (Server is not null) WebConfig.Instance.UseBaseAddress(Server.BaseAddress);
     }
 
     public HeadlessHost Host { get; }
+    public OVSession Session { get; }
     public LoopbackServer? Server { get; }
     public WebService Client { get; }
     public string DataPath { get; }
@@ -65,9 +65,7 @@ public sealed class BackendHarness : IDisposable
     {
         Server?.Dispose();
         requests.Dispose();
-        Promoted.Clear();
-        WebConfig.Instance.Initialize();
-        OVWebService.ResetForTests();
+        Session.Dispose();
         Directory.Delete(root, recursive: true);
     }
 }

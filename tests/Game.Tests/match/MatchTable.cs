@@ -12,6 +12,7 @@ namespace Orvane.Game.Tests.match;
 /// </summary>
 internal sealed class MatchTable : IDisposable
 {
+    public readonly OVHeadlessMatch Game;
     public readonly HeadlessHost Host;
     public readonly RecordingShell Shell = new();
     public readonly RecordingStore Store = new();
@@ -20,17 +21,14 @@ internal sealed class MatchTable : IDisposable
 
     private MatchTable(int table, int seed, StepMode mode, Action<RecordingStore>? prepare)
     {
-        OVGameState.Reset();
-        OVMatchServices.Persistence = Store;
-        OVMatchServices.Shell = Shell;
-        OVMatchServices.Observer = Log;
+        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(seed) },
+            new OVSessionOptions { Persistence = Store, Shell = Shell, Observer = Log }, mode);
+        Host = Game.Host;
+        Store.Clock = Host.Runtime.Clock;
+        Log.Clock = Host.Runtime.Clock;
         prepare?.Invoke(Store);
         OVBetteryManager.getInstance().setCurrentTableIndex(table);
-        Host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(seed) }) { Mode = mode };
-        OVMatchScene.Register(Host.Scenes);
-        Host.LoadScene(OVMatchScene.SceneName);
-        Host.Frame();
-        Logic = Host.Find<OVGameLogicController>(OVMatchScene.TableNames[OVBetteryManager.getInstance().getCurrentTableIndex()]);
+        Logic = Game.Open();
     }
 
     public static MatchTable Open(int table = 2, int seed = 1, StepMode mode = StepMode.JumpToNextWait, Action<RecordingStore>? prepare = null) =>
@@ -124,5 +122,5 @@ internal sealed class MatchTable : IDisposable
 
     public void RunUntil(Func<bool> condition, string what) => Host.RunUntil(condition, 100_000, what);
 
-    public void Dispose() => OVGameState.Reset();
+    public void Dispose() => Game.Dispose();
 }

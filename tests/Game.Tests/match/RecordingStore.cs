@@ -16,6 +16,8 @@ internal sealed class RecordingStore : IOVMatchPersistence
     /// <summary>The saved match the store holds, if any.</summary>
     public OVSavedMatch? Saved;
     private bool clock;
+    /// <summary>The engine clock the saves are timed by.</summary>
+    public Orvane.Engine.Time.Clock? Clock;
 
     public long getPlayerChip() => Chip;
     public void setPlayerChip(long PlayerChip) => Chip = Math.Max(0, PlayerChip);
@@ -33,8 +35,7 @@ internal sealed class RecordingStore : IOVMatchPersistence
     public void SaveGame(OVGameLogicController gameLogicController)
     {
         Saves++;
-        var clock = Orvane.Engine.Runtime.Current.Clock;
-        SaveTimes.Add((clock.RealTime, clock.Time));
+        SaveTimes.Add((Clock?.RealTime ?? 0, Clock?.Time ?? 0));
     }
     public OVSavedMatch? LoadGame() => Saved;
     public void deleteFileSaveGame() { Deletes++; Saved = null; }

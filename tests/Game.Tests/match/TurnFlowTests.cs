@@ -23,7 +23,7 @@ public sealed class TurnFlowTests
         Assert.Equal(user, table.Turn);
         Assert.Equal(spot, table.Dice.Target.Name);
         Assert.False(table.Logic.PannelChooseColor.ActiveSelf);
-        Assert.Equal(user, OVMatchServices.Persistence.getPlayerColor());
+        Assert.Equal(user, table.Store.getPlayerColor());
     }
 
     [Fact]

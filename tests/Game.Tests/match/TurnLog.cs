@@ -1,4 +1,3 @@
-using Orvane.Engine;
 using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.match;
@@ -14,5 +13,8 @@ internal sealed class TurnLog : IOVMatchObserver
 
     public void MoveCommitted(OVChessboardController board, OVChessManager chessManager) => Commits.Add((Now, chessManager));
 
-    private static double Now => Runtime.Current.Clock.Time;
+    /// <summary>The engine clock the entries are timed by.</summary>
+    public Orvane.Engine.Time.Clock? Clock;
+
+    private double Now => Clock?.Time ?? 0;
 }

@@ -13,15 +13,8 @@ public sealed class WholeMatchTests
     public void a_match_plays_to_its_end_with_the_board_sound_after_every_move(int table, int seed)
     {
         var check = new BoardInvariants();
-        try
-        {
-            var stats = MatchSimulator.Run(1, table, seed, watch: check);
-            Assert.Equal(1, stats.Wins.Values.Sum());
-        }
-        finally
-        {
-            OVGameState.Reset();
-        }
+        var stats = MatchSimulator.Run(1, table, seed, watch: check);
+        Assert.Equal(1, stats.Wins.Values.Sum());
 
         Assert.Empty(check.Faults);
         Assert.Equal(1, check.Ends);
@@ -34,14 +27,7 @@ public sealed class WholeMatchTests
     public void many_matches_keep_the_rules_and_captures_do_happen()
     {
         var check = new BoardInvariants();
-        try
-        {
-            MatchSimulator.Run(12, 2, 21, watch: check);
-        }
-        finally
-        {
-            OVGameState.Reset();
-        }
+        MatchSimulator.Run(12, 2, 21, watch: check);
         Assert.Empty(check.Faults);
         Assert.Equal(12, check.Ends);
         Assert.True(check.Captures > 0);
@@ -53,8 +39,7 @@ public sealed class WholeMatchTests
         string Log(int seed)
         {
             var log = new StringWriter();
-            try { MatchSimulator.Run(2, 1, seed, log); }
-            finally { OVGameState.Reset(); }
+            MatchSimulator.Run(2, 1, seed, log);
             return log.ToString();
         }
 

@@ -93,7 +93,7 @@ public sealed class RosterTests
     [Fact]
     public void the_roster_hands_out_a_named_colour_then_the_first_free_ones()
     {
-        OVGameState.Reset();
+        using var game = OVHeadlessMatch.Create(new Orvane.Engine.RuntimeServices());
         var roster = OVListChooseColorManager.getInstance();
         Assert.Equal(OVTurnEnum.BLUE, roster.getColorInList(OVTurnEnum.BLUE));
         Assert.Equal(OVTurnEnum.BLUE, roster.getColorInList(OVTurnEnum.BLUE));
@@ -101,6 +101,5 @@ public sealed class RosterTests
         roster.resetListChooseColor();
         Assert.Equal(4, roster.ListChooseColor.Count);
         Assert.Equal(Enumerable.Range(0, 10), roster.ListChooseAvatar);
-        OVGameState.Reset();
     }
 }

@@ -114,24 +114,16 @@ public sealed class StakeTests
     [InlineData(2, "BLUE", "BLUE")]
     public void the_table_size_and_the_users_colour_name_the_playing_colours(int tableIndex, string user, string colours)
     {
-        OVGameState.Reset();
-        try
-        {
-            OVMatchServices.Persistence.setPlayerColor(Enum.Parse<OVTurnEnum>(user));
-            OVBetteryManager.getInstance().setCurrentTableIndex(tableIndex);
-            Assert.Equal(colours, string.Join(' ', OVBetteryManager.getInstance().getListPlayer()));
-        }
-        finally
-        {
-            OVGameState.Reset();
-        }
+        using var game = OVHeadlessMatch.Create(new Orvane.Engine.RuntimeServices());
+        game.Session.Persistence.setPlayerColor(Enum.Parse<OVTurnEnum>(user));
+        OVBetteryManager.getInstance().setCurrentTableIndex(tableIndex);
+        Assert.Equal(colours, string.Join(' ', OVBetteryManager.getInstance().getListPlayer()));
     }
 
     [Fact]
     public void the_stake_starts_at_the_first_of_the_list_on_the_four_seat_table()
     {
-        OVGameState.Reset();
+        using var game = OVHeadlessMatch.Create(new Orvane.Engine.RuntimeServices());
         Assert.Equal((1000L, 2), (OVBetteryManager.getInstance().getCurrentBettery(), OVBetteryManager.getInstance().getCurrentTableIndex()));
-        OVGameState.Reset();
     }
 }

@@ -5,15 +5,16 @@ namespace Orvane.Game.Tests.shell;
 /// <summary>The real shell, with the sound effects it was asked for written down.</summary>
 internal sealed class ClickCountingShell : IOVMatchShell
 {
-    private readonly OVShell shell = new();
+    /// <summary>The session's real shell, which does all but the sounds.</summary>
+    public IOVMatchShell Inner = new OVSilentMatchShell();
     public readonly List<int> Effects = new();
 
     public void PlayEffect(int index) => Effects.Add(index);
-    public void HideBanner() => shell.HideBanner();
-    public void ShowInterstitialIfReady() => shell.ShowInterstitialIfReady();
-    public void OpenMenuScene() => shell.OpenMenuScene();
-    public void PopupExitOpen(bool b, string str) => shell.PopupExitOpen(b, str);
-    public void ShowPopupRankingGame() => shell.ShowPopupRankingGame();
+    public void HideBanner() => Inner.HideBanner();
+    public void ShowInterstitialIfReady() => Inner.ShowInterstitialIfReady();
+    public void OpenMenuScene() => Inner.OpenMenuScene();
+    public void PopupExitOpen(bool b, string str) => Inner.PopupExitOpen(b, str);
+    public void ShowPopupRankingGame() => Inner.ShowPopupRankingGame();
 
     public int Clicks => Effects.Count(e => e == 0);
 }

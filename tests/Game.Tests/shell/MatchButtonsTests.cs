@@ -97,7 +97,7 @@ public sealed class MatchButtonsTests
         scene.Host.Mode = Orvane.Engine.Hosting.StepMode.Fixed;
         var prompt = scene.Host.Find<OVPopupRankingManager>("PopupCanvas/PopupRanking");
 
-        OVMatchServices.Shell.ShowPopupRankingGame();
+        scene.Game.Session.Shell.ShowPopupRankingGame();
         scene.RunFor(0.9);
         Assert.False(prompt.Anim!.GetBool("Open"));
         scene.RunFor(0.2);

@@ -16,6 +16,7 @@ internal sealed class MatchSceneHost : IDisposable
 {
     public const string MenuScene = "MenuStub";
 
+    public readonly OVHeadlessMatch Game;
     public readonly HeadlessHost Host;
     public readonly ClickCountingShell Shell = new();
     public readonly RecordingStore Store = new() { Chip = 100_000 };
@@ -23,19 +24,19 @@ internal sealed class MatchSceneHost : IDisposable
 
     public MatchSceneHost(int table = 2, long stake = 1000, Action<RecordingStore>? prepare = null)
     {
-        OVGameState.Reset();
+        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(3) }.With<IAdvertising>(Ads),
+            new OVSessionOptions { Persistence = Store });
+        Host = Game.Host;
+        Shell.Inner = new OVShell(Game.Session);
+        Game.Session.Shell = Shell;
+        Store.Clock = Host.Runtime.Clock;
         OVLoadingPage.ScenePlay = OVMatchScene.SceneName;
         OVLoadingPage.SceneMenu = MenuScene;
-        OVMatchServices.Persistence = Store;
-        OVMatchServices.Shell = Shell;
         prepare?.Invoke(Store);
         OVBetteryManager.getInstance().setCurrentTableIndex(table);
         OVBetteryManager.getInstance().setCurrentBettery(stake);
-        Host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(3) }.With<IAdvertising>(Ads)) { Mode = StepMode.JumpToNextWait };
-        OVMatchScene.Register(Host.Scenes);
         Host.Scenes.Register(MenuScene, _ => { });
-        Host.LoadScene(OVMatchScene.SceneName);
-        Host.Frame();
+        Game.Open();
     }
 
     public string SceneName => Host.Runtime.Scenes.ActiveScene.Name;
@@ -59,9 +60,5 @@ internal sealed class MatchSceneHost : IDisposable
         Host.RunUntil(() => Host.Runtime.Clock.Time >= end - 1e-6, 100_000, $"{seconds} s of game time");
     }
 
-    public void Dispose()
-    {
-        OVGameState.Reset();
-        OVLoadingPage.Reset();
-    }
+    public void Dispose() => Game.Dispose();
 }

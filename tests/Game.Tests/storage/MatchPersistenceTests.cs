@@ -56,7 +56,7 @@ public sealed class MatchPersistenceTests
         match.StartNew(OVTurnEnum.RED);
         match.RunUntil(() => StoredMatch.TimePlay >= 10, "the first saves");
         var diskAtEnd = "";
-        OVMatchServices.Observer = new EndWatch(match.Pilot, () => diskAtEnd = File.ReadAllText(match.Store.PrefsPath));
+        match.Store.Session.Observers.Add(new EndWatch(() => diskAtEnd = File.ReadAllText(match.Store.PrefsPath)));
         match.RunToEnd();
         var settled = OVDataManager.getPlayerChip();
 
@@ -68,14 +68,9 @@ public sealed class MatchPersistenceTests
         Assert.NotEqual(50_000L, settled);
     }
 
-    private sealed class EndWatch(IOVMatchObserver inner, Action atEnd) : IOVMatchObserver
+    private sealed class EndWatch(Action atEnd) : IOVMatchObserver
     {
-        public void ThrowEvaluated(OVPlayerController player, bool hasMove) => inner.ThrowEvaluated(player, hasMove);
-        public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner)
-        {
-            inner.MatchEnded(gameLogicController, winner);
-            atEnd();
-        }
+        public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner) => atEnd();
     }
 
     [Theory]

@@ -38,7 +38,10 @@ public sealed class StoreHarness : IDisposable
     public string DataPath => root;
     public string PrefsPath => Path.Combine(root, "preferences.json");
     public PreferencesStore Preferences { get; private set; } = null!;
-    public HeadlessHost Host { get; private set; } = null!;
+    /// <summary>This run of the game: its headless host and its session.</summary>
+    public OVHeadlessMatch Game { get; private set; } = null!;
+    public HeadlessHost Host => Game.Host;
+    public OVSession Session => Game.Session;
 
     /// <summary>Raw access to the store as the game sees it: plain key in, text out, nothing flushed.</summary>
     public static IOManager IO => IOManager.Instance;
@@ -46,6 +49,7 @@ public sealed class StoreHarness : IDisposable
     /// <summary>Ends this run, keeping only what was flushed, and starts the next one.</summary>
     public void Restart()
     {
+        Game.Dispose();
         Preferences.Dispose();
         Start();
     }
@@ -57,24 +61,17 @@ public sealed class StoreHarness : IDisposable
     public void Dispose()
     {
         if (!Directory.Exists(root)) return;
+        Game.Dispose();
         Preferences.Dispose();
-        ResetSingletons();
-        DamagedEntries.Errors = Console.Error;
-        // Leave the shared client configuration as the other tests expect it.
-        _ = new Runtime(new RuntimeServices().With<IDeviceInfo>(new TestDevice()));
-        WebConfig.Instance.InitPhoneInfos();
         Directory.Delete(root, recursive: true);
     }
 
     private void Start()
     {
-        ResetSingletons();
         Preferences = PreferencesStore.Open(PrefsPath, Errors);
         var services = new RuntimeServices { DateTime = Clock, Random = seed is { } s ? new SeededRandom(s) : new SeededRandom() }.With(Preferences).With<IDeviceInfo>(device);
         if (withFiles) services.With(new AppFiles(root));
-        Host = new HeadlessHost(services);
-        WebConfig.Instance.InitPhoneInfos();
-        DamagedEntries.Errors = Errors;
+        Game = OVHeadlessMatch.Create(services, new OVSessionOptions { Errors = Errors }, StepMode.Fixed);
     }
 
     private sealed class RenamedDevice(IDeviceInfo inner, string applicationIdentifier) : IDeviceInfo
@@ -85,15 +82,5 @@ public sealed class StoreHarness : IDisposable
         public string DeviceUniqueIdentifier => inner.DeviceUniqueIdentifier;
         public string DeviceModel => inner.DeviceModel;
         public string OperatingSystem => inner.OperatingSystem;
-    }
-
-    private static void ResetSingletons()
-    {
-        IOManager.ResetForTests();
-        OVRankingManager.ResetForTests();
-        OVTimePlayManager.ResetForTests();
-        OVStyleManager.Reset();
-        OVBetteryManager.Reset();
-        OVTurnManager.Reset();
     }
 }

@@ -62,18 +62,12 @@ internal sealed class StoredMatch : IDisposable
         Open();
     }
 
-    public void Dispose()
-    {
-        OVGameState.Reset();
-        Store.Dispose();
-    }
+    public void Dispose() => Store.Dispose();
 
     private void Services()
     {
-        OVGameState.Reset();
-        OVMatchServices.Persistence = new OVStorePersistence();
         Shell = new RecordingShell();
-        OVMatchServices.Shell = Shell;
+        Store.Session.Shell = Shell;
     }
 
     private void Open()
@@ -84,10 +78,7 @@ internal sealed class StoredMatch : IDisposable
             OVBetteryManager.getInstance().setCurrentBettery(Stake);
         }
         Host.Mode = StepMode.Fixed;
-        OVMatchScene.Register(Host.Scenes);
-        Host.LoadScene(OVMatchScene.SceneName);
-        Pilot = UserSeatAutopilot.Install();
-        Host.Frame();
-        Logic = Host.Find<OVGameLogicController>(OVMatchScene.TableNames[OVBetteryManager.getInstance().getCurrentTableIndex()]);
+        Logic = Store.Game.Open(autopilot: true);
+        Pilot = Store.Game.Pilot!;
     }
 }

@@ -1,0 +1,100 @@
+using Orvane.Engine;
+using Orvane.Engine.Storage;
+using VANTEL.CORE;
+using VANTEL.UTILS;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// One run of the game: the window, one simulation, one autoplay, one test. It holds what the
+/// game shares across scenes and is the only code that fills and empties the game's singletons,
+/// one set per thread, so two sessions on two threads never see each other.
+/// Components reach it through their own runtime (<see cref="OVSessionAccess.Session"/>).
+/// </summary>
+public sealed class OVSession : IDisposable
+{
+    [ThreadStatic] private static OVSession? installed;
+
+    private bool disposed;
+
+    internal OVSession(Runtime runtime, OVSessionOptions options)
+    {
+        Runtime = runtime;
+        Errors = options.Errors ?? Console.Error;
+        DemoSpeed = options.DemoSpeed;
+        Art = new OVPackageArt(runtime);
+        Observers = new OVMatchObservers();
+        if (options.Observer is not null) Observers.Add(options.Observer);
+        Shell = options.Shell ?? new OVSilentMatchShell();
+        var store = runtime.Services.Get<PreferencesStore>();
+        Persistence = options.Persistence ?? (store is null ? new OVMemoryMatchPersistence() : new OVStorePersistence());
+        Install();
+    }
+
+    /// <summary>The session that filled this thread's singletons.</summary>
+    internal static OVSession Installed => installed ?? throw new InvalidOperationException("no game session is running on this thread");
+
+    internal static bool IsInstalled => installed is not null;
+
+    public Runtime Runtime { get; }
+
+    /// <summary>The profile, saved match and play clock as the match reaches them.</summary>
+    public IOVMatchPersistence Persistence { get; set; }
+
+    /// <summary>Sounds, ads, popups and the way back to the menu.</summary>
+    public IOVMatchShell Shell { get; set; }
+
+    /// <summary>Watchers of every match of the session, told in the order they were added.</summary>
+    public OVMatchObservers Observers { get; }
+
+    /// <summary>The art and sounds of the loaded packages.</summary>
+    public OVPackageArt Art { get; }
+
+    /// <summary>Where the game says what went wrong with stored data.</summary>
+    public TextWriter Errors { get; }
+
+    /// <summary>The game speed a match starts at (demonstrations run faster; the player's speed button still works).</summary>
+    public double DemoSpeed { get; }
+
+    /// <summary>The session of a runtime, for code that holds a runtime rather than a component.</summary>
+    public static OVSession Of(Runtime runtime) => runtime.Services.Require<OVSession>();
+
+    /// <summary>Ends the session: empties this thread's singletons. The runtime's services stay as they are.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (installed != this) return;
+        ClearSingletons();
+        installed = null;
+    }
+
+    private void Install()
+    {
+        if (installed is not null && installed != this) installed.Dispose();
+        ClearSingletons();
+        installed = this;
+        Runtime.Services.With(this);
+        // The store scrambles its key names with the device's application identifier, so the
+        // device goes first.
+        if (Runtime.Services.Get<Orvane.Engine.Platform.IDeviceInfo>() is not null) WebConfig.Instance.InitPhoneInfos();
+    }
+
+    private static void ClearSingletons()
+    {
+        OVTurnManager.Reset();
+        OVBetteryManager.Reset();
+        OVListChooseColorManager.Reset();
+        OVStyleManager.Reset();
+        OVRankingManager.Reset();
+        OVTimePlayManager.Reset();
+        OVController.Reset();
+        OVSoundManager.Instance = null;
+        OVWebService.Reset();
+        OVLoadingPage.Reset();
+        IOManager.Reset();
+        WebConfig.Reset();
+        Encrypt.KeyDecryptFile = null;
+        Encrypt.KeyDecryptMiniFile = null;
+    }
+}
