@@ -3,7 +3,6 @@ using VANTEL.CORE;
 
 namespace Orvane.Game.Tests.backend;
 
-[Collection(BackendCollection.Name)]
 public sealed class AppInfoRequestTests
 {
     private const string Accepted = """{"Result":1,"Code":1,"Token":"T1","GameName":"Ludo","DevName":"Vantel","Data":{},"Extra":5}""";

@@ -4,7 +4,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.backend;
 
-[Collection(BackendCollection.Name)]
 public sealed class OVWebServiceTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using VANTEL.CORE;
 
 namespace Orvane.Game.Tests.backend;
 
-[Collection(BackendCollection.Name)]
 public sealed class PromoteImageCacheTests
 {
     // 2 × 1 pixels: opaque red, half-transparent blue.

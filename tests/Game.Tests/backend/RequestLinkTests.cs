@@ -2,7 +2,6 @@ using VANTEL.CORE;
 
 namespace Orvane.Game.Tests.backend;
 
-[Collection(BackendCollection.Name)]
 public sealed class RequestLinkTests : IDisposable
 {
     private readonly BackendHarness backend = new();

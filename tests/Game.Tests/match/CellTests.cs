@@ -6,7 +6,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.match;
 
-[Collection(MatchCollection.Name)]
 public sealed class CellTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.match;
 
-[Collection(MatchCollection.Name)]
 public sealed class DiceTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.match;
 
-[Collection(MatchCollection.Name)]
 public sealed class ResumeTests
 {
     private static OVSavedMatch ThreeSeatMatch()

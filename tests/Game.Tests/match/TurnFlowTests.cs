@@ -2,7 +2,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.match;
 
-[Collection(MatchCollection.Name)]
 public sealed class TurnFlowTests
 {
     private const double Tick = 1e-6;

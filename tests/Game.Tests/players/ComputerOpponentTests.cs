@@ -3,7 +3,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.players;
 
-[Collection(MatchCollection.Name)]
 public sealed class ComputerOpponentTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.players;
 
-[Collection(MatchCollection.Name)]
 public sealed class StakeTests
 {
     [Fact]

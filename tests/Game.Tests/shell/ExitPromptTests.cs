@@ -3,7 +3,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.shell;
 
-[Collection(MatchCollection.Name)]
 public sealed class ExitPromptTests
 {
     private const string Forfeit = "Bỏ cuộc sẽ bị xử thua: ";

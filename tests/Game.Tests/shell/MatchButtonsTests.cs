@@ -4,7 +4,6 @@ using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.shell;
 
-[Collection(MatchCollection.Name)]
 public sealed class MatchButtonsTests
 {
     [Theory]

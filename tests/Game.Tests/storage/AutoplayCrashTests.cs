@@ -4,7 +4,6 @@ using System.Globalization;
 namespace Orvane.Game.Tests.storage;
 
 /// <summary>The real executable, killed at random moments while it plays and autosaves, always starts again cleanly.</summary>
-[Collection(StoreCollection.Name)]
 public sealed class AutoplayCrashTests : IDisposable
 {
     private const int Kills = 30;

@@ -4,7 +4,6 @@ using VANTEL.ORVANE;
 namespace Orvane.Game.Tests.storage;
 
 /// <summary>Whole seeded matches on the real store: the end, the forfeit, and the resume after the process died.</summary>
-[Collection(StoreCollection.Name)]
 public sealed class MatchPersistenceTests
 {
     private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";

@@ -1,7 +1,6 @@
 namespace Orvane.Game.Tests.storage;
 
 /// <summary>A fresh store in a temporary data folder for every test.</summary>
-[Collection(StoreCollection.Name)]
 public abstract class StoreTest : IDisposable
 {
     protected readonly StoreHarness harness = new();
