@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using Orvane.Engine.Core;
 using Orvane.Engine.Net;
 
@@ -12,7 +13,7 @@ public class WindowTests
         try
         {
             var shots = System.IO.Path.Combine(root.FullName, "shots");
-            var (code, _, stderr) = RealExecutable.Run(TimeSpan.FromSeconds(120),
+            var (code, _, stderr) = GameProcess.Run(TimeSpan.FromSeconds(120),
                 "--data-dir", System.IO.Path.Combine(root.FullName, "data"), "--autoplay", "--speed", "4",
                 "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "16");
             Assert.True(code == 0, $"the game exited with {code}: {stderr}");
@@ -46,7 +47,7 @@ public class WindowTests
         try
         {
             var shots = System.IO.Path.Combine(root.FullName, "shots");
-            using var game = RealExecutable.Start("--data-dir", System.IO.Path.Combine(root.FullName, "data"),
+            using var game = GameProcess.Start("--data-dir", System.IO.Path.Combine(root.FullName, "data"),
                 "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "14");
             var deadline = DateTime.UtcNow.AddSeconds(60);
             while (!(Directory.Exists(shots) && Directory.GetFiles(shots, "*MenuScene.png").Length > 0))

@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using System.Net.Sockets;
 using System.Text;
 using Orvane.Engine.Core;
@@ -11,7 +12,7 @@ namespace Orvane.Engine.Tests.Net;
 public sealed class WebRequestsTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
-    private readonly LoopbackHttpServer server = new();
+    private readonly LoopbackServer server = new();
     private readonly WebRequests web = new();
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using Orvane.Engine.Platform;
 using Orvane.Engine.Tests.Storage;
 

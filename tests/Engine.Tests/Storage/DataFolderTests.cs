@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using Orvane.Engine.Storage;
 
 namespace Orvane.Engine.Tests.Storage;

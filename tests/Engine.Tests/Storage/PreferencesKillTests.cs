@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using System.Diagnostics;
 using Orvane.Engine.CrashChild;
 using Orvane.Engine.Storage;

@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using System.Text;
 using Orvane.Engine.Storage;
 

@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using System.Diagnostics;
 using VANTEL.CORE;
 

@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using System.Diagnostics;
 using Orvane.Engine;
 using Orvane.Engine.Hosting;
@@ -23,7 +24,7 @@ public sealed class BackendHarness : IDisposable
         root = Directory.CreateTempSubdirectory("orvane-backend-").FullName;
         DataPath = Path.Combine(root, "outer", "inner", "data");
         Directory.CreateDirectory(DataPath);
-        Server = answer is null ? null : new LoopbackServer(answer);
+        Server = answer is null ? null : new LoopbackServer(answer, "/dmob/");
         Host = new HeadlessHost(
             new RuntimeServices().With(requests).With(new AppFiles(DataPath)).With<IDeviceInfo>(new TestDevice()),
             step: 0.25);

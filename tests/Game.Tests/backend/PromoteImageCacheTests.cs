@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using Orvane.Engine.Core;
 using Orvane.Engine.Net;
 using VANTEL.CORE;

@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using VANTEL.CORE;
 
 namespace Orvane.Game.Tests.backend;

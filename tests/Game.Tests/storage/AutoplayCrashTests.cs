@@ -1,3 +1,4 @@
+using Orvane.TestSupport;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -10,19 +11,6 @@ public sealed class AutoplayCrashTests : IDisposable
     private readonly string dataFolder = Directory.CreateTempSubdirectory("orvane-crash-").FullName;
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
-
-    /// <summary>src/App's output of the configuration these tests were built in.</summary>
-    private static string AppPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Orvane.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        var app = Path.Combine(root.FullName, "src", "App", "bin", configuration, here.Name, "Orvane.dll");
-        Assert.True(File.Exists(app), $"build the solution first: {app} is missing");
-        return app;
-    }
 
     private sealed record Run(string Output, string Errors, int? ExitCode);
 
@@ -54,7 +42,7 @@ public sealed class AutoplayCrashTests : IDisposable
     [Fact]
     public void Killed_at_any_moment_the_next_run_loads_the_store_and_resumes_the_saved_match()
     {
-        var app = AppPath();
+        var app = BuiltApp.Path;
         var random = new Random(20251223);
         var resumed = 0;
         for (var i = 0; i < Kills; i++)

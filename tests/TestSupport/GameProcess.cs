@@ -1,14 +1,10 @@
 using System.Diagnostics;
-using System.Reflection;
 
-namespace Orvane.App.Tests;
+namespace Orvane.TestSupport;
 
 /// <summary>Starts the built game executable with arguments and waits for it, bounded in time.</summary>
-internal static class RealExecutable
+public static class GameProcess
 {
-    public static string Path =>
-        typeof(RealExecutable).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "OrvaneExecutable").Value!;
-
     public static (int exitCode, string stdout, string stderr) Run(TimeSpan limit, params string[] args)
     {
         using var game = Start(args);
@@ -19,7 +15,7 @@ internal static class RealExecutable
     public static Running Start(params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path);
+        psi.ArgumentList.Add(BuiltApp.Path);
         foreach (var a in args) psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;
         return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
