@@ -9,7 +9,7 @@ namespace VANTEL.ORVANE;
 /// Plays the game on its own, for demonstrations and window tests: presses play in the menu,
 /// picks a colour, and lets the computer opponent's chooser move for the user's seat.
 /// </summary>
-public sealed class OVAutoPlayer : Component, IOVMatchObserver
+public sealed class OVAutoPlayer : Component, IFrameUpdate, IOVMatchObserver
 {
     private static readonly WaitSeconds ThinkTime = new(1);
     private string lastScene = "";
@@ -28,7 +28,7 @@ public sealed class OVAutoPlayer : Component, IOVMatchObserver
         OVMatchServices.Observer = this;
     }
 
-    protected override void Update()
+    void IFrameUpdate.Update()
     {
         var scene = Runtime.Scenes.ActiveScene.Name;
         if (TapLikeAUser && scene == OVLoadingPage.ScenePlay && tapping is not { IsRunning: true }
