@@ -1,4 +1,3 @@
-using System.Reflection;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Input;
 using Orvane.Engine.Platform;
@@ -20,8 +19,7 @@ public sealed class Runtime
 {
     [ThreadStatic] private static Runtime? current;
 
-    private static readonly Dictionary<Type, bool> hasUpdate = new();
-    // Only components that override Update; the update list is rebuilt from these alone.
+    // Only components that opt in with IFrameUpdate, in the order they were added.
     private readonly List<Component> updatable = new();
     private readonly List<Component> pendingStart = new();
     private Component[] updateList = [];
@@ -89,7 +87,7 @@ public sealed class Runtime
         RunStarts();
         if (updateListDirty) RebuildUpdateList();
         foreach (var c in updateList)
-            if (c.IsActiveAndEnabled && !c.DestroyPending) c.InvokeUpdate();
+            if (c.IsActiveAndEnabled && !c.DestroyPending) ((IFrameUpdate)c).Update();
 
         Scheduler.Tick();
 
@@ -148,7 +146,7 @@ public sealed class Runtime
 
     internal void Register(Component c)
     {
-        if (HasUpdate(c.GetType()))
+        if (c is IFrameUpdate)
         {
             updatable.Add(c);
             updateListDirty = true;
@@ -164,7 +162,7 @@ public sealed class Runtime
 
     internal void MarkUpdateListDirty(Component c)
     {
-        if (HasUpdate(c.GetType())) updateListDirty = true;
+        if (c is IFrameUpdate) updateListDirty = true;
     }
 
     internal void QueueStart(Component c)
@@ -179,18 +177,6 @@ public sealed class Runtime
         foreach (var c in updatable)
             if (c.IsActiveAndEnabled) list.Add(c);
         updateList = list.ToArray();
-    }
-
-    private static bool HasUpdate(Type t)
-    {
-        lock (hasUpdate)
-        {
-            if (hasUpdate.TryGetValue(t, out var yes)) return yes;
-            var m = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            yes = m is not null && m.DeclaringType != typeof(Component);
-            hasUpdate[t] = yes;
-            return yes;
-        }
     }
 
     internal void DestroyAtEndOfFrame(GameObject o)

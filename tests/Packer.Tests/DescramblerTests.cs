@@ -1,4 +1,5 @@
 using System.Text;
+using Orvane.Engine.Platform;
 using VANTEL.UTILS;
 
 namespace Orvane.Packer.Tests;
@@ -68,7 +69,8 @@ public sealed class DescramblerTests
         try
         {
             File.WriteAllBytes(path, Encrypt.DecryptBytes((byte[])original.Clone()));
-            Assert.Equal(original, Encrypt.DecryptFile(path));
+            Assert.Equal(original, Encrypt.DecryptFile(path, new AppFiles(Path.GetTempPath())));
+            Assert.Throws<IOException>(() => Encrypt.DecryptFile(path + ".missing", new AppFiles(Path.GetTempPath())));
         }
         finally
         {

@@ -3,7 +3,7 @@ using Orvane.Engine.Scene;
 namespace Orvane.TestSupport;
 
 /// <summary>Calls a test's action in the Update step of every frame, in the scene it was put into.</summary>
-public sealed class FrameHook : Component
+public sealed class FrameHook : Component, IFrameUpdate
 {
     public Action? EachFrame;
 
@@ -14,5 +14,5 @@ public sealed class FrameHook : Component
         return hook;
     }
 
-    protected override void Update() => EachFrame?.Invoke();
+    void IFrameUpdate.Update() => EachFrame?.Invoke();
 }

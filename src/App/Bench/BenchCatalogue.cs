@@ -22,10 +22,10 @@ public static class BenchCatalogue
         yield return Autosave();
     }
 
-    private sealed class Ticker : Component
+    private sealed class Ticker : Component, IFrameUpdate
     {
         public int Count;
-        protected override void Update() => Count++;
+        void IFrameUpdate.Update() => Count++;
         protected override void Start() => StartRoutine(Loop());
         private System.Collections.IEnumerator Loop()
         {

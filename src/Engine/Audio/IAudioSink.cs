@@ -5,11 +5,3 @@ public interface IAudioSink
 {
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
 }
-
-/// <summary>One playing sound.</summary>
-public interface IAudioVoice
-{
-    bool IsPlaying { get; }
-    float Volume { get; set; }
-    void Stop();
-}

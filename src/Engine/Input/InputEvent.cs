@@ -2,17 +2,5 @@ using System.Numerics;
 
 namespace Orvane.Engine.Input;
 
-public enum InputEventKind
-{
-    PointerDown,
-    PointerUp,
-    PointerMove,
-    Wheel,
-    Back,
-    Text,
-    Backspace,
-    Submit,
-}
-
 /// <summary>One thing the user did, in canvas coordinates (origin at the centre, y up).</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, float Amount = 0, string Text = "");

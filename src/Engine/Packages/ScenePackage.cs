@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text.Json;
 
 namespace Orvane.Engine.Packages;
@@ -104,7 +105,7 @@ public sealed class ScenePackage
         stream.CopyTo(buffer);
         if (buffer.Length != entry.Length) throw new InvalidDataException($"the entry \"{entry.FullName}\" is cut short");
         var data = buffer.ToArray();
-        if (Crc32.Compute(data) != entry.Crc32) throw new InvalidDataException($"the entry \"{entry.FullName}\" fails its checksum");
+        if (Crc32.HashToUInt32(data) != entry.Crc32) throw new InvalidDataException($"the entry \"{entry.FullName}\" fails its checksum");
         return data;
     }
 }

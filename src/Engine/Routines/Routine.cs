@@ -51,12 +51,3 @@ public sealed class Routine : IWaitCondition
         return false;
     }
 }
-
-internal enum WaitKind
-{
-    NextFrame,
-    GameTime,
-    RealTime,
-    EndOfFrame,
-    Condition,
-}

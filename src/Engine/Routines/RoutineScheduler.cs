@@ -98,9 +98,13 @@ internal sealed class RoutineScheduler(Clock clock)
                 r.Condition = c;
                 break;
             default:
-                r.Kind = WaitKind.NextFrame;
-                r.Deadline = frame;
-                break;
+                // A typo such as yielding a number must not pass for a one-frame wait.
+                Stop(r);
+                r.Owner.ForgetRoutine(r);
+                throw new InvalidOperationException(
+                    $"a routine of {r.Owner.GetType().Name} on \"{r.Owner.Name}\" yielded a {yielded.GetType().FullName}, "
+                    + "which is not something a routine can wait on (null, WaitSeconds, WaitRealSeconds, WaitEndOfFrame, "
+                    + "an IWaitCondition such as a routine, or a nested enumerator)");
         }
     }
 

@@ -6,7 +6,8 @@ namespace Orvane.Engine.Scene;
 /// <summary>
 /// Behaviour attached to a scene object. Override the lifecycle calls that matter:
 /// Awake once when first active, OnEnable/OnDisable as it becomes active or inactive,
-/// Start before its first Update, Update once a frame, OnDestroy when it is removed.
+/// Start before its first frame, OnDestroy when it is removed. A component that needs a call
+/// every frame implements <see cref="IFrameUpdate"/>.
 /// </summary>
 public abstract class Component
 {
@@ -41,7 +42,6 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected virtual void Update() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
@@ -84,8 +84,6 @@ public abstract class Component
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 
     internal void InvokeStart() => Start();
-
-    internal void InvokeUpdate() => Update();
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 

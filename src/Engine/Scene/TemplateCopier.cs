@@ -123,9 +123,3 @@ internal static class TemplateCopier
         }
     }
 }
-
-/// <summary>Values that hold scene references and know how to copy themselves for a template copy.</summary>
-public interface IRemappable
-{
-    object CopyRemapped(Func<object, object> remap);
-}

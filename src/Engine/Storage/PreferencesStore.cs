@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Orvane.Engine.Time;
 
 namespace Orvane.Engine.Storage;
 
@@ -42,13 +43,15 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>
     /// Loads the store from <paramref name="path"/>. A missing file gives an empty store; a file that
     /// cannot be read or understood is renamed aside, one line goes to <paramref name="errors"/>,
-    /// and the store starts empty.
+    /// and the store starts empty. The name it is set aside under carries the time of day from
+    /// <paramref name="dateTime"/> (the machine's clock when not given).
     /// </summary>
-    public static PreferencesStore Open(string path, TextWriter errors, PreferencesCommitMode mode = PreferencesCommitMode.Synchronous)
+    public static PreferencesStore Open(string path, TextWriter errors, PreferencesCommitMode mode = PreferencesCommitMode.Synchronous,
+        IDateTimeSource? dateTime = null)
     {
         var fullPath = Path.GetFullPath(path);
         var safeErrors = TextWriter.Synchronized(errors);
-        var entries = Load(fullPath, safeErrors);
+        var entries = Load(fullPath, safeErrors, dateTime ?? new SystemDateTimeSource());
         return new PreferencesStore(fullPath, entries, safeErrors, mode);
     }
 
@@ -147,7 +150,7 @@ public sealed class PreferencesStore : IDisposable
         else writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static Dictionary<string, object> Load(string path, TextWriter errors)
+    private static Dictionary<string, object> Load(string path, TextWriter errors, IDateTimeSource dateTime)
     {
         byte[] bytes;
         try
@@ -157,11 +160,11 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception e) when (AtomicFile.IsFileSystemError(e))
         {
-            return SetAside(path, $"it could not be read ({e.Message})", errors);
+            return SetAside(path, $"it could not be read ({e.Message})", errors, dateTime);
         }
 
         var parsed = Parse(bytes, out var problem);
-        return parsed ?? SetAside(path, problem, errors);
+        return parsed ?? SetAside(path, problem, errors, dateTime);
     }
 
     private static Dictionary<string, object>? Parse(byte[] bytes, out string problem)
@@ -226,12 +229,13 @@ public sealed class PreferencesStore : IDisposable
     private static object? ReadText(JsonElement element) =>
         element.ValueKind == JsonValueKind.String ? element.GetString() : null;
 
-    private static Dictionary<string, object> SetAside(string path, string problem, TextWriter errors)
+    private static Dictionary<string, object> SetAside(string path, string problem, TextWriter errors, IDateTimeSource dateTime)
     {
-        var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        var stem = $"{path}.damaged-{dateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var aside = stem;
         for (var n = 2; File.Exists(aside); n++)
         {
-            aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+            aside = $"{stem}-{n}";
         }
         try
         {

@@ -7,7 +7,7 @@ namespace Orvane.Engine.UI;
 
 /// <summary>
 /// A tappable area: the hit area is <see cref="HitSize"/> when set, otherwise the size of a
-/// renderer on the same object. A disabled button ignores taps and greys its graphic.
+/// renderer on the same object. A disabled button ignores taps; how it looks is up to the game.
 /// </summary>
 public sealed class Button : Component
 {
@@ -15,7 +15,6 @@ public sealed class Button : Component
 
     public UiEvent OnClick { get; private set; } = new();
     public Vector2? HitSize { get; set; }
-    public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.8f);
 
     public bool Interactable
     {

@@ -10,7 +10,7 @@ namespace VANTEL.ORVANE;
 /// The spine of a match on one table: prepares or resumes it, hands the turn from seat to seat,
 /// saves it every second, settles it at the end, or lets the user leave it.
 /// </summary>
-public sealed class OVGameLogicController : Component
+public sealed class OVGameLogicController : Component, IFrameUpdate
 {
     private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
     private static readonly WaitRealSeconds SaveEvery = new(1);
@@ -41,7 +41,7 @@ public sealed class OVGameLogicController : Component
         else NewGameFunction();
     }
 
-    protected override void Update()
+    void IFrameUpdate.Update()
     {
         if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
         if (isEnd)

@@ -9,14 +9,14 @@ namespace VANTEL.ORVANE;
 /// Keeps a seat's avatar and chip icon out of sight until the seat has a player: during the
 /// colour choice the panels show only their colours.
 /// </summary>
-public sealed class OVSeatReveal : Component
+public sealed class OVSeatReveal : Component, IFrameUpdate
 {
     public Image? Avatar;
     public List<Renderer> Hidden = new();
 
     protected override void Awake() => Show(false);
 
-    protected override void Update()
+    void IFrameUpdate.Update()
     {
         if (Avatar?.Sprite is null) return;
         Show(true);

@@ -4,7 +4,7 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>The sound on/off button; its picture follows the stored switch.</summary>
-public sealed class OVChangeAudioController : Component
+public sealed class OVChangeAudioController : Component, IFrameUpdate
 {
     public Image? ButtonImg;
     public GameObject? Resource;
@@ -15,7 +15,7 @@ public sealed class OVChangeAudioController : Component
         LoadUI();
     }
 
-    protected override void Update() => LoadUI();
+    void IFrameUpdate.Update() => LoadUI();
 
     public void LoadUI()
     {

@@ -4,11 +4,11 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>Keeps the menu's chip label on the stored balance.</summary>
-public sealed class OVMenuProfileView : Component
+public sealed class OVMenuProfileView : Component, IFrameUpdate
 {
     public TextLabel? Chips;
 
-    protected override void Update()
+    void IFrameUpdate.Update()
     {
         if (Chips is not null) Chips.Text = OVMoneyFormats.MoneyFormat(OVDataManager.getPlayerChip());
     }

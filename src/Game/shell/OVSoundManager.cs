@@ -4,7 +4,7 @@ using Orvane.Engine.Scene;
 namespace VANTEL.ORVANE;
 
 /// <summary>The one sound player of the run: music and the numbered effects, behind the audio switch.</summary>
-public sealed class OVSoundManager : Component
+public sealed class OVSoundManager : Component, IFrameUpdate
 {
     public List<AudioClip> audioClips = new();
     public AudioSource? effectAudio;
@@ -26,7 +26,7 @@ public sealed class OVSoundManager : Component
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
-    protected override void Update()
+    void IFrameUpdate.Update()
     {
         if (shownMusic || Instance != this) return;
         shownMusic = true;

@@ -4,7 +4,7 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>The speed button: each tap takes the next speed, and its caption shows the one in force.</summary>
-public sealed class OVSpeedControl : Component
+public sealed class OVSpeedControl : Component, IFrameUpdate
 {
     public static readonly float[] Speeds = [1, 2, 4];
 
@@ -22,7 +22,7 @@ public sealed class OVSpeedControl : Component
         ButtonManager?.Speed(next);
     }
 
-    protected override void Update()
+    void IFrameUpdate.Update()
     {
         var now = Runtime.Clock.TimeScale;
         if (Caption is null || now == shown) return;

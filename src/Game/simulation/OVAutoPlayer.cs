@@ -9,7 +9,7 @@ namespace VANTEL.ORVANE;
 /// Plays the game on its own, for demonstrations and window tests: presses play in the menu,
 /// picks a colour, and puts a <see cref="UserSeatAutopilot"/> on the user's seat.
 /// </summary>
-public sealed class OVAutoPlayer : Component
+public sealed class OVAutoPlayer : Component, IFrameUpdate
 {
     private string lastScene = "";
 
@@ -23,7 +23,7 @@ public sealed class OVAutoPlayer : Component
 
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
-    protected override void Update()
+    void IFrameUpdate.Update()
     {
         var scene = Runtime.Scenes.ActiveScene.Name;
         if (TapLikeAUser && scene == OVLoadingPage.ScenePlay && tapping is not { IsRunning: true }

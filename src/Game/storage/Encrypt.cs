@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orvane.Engine.Platform;
 
 namespace VANTEL.UTILS;
 
@@ -18,8 +19,10 @@ public static class Encrypt
         KeyDecryptMiniFile = Encoding.Unicode.GetBytes(_keyFast);
     }
 
-    /// <summary>The descrambled bytes of the whole file; scrambling is the same operation.</summary>
-    public static byte[] DecryptFile(string inputFile) => DecryptBytes(File.ReadAllBytes(inputFile));
+    /// <summary>The descrambled bytes of the whole file, read through the engine; scrambling is the same operation.</summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static byte[] DecryptFile(string inputFile, AppFiles files) =>
+        DecryptBytes(files.ReadAllBytes(inputFile) ?? throw new IOException($"cannot read {inputFile}"));
 
     /// <summary>
     /// Descrambles <paramref name="buffer"/> in place and returns it: every byte of the head (as long as

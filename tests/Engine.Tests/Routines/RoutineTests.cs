@@ -61,6 +61,38 @@ public class RoutineTests
         Assert.InRange(doneAt!.Value, expectedRealSeconds - 1e-6, expectedRealSeconds + 0.01 + 1e-6);
     }
 
+    public static TheoryData<object> NotWaits() => new() { 5, 0.5, "1s", TimeSpan.FromSeconds(1), new object() };
+
+    [Theory]
+    [MemberData(nameof(NotWaits))]
+    public void Yielding_something_that_is_not_a_wait_fails_loudly_and_ends_the_routine(object notAWait)
+    {
+        var host = TestRuntime.Host();
+        var runner = new GameObject("r").AddComponent<Runner>();
+        var name = notAWait.GetType().FullName!;
+
+        var atOnce = Assert.Throws<InvalidOperationException>(() => runner.StartRoutine(Wait(notAWait, () => runner.Log.Add("went on"))));
+        Assert.Contains(name, atOnce.Message);
+
+        var routine = runner.StartRoutine(Later(notAWait, runner.Log));
+        var later = Assert.Throws<InvalidOperationException>(() => host.Frame());
+        Assert.Contains(name, later.Message);
+        Assert.Contains(nameof(Runner), later.Message);
+
+        Assert.False(routine.IsRunning);
+        host.RunFrames(3);
+        Assert.Equal(["waited a frame"], runner.Log);
+        Assert.Equal(0, host.Runtime.RunningRoutines);
+    }
+
+    private static IEnumerator Later(object notAWait, List<string> log)
+    {
+        yield return null;
+        log.Add("waited a frame");
+        yield return notAWait;
+        log.Add("went on");
+    }
+
     [Fact]
     public void Deactivating_an_object_stops_its_routines()
     {

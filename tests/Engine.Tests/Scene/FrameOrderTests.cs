@@ -7,7 +7,7 @@ namespace Orvane.Engine.Tests.Scene;
 
 public class FrameOrderTests
 {
-    private sealed class Probe : Component
+    private sealed class Probe : Component, IFrameUpdate
     {
         public List<string> Log = new();
         protected override void Awake() => Log.Add("Awake");
@@ -17,7 +17,7 @@ public class FrameOrderTests
             Log.Add("Start");
             StartRoutine(Steps());
         }
-        protected override void Update() => Log.Add("Update");
+        void IFrameUpdate.Update() => Log.Add("Update");
         protected override void OnDisable() => Log.Add("OnDisable");
         protected override void OnDestroy() => Log.Add("OnDestroy");
 
@@ -120,9 +120,34 @@ public class FrameOrderTests
         Assert.Same(stays, host.Find("stays"));
     }
 
-    internal sealed class Hook : Component
+    [Fact]
+    public void Only_live_opted_in_components_update_and_keep_the_order_they_were_added_in()
+    {
+        var host = TestRuntime.Host();
+        var log = new List<string>();
+        var hooks = new[] { "a", "b", "c" }.Select(name =>
+        {
+            var hook = new GameObject(name).AddComponent<Hook>();
+            hook.OnUpdate = () => log.Add(name);
+            return hook;
+        }).ToArray();
+
+        hooks[1].Enabled = false;
+        hooks[2].GameObject.SetActive(false);
+        host.Frame();
+        Assert.Equal(["a"], log);
+
+        // Coming back does not move a component to the end of the line.
+        log.Clear();
+        hooks[2].GameObject.SetActive(true);
+        hooks[1].Enabled = true;
+        host.Frame();
+        Assert.Equal(["a", "b", "c"], log);
+    }
+
+    internal sealed class Hook : Component, IFrameUpdate
     {
         public Action? OnUpdate;
-        protected override void Update() => OnUpdate?.Invoke();
+        void IFrameUpdate.Update() => OnUpdate?.Invoke();
     }
 }

@@ -1,6 +1,7 @@
 using Orvane.TestSupport;
 using System.Text;
 using Orvane.Engine.Storage;
+using Orvane.Engine.Time;
 
 namespace Orvane.Engine.Tests.Storage;
 
@@ -95,6 +96,20 @@ public sealed class PreferencesStoreTests : IDisposable
         store.SetInt("chips", 9);
         Assert.True(store.Save());
         Assert.Equal(9, PreferencesStore.Open(PrefsPath, errors).GetInt("chips"));
+    }
+
+    [Fact]
+    public void The_set_aside_name_carries_the_injected_time_and_a_second_damage_in_that_second_gets_a_number()
+    {
+        var clock = new FakeDateTimeSource(new DateTime(2031, 12, 9, 7, 5, 3));
+        foreach (var _ in new[] { 1, 2 })
+        {
+            File.WriteAllText(PrefsPath, "{");
+            PreferencesStore.Open(PrefsPath, errors, dateTime: clock).Dispose();
+        }
+
+        Assert.Equal(["prefs.json.damaged-20311209-070503", "prefs.json.damaged-20311209-070503-2"],
+            Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
