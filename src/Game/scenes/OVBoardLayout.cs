@@ -11,6 +11,7 @@ namespace VANTEL.ORVANE;
 public static class OVBoardLayout
 {
     public const float CellSize = 44f;
+    public const int GridSize = 15;
     public const int PieceOffset = 5;
 
     public static readonly OVTurnEnum[] Colors = [OVTurnEnum.RED, OVTurnEnum.YELLOW, OVTurnEnum.BLUE, OVTurnEnum.GREEN];

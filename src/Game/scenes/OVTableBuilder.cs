@@ -72,7 +72,7 @@ public static class OVTableBuilder
 
         var bg = new GameObject("BGChessboard", boardObject.Transform);
         var view = bg.AddComponent<OVUIChessboardController>();
-        var side = 15 * OVBoardLayout.CellSize;
+        var side = OVBoardLayout.GridSize * OVBoardLayout.CellSize;
         view.ChessboardRoot = Picture(bg, "Root", Vector2.Zero, new Vector2(side + 24, side + 24), 0);
         // The skin's backdrop fills the whole screen behind the board.
         view.BG = Picture(bg, "Background", Vector2.Zero, new Vector2(1280, 720), -1);

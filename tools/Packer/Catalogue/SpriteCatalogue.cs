@@ -1,5 +1,6 @@
 using Orvane.Packer.Art;
 using Orvane.Packer.Packaging;
+using VANTEL.ORVANE;
 
 namespace Orvane.Packer.Catalogue;
 
@@ -10,9 +11,10 @@ namespace Orvane.Packer.Catalogue;
 /// </summary>
 internal static class SpriteCatalogue
 {
-    public const float Cell = 44;
+    public const float Cell = OVBoardLayout.CellSize;
+    // A yard fills a corner of the grid, six cells by six.
     public const float House = Cell * 6;
-    public const float Plate = Cell * 15;
+    public const float Plate = Cell * OVBoardLayout.GridSize;
     public const float FrameBorder = 26;
     public const float Frame = Plate + FrameBorder * 2 - 4;
 
@@ -81,7 +83,7 @@ internal static class SpriteCatalogue
                 Add($"4/9/2/{k++}", CornerName(p, skin.Value), shared, Cell, Cell, Crisp, c => CellArt.Corner(c, Cell, skin, TeamColours.All[p]));
         });
         ForColours(p => Add($"4/9/3/{p}", EndName(p), shared, Cell, Cell, Crisp, c => CellArt.End(c, Cell, TeamColours.All[p])));
-        ForColours(p => Add($"4/9/4/{p}", BeginName(p), shared, Cell, Cell, Crisp, c => CellArt.StartArrow(c, Cell, TeamColours.All[p], BoardLayout.StartHeading(p))));
+        ForColours(p => Add($"4/9/4/{p}", BeginName(p), shared, Cell, Cell, Crisp, c => CellArt.StartArrow(c, Cell, TeamColours.All[p], StartHeading(p))));
 
         // Shared art outside the catalogue, found by name.
         Add("", "Grass", shared, House, House, Large, c => HouseArt.Grass(c, House));
@@ -112,6 +114,21 @@ internal static class SpriteCatalogue
         Add("", "IconSpeed", match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Speed"));
         Add("", "IconExit", match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Exit"));
         return list;
+    }
+
+    /// <summary>Which way a colour's horses leave their start cell on the game's ring, in screen terms: 0 right, 1 down, 2 left, 3 up.</summary>
+    public static int StartHeading(int colour)
+    {
+        var start = (int)OVBoardLayout.Colors[colour];
+        var (col, row) = OVBoardLayout.Ring[start];
+        var (nextCol, nextRow) = OVBoardLayout.Ring[(start + 1) % OVBoardLayout.Ring.Length];
+        return (nextCol - col, nextRow - row) switch
+        {
+            (1, 0) => 0,
+            (0, 1) => 1,
+            (-1, 0) => 2,
+            _ => 3,
+        };
     }
 
     public static string CornerName(int colour, int skin) => "Corner" + TeamColours.Names[colour] + skin.ToString(System.Globalization.CultureInfo.InvariantCulture);
