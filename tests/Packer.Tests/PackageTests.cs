@@ -63,7 +63,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
             }
         }
         var sounds = Read<SoundSheet>(Owner(scene.Sounds), scene.Sounds);
-        Assert.Equal(Enumerable.Range(0, 9), sounds.Effects.Select(e => e.Index));
+        Assert.Equal(Enumerable.Range(0, OVSoundEffect.Count), sounds.Effects.Select(e => e.Index));
         Assert.InRange(sounds.Music.Seconds, 20, 30);
         foreach (var clip in sounds.Effects.Append(sounds.Music))
             AssertAudibleWav(Owner(clip.Entry).ReadEntry(clip.Entry), clip.Seconds);

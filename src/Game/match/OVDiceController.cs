@@ -93,7 +93,7 @@ public sealed class OVDiceController : Component
 
     public List<int> Random2Dice()
     {
-        OVMatchServices.Shell.PlayEffect(Runtime.Current.Random.Range(0, 2) == 1 ? 8 : 4);
+        OVMatchServices.Shell.PlayEffect(Runtime.Current.Random.Range(0, 2) == 1 ? OVSoundEffect.DiceB : OVSoundEffect.DiceA);
         var first = Dice01.RandomResult();
         var second = Dice02.RandomResult();
         return new List<int>(2) { first, second };

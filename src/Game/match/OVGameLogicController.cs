@@ -352,12 +352,12 @@ public sealed class OVGameLogicController : Component
         {
             Store.setGameWin(Store.TimePlay);
             CheckShowPopupRanking();
-            OVMatchServices.Shell.PlayEffect(1);
+            OVMatchServices.Shell.PlayEffect(OVSoundEffect.Win);
         }
         else
         {
             Store.setGameLose(Store.TimePlay);
-            OVMatchServices.Shell.PlayEffect(2);
+            OVMatchServices.Shell.PlayEffect(OVSoundEffect.Lose);
         }
         OVMatchServices.Observer?.MatchEnded(this, w);
     }

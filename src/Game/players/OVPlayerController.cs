@@ -96,7 +96,7 @@ public sealed class OVPlayerController : Component
             AIProcess(PlayerManager);
             yield break;
         }
-        OVMatchServices.Shell.PlayEffect(5);
+        OVMatchServices.Shell.PlayEffect(OVSoundEffect.NoMove);
         if (special)
         {
             StartRoutine(PlayWithWaitTime(0.5));

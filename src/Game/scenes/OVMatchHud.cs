@@ -106,7 +106,7 @@ public static class OVMatchHud
     private static void Wire(OVPopupResultManager result, OVButtonManager buttons)
     {
         void On(GameObject? button, Action act) =>
-            button?.GetComponent<Button>()?.OnClick.AddListener(() => { OVMatchServices.Shell.PlayEffect(0); act(); });
+            button?.GetComponent<Button>()?.OnClick.AddListener(() => { OVMatchServices.Shell.PlayEffect(OVSoundEffect.Click); act(); });
         On(result.BtnNewGame, buttons.LoadNewGameAgain);
         On(result.BtnEndGame, buttons.LoadMenuScene);
         result.Transform.Find("BtnClose")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(buttons.ClosePopupResult);

@@ -64,7 +64,7 @@ public static class OVMenuScene
 
     private static void Play()
     {
-        OVSoundManager.Instance?.PlayEffect(0);
+        OVSoundManager.Instance?.PlayEffect(OVSoundEffect.Click);
         var bets = OVBetteryManager.getInstance();
         bets.setCurrentBettery(1000);
         bets.setCurrentTableIndex(2);
@@ -75,7 +75,7 @@ public static class OVMenuScene
 
     private static void NextSkin(TextLabel? caption)
     {
-        OVSoundManager.Instance?.PlayEffect(0);
+        OVSoundManager.Instance?.PlayEffect(OVSoundEffect.Click);
         var styles = OVStyleManager.getInstance();
         styles.setCurrentStyle((styles.getCurrentStyle() + 1) % 3);
         OVDataManager.setStyle();

@@ -14,7 +14,7 @@ public sealed class OVSpeedControl : Component
 
     public void Next()
     {
-        OVMatchServices.Shell.PlayEffect(0);
+        OVMatchServices.Shell.PlayEffect(OVSoundEffect.Click);
         var now = Runtime.Clock.TimeScale;
         var next = Speeds[0];
         for (var i = 0; i < Speeds.Length; i++)

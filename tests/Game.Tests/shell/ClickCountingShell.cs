@@ -15,5 +15,5 @@ internal sealed class ClickCountingShell : IOVMatchShell
     public void PopupExitOpen(bool b, string str) => shell.PopupExitOpen(b, str);
     public void ShowPopupRankingGame() => shell.ShowPopupRankingGame();
 
-    public int Clicks => Effects.Count(e => e == 0);
+    public int Clicks => Effects.Count(e => e == OVSoundEffect.Click);
 }
