@@ -79,7 +79,7 @@ public static class OVTableBuilder
         view.UI = Picture(bg, "Frame", Vector2.Zero, new Vector2(side + 12, side + 12), 2);
         view.UICenter = Picture(bg, "Center", OVBoardLayout.Finish, new Vector2(3, 3) * OVBoardLayout.CellSize, 3);
 
-        for (var i = 0; i < 56; i++)
+        for (var i = 0; i < OVWalk.RingCells; i++)
         {
             var (col, row) = OVBoardLayout.Ring[i];
             var cell = Cell(boardObject, "Index" + i, (col, row), OVBoardLayout.RingNext(i), isEnd: OVBoardLayout.KindOf(i) == OVIndexType.END);
