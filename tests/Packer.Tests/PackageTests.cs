@@ -1,8 +1,12 @@
 using System.Buffers.Binary;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Orvane.Engine.Hosting;
 using Orvane.Engine.Packages;
+using Orvane.Engine.Scene;
 using Orvane.Packer.Packaging;
+using VANTEL.ORVANE;
 using VANTEL.UTILS;
 
 namespace Orvane.Packer.Tests;
@@ -59,7 +63,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
             }
         }
         var sounds = Read<SoundSheet>(Owner(scene.Sounds), scene.Sounds);
-        Assert.Equal(Enumerable.Range(0, 9), sounds.Effects.Select(e => e.Index));
+        Assert.Equal(Enumerable.Range(0, OVSoundEffect.Count), sounds.Effects.Select(e => e.Index));
         Assert.InRange(sounds.Music.Seconds, 20, 30);
         foreach (var clip in sounds.Effects.Append(sounds.Music))
             AssertAudibleWav(Owner(clip.Entry).ReadEntry(clip.Entry), clip.Seconds);
@@ -124,6 +128,38 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
                 Assert.Contains(parent.Length == 0 ? $"{i}" : $"{parent}/{i}", paths);
         }
         Assert.DoesNotContain(sheet.Sprites, s => s.Path.Length > 0 && paths.Any(p => p.StartsWith(s.Path + "/")));
+    }
+
+    [Fact]
+    public void Every_sprite_the_game_asks_for_is_in_the_packages()
+    {
+        var sprites = set.Loaded.Values
+            .SelectMany(p => p.EntryNames.Where(e => e.EndsWith("/sprites.json", StringComparison.Ordinal)).Select(e => Read<SpriteSheet>(p, e)))
+            .SelectMany(sheet => sheet.Sprites).ToList();
+
+        var byName = typeof(OVSpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        Assert.NotEmpty(byName);
+        Assert.Empty(byName.Except(sprites.Select(s => s.Name)));
+
+        // The scene's own "Resources" tree: every entry it fills has a sprite at its child position under its name, and no more.
+        GameObject? root = null;
+        var host = new HeadlessHost();
+        host.Scenes.Register("Catalogue", _ => root = OVResourcesCatalogue.Build());
+        host.LoadScene("Catalogue");
+        var entries = Leaves(root!.Transform, "").Order().ToList();
+        Assert.Equal(entries, sprites.Where(s => s.Path.Length > 0).Select(s => (s.Path, s.Name)).Order().ToList());
+    }
+
+    private static IEnumerable<(string Path, string Name)> Leaves(Transform parent, string path)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            var at = path.Length == 0 ? $"{i}" : $"{path}/{i}";
+            if (child.ChildCount == 0) yield return (at, child.GameObject.Name);
+            else foreach (var leaf in Leaves(child, at)) yield return leaf;
+        }
     }
 
     private SpriteSheet SharedSheet() => Read<SpriteSheet>(Load("dupplicate"), "dupplicate/sprites.json");

@@ -298,7 +298,7 @@ public sealed class OVChessboardController : Component
 
     public bool Check(int index, int countwalk, int step, OVChessManager piece)
     {
-        if (countwalk + step > 61) return false;
+        if (countwalk + step > OVWalk.LaneEnd) return false;
         for (var i = 1; i < step; i++)
             if (!CheckNext(index + i, countwalk + i, piece)) return false;
         return CheckKickOrRun(index + step, countwalk + step, piece);
@@ -309,13 +309,15 @@ public sealed class OVChessboardController : Component
     public bool CheckKickOrRun(int index, int countwalk, OVChessManager piece)
     {
         var cell = CellAt(index, countwalk, piece);
-        if (countwalk >= 56) return !cell.isFill;
+        if (countwalk >= OVWalk.LaneStart) return !cell.isFill;
         return !cell.isFill || cell.ChessManager is null || cell.ChessManager.ColorEnum != piece.ColorEnum;
     }
 
-    // The cell passed at a given walk: the ring below 56, the piece's own lane from there on.
+    // The cell passed at a given walk: the ring until the lane starts, the piece's own lane from there on.
     private OVChessboradIndex CellAt(int index, int countwalk, OVChessManager piece) =>
-        countwalk < 56 ? ListIndex[index > 55 ? index - 56 : index] : ReturnCurrentListEnd(piece.ColorEnum)![countwalk - 56];
+        countwalk < OVWalk.LaneStart
+            ? ListIndex[index >= OVWalk.RingCells ? index - OVWalk.RingCells : index]
+            : ReturnCurrentListEnd(piece.ColorEnum)![countwalk - OVWalk.LaneStart];
 
     public bool CheckCanInStable(OVChessManager piece, int step) =>
         piece.StateEnum == OVChessStateEnum.IN_STABLE
@@ -340,9 +342,9 @@ public sealed class OVChessboardController : Component
         for (var i = 1; i <= step; i++)
         {
             var last = i == step;
-            if (walk + 1 <= 55)
+            if (walk + 1 <= OVWalk.RingEnd)
             {
-                index = index == 55 ? 0 : index + 1;
+                index = index == OVWalk.RingCells - 1 ? 0 : index + 1;
                 var cell = ListIndex[index];
                 path.Add(cell);
                 if (last)
@@ -355,7 +357,7 @@ public sealed class OVChessboardController : Component
             }
             else
             {
-                index = walk + 1 - 56;
+                index = walk + 1 - OVWalk.LaneStart;
                 path.Add(lane[index]);
                 if (last)
                 {

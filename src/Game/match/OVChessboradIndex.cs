@@ -50,7 +50,7 @@ public sealed class OVChessboradIndex : Component
         SettingSpriteOnIndex(piece);
         if (piece.StateEnum == OVChessStateEnum.END)
         {
-            this.Session().Shell.PlayEffect(6);
+            this.Session().Shell.PlayEffect(OVSoundEffect.CaptureOrFinish);
             piece.GetComponent<OVChessController>()?.Animation_End();
         }
     }

@@ -93,7 +93,7 @@ public sealed class OVDiceController : Component
 
     public List<int> Random2Dice()
     {
-        this.Session().Shell.PlayEffect(Runtime.Random.Range(0, 2) == 1 ? 8 : 4);
+        this.Session().Shell.PlayEffect(Runtime.Random.Range(0, 2) == 1 ? OVSoundEffect.DiceB : OVSoundEffect.DiceA);
         var first = Dice01.RandomResult();
         var second = Dice02.RandomResult();
         return new List<int>(2) { first, second };

@@ -353,12 +353,12 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         {
             Store.setGameWin(Store.TimePlay);
             CheckShowPopupRanking();
-            this.Session().Shell.PlayEffect(1);
+            this.Session().Shell.PlayEffect(OVSoundEffect.Win);
         }
         else
         {
             Store.setGameLose(Store.TimePlay);
-            this.Session().Shell.PlayEffect(2);
+            this.Session().Shell.PlayEffect(OVSoundEffect.Lose);
         }
         this.Session().Observers.MatchEnded(this, w);
     }

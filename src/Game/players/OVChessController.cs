@@ -118,7 +118,7 @@ public sealed class OVChessController : Component
                 var at = cell.Transform.Position;
                 Runtime.Tweens.MoveTo(Transform, at, time);
                 Animation_Move();
-                this.Session().Shell.PlayEffect(7);
+                this.Session().Shell.PlayEffect(OVSoundEffect.Step);
                 yield return wait;
                 Arrive(cell, at, chessManager);
             }
@@ -147,7 +147,7 @@ public sealed class OVChessController : Component
 
     public IEnumerator Animation_Kick(OVChessManager chessManager)
     {
-        this.Session().Shell.PlayEffect(6);
+        this.Session().Shell.PlayEffect(OVSoundEffect.CaptureOrFinish);
         Switch(Anim, "Kick", "Idle");
         StartRoutine(Animation_Die(chessManager));
         yield return KickPose;
@@ -169,7 +169,7 @@ public sealed class OVChessController : Component
 
     public IEnumerator Animation_Start(OVChessManager chessManager)
     {
-        this.Session().Shell.PlayEffect(3);
+        this.Session().Shell.PlayEffect(OVSoundEffect.LeaveYard);
         Switch(Anim, "Start", "Idle");
         yield return StartPose;
         Switch(Anim, "Idle", "Start");

@@ -96,7 +96,7 @@ public sealed class OVPlayerController : Component
             AIProcess(PlayerManager);
             yield break;
         }
-        this.Session().Shell.PlayEffect(5);
+        this.Session().Shell.PlayEffect(OVSoundEffect.NoMove);
         if (special)
         {
             StartRoutine(PlayWithWaitTime(0.5));

@@ -52,10 +52,10 @@ public static class OVResources
 
     public static string? ColorName(OVTurnEnum color) => color switch
     {
-        OVTurnEnum.RED => "red",
-        OVTurnEnum.YELLOW => "yellow",
-        OVTurnEnum.BLUE => "blue",
-        OVTurnEnum.GREEN => "green",
+        OVTurnEnum.RED => OVSpriteNames.Red,
+        OVTurnEnum.YELLOW => OVSpriteNames.Yellow,
+        OVTurnEnum.BLUE => OVSpriteNames.Blue,
+        OVTurnEnum.GREEN => OVSpriteNames.Green,
         _ => null,
     };
 }

@@ -31,8 +31,8 @@ public sealed class OVUIChessboardIndexController : Component
         switch (indexType)
         {
             case OVIndexType.BEGIN:
-                SetCell(OVResources.At(cells, Color is "red" or "blue" ? 0 : 1, s));
-                if (Arrow is not null) Arrow.Sprite = OVResources.SpriteOf(OVResources.Named(OVResources.At(cells, 4), Color + "_begin"));
+                SetCell(OVResources.At(cells, Color is OVSpriteNames.Red or OVSpriteNames.Blue ? 0 : 1, s));
+                if (Arrow is not null) Arrow.Sprite = OVResources.SpriteOf(OVResources.Named(OVResources.At(cells, 4), OVSpriteNames.Begin(Color)));
                 showArrow = true;
                 break;
             case OVIndexType.NORMAL_VERTICAL:
@@ -42,10 +42,10 @@ public sealed class OVUIChessboardIndexController : Component
                 SetCell(OVResources.At(cells, 0, s));
                 break;
             case OVIndexType.NORMAL_CORNER:
-                SetCell(OVResources.Named(OVResources.At(cells, 2), "Corner" + Color + s));
+                SetCell(OVResources.Named(OVResources.At(cells, 2), OVSpriteNames.Corner(Color, s)));
                 break;
             case OVIndexType.END:
-                SetCell(OVResources.Named(OVResources.At(cells, 3), Color + "_end"));
+                SetCell(OVResources.Named(OVResources.At(cells, 3), OVSpriteNames.End(Color)));
                 break;
         }
         Arrow?.GameObject.SetActive(showArrow);

@@ -11,6 +11,7 @@ namespace VANTEL.ORVANE;
 public static class OVBoardLayout
 {
     public const float CellSize = 44f;
+    public const int GridSize = 15;
     public const int PieceOffset = 5;
 
     public static readonly OVTurnEnum[] Colors = [OVTurnEnum.RED, OVTurnEnum.YELLOW, OVTurnEnum.BLUE, OVTurnEnum.GREEN];
@@ -22,12 +23,12 @@ public static class OVBoardLayout
 
     private static (int, int)[] BuildRing()
     {
-        var ring = new (int, int)[56];
+        var ring = new (int, int)[OVWalk.RingCells];
         for (var k = 0; k < 4; k++)
         {
             var start = 14 * k;
             var arm = Arm(k);
-            for (var j = 0; j < 14; j++) ring[((start - 7 + j) % 56 + 56) % 56] = arm[j];
+            for (var j = 0; j < 14; j++) ring[((start - 7 + j) % OVWalk.RingCells + OVWalk.RingCells) % OVWalk.RingCells] = arm[j];
         }
         return ring;
     }
@@ -118,7 +119,7 @@ public static class OVBoardLayout
         return here.Col > 7;
     }
 
-    public static (float, float) RingNext(int i) => Ring[(i + 1) % 56];
+    public static (float, float) RingNext(int i) => Ring[(i + 1) % OVWalk.RingCells];
 
     public static (float, float) LaneNext(int p, int n) => n < 5 ? Lane(p, n + 1) : (7f, 7f);
 

@@ -20,7 +20,7 @@ public static class OVMatchHud
     {
         var backdrop = new GameObject("Backdrop");
         var sky = backdrop.AddComponent<Image>();
-        sky.Sprite = OVArt.Named("MenuBackground");
+        sky.Sprite = OVArt.Named(OVSpriteNames.MenuBackground);
         sky.BoxSize = new Vector2(1280, 720);
         sky.Color = sky.Sprite is null ? Color.FromBytes(30, 26, 70) : Color.FromBytes(110, 100, 170);
         sky.SortingLayer = -100;
@@ -33,7 +33,7 @@ public static class OVMatchHud
         buttons.PopupGameController = popups;
 
         var bar = OVUiFactory.Canvas("TopBar", 1);
-        OVUiFactory.Button(bar.Transform, "BtnExit", new Vector2(-598, 318), new Vector2(64, 64), OVArt.Named("IconExit"), "", buttons.ExitGameClick);
+        OVUiFactory.Button(bar.Transform, "BtnExit", new Vector2(-598, 318), new Vector2(64, 64), OVArt.Named(OVSpriteNames.IconExit), "", buttons.ExitGameClick);
         BuildSpeed(bar.Transform, buttons);
 
         var canvas = OVUiFactory.Canvas("PopupCanvas", 10);
@@ -47,11 +47,11 @@ public static class OVMatchHud
 
     private static void BuildSpeed(Transform bar, OVButtonManager buttons)
     {
-        var pill = OVUiFactory.Image(bar, "BtnSpeed", new Vector2(560, 318), OVArt.Named("Row"), new Vector2(140, 60), Color.FromBytes(255, 200, 120));
+        var pill = OVUiFactory.Image(bar, "BtnSpeed", new Vector2(560, 318), OVArt.Named(OVSpriteNames.Row), new Vector2(140, 60), Color.FromBytes(255, 200, 120));
         var control = pill.GameObject.AddComponent<OVSpeedControl>();
         control.ButtonManager = buttons;
         pill.GameObject.AddComponent<Button>().OnClick.AddListener(control, c => c.Next());
-        OVUiFactory.Image(pill.Transform, "Icon", new Vector2(38, 0), OVArt.Named("IconSpeed"), new Vector2(58, 58)).RaycastTarget = false;
+        OVUiFactory.Image(pill.Transform, "Icon", new Vector2(38, 0), OVArt.Named(OVSpriteNames.IconSpeed), new Vector2(58, 58)).RaycastTarget = false;
         control.Caption = OVUiFactory.Label(pill.Transform, "Text", new Vector2(-26, 2), "x1", 32, Color.White, new Vector2(80, 44), Ink);
     }
 
@@ -60,7 +60,7 @@ public static class OVMatchHud
         var popup = new GameObject(name, canvas);
         var dim = OVUiFactory.Image(popup.Transform, "Dim", Vector2.Zero, null, new Vector2(1280, 720), Shade.WithAlpha(0.6f));
         dim.RaycastTarget = true;
-        OVUiFactory.Image(popup.Transform, "Panel", Vector2.Zero, OVArt.Named("Popup"), size);
+        OVUiFactory.Image(popup.Transform, "Panel", Vector2.Zero, OVArt.Named(OVSpriteNames.Popup), size);
         // The panel art's header band is a little under a fifth of its height.
         OVUiFactory.Label(popup.Transform, "Title", new Vector2(0, size.Y / 2 - size.Y * 0.09f), title, 36, Color.White, new Vector2(size.X - 80, 50), Ink);
         var anim = popup.AddComponent<Animator>();
@@ -75,9 +75,9 @@ public static class OVMatchHud
         var t = anim.Transform;
         buttons.PopupExit = anim;
         buttons.TextExit = OVUiFactory.Label(t, "TextExit", new Vector2(0, 30), "", 32, Ink, new Vector2(520, 120));
-        OVUiFactory.Button(t, "BtnYes", new Vector2(-130, -110), new Vector2(220, 76), OVArt.Named("ButtonRed"), "BỎ CUỘC", buttons.YesClick, 30);
-        OVUiFactory.Button(t, "BtnNo", new Vector2(130, -110), new Vector2(220, 76), OVArt.Named("ButtonGreen"), "CHƠI TIẾP", buttons.NoClick, 30);
-        OVUiFactory.Button(t, "BtnClose", new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(56, 56), OVArt.Named("Close"), "", buttons.ClosePopupExit);
+        OVUiFactory.Button(t, "BtnYes", new Vector2(-130, -110), new Vector2(220, 76), OVArt.Named(OVSpriteNames.ButtonRed), "BỎ CUỘC", buttons.YesClick, 30);
+        OVUiFactory.Button(t, "BtnNo", new Vector2(130, -110), new Vector2(220, 76), OVArt.Named(OVSpriteNames.ButtonGreen), "CHƠI TIẾP", buttons.NoClick, 30);
+        OVUiFactory.Button(t, "BtnClose", new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(56, 56), OVArt.Named(OVSpriteNames.Close), "", buttons.ClosePopupExit);
     }
 
     private static OVPopupRankingManager BuildRatePrompt(Transform canvas, OVButtonManager buttons)
@@ -93,10 +93,10 @@ public static class OVMatchHud
                 answer();
                 buttons.PopupGameController?.ClosePopupRanking();
             }, 24);
-        Answer("BtnRate", -185, "ButtonGreen", "ĐÁNH GIÁ", buttons.SetRankingDone);
-        Answer("BtnLater", 0, "ButtonBlue", "ĐỂ SAU", buttons.SetRankingLate);
-        Answer("BtnNoThanks", 185, "ButtonGrey", "KHÔNG", buttons.SetRankingNoThanks);
-        OVUiFactory.Button(t, "BtnClose", new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(56, 56), OVArt.Named("Close"), "", buttons.ClosePopupRankingGame);
+        Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, "ĐÁNH GIÁ", buttons.SetRankingDone);
+        Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, "ĐỂ SAU", buttons.SetRankingLate);
+        Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, "KHÔNG", buttons.SetRankingNoThanks);
+        OVUiFactory.Button(t, "BtnClose", new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(56, 56), OVArt.Named(OVSpriteNames.Close), "", buttons.ClosePopupRankingGame);
         var prompt = anim.GameObject.AddComponent<OVPopupRankingManager>();
         prompt.Anim = anim;
         return prompt;
@@ -106,7 +106,7 @@ public static class OVMatchHud
     private static void Wire(OVPopupResultManager result, OVButtonManager buttons)
     {
         void On(GameObject? button, Action act) =>
-            button?.GetComponent<Button>()?.OnClick.AddListener(() => { buttons.Session().Shell.PlayEffect(0); act(); });
+            button?.GetComponent<Button>()?.OnClick.AddListener(() => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); act(); });
         On(result.BtnNewGame, buttons.LoadNewGameAgain);
         On(result.BtnEndGame, buttons.LoadMenuScene);
         result.Transform.Find("BtnClose")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(buttons.ClosePopupResult);

@@ -21,21 +21,21 @@ public static class OVMenuScene
 
         var canvas = OVUiFactory.Canvas("Canvas");
         var t = canvas.Transform;
-        OVUiFactory.Image(t, "Background", Vector2.Zero, OVArt.Named("MenuBackground"), new Vector2(1280, 720),
-            OVArt.Named("MenuBackground") is null ? Color.FromBytes(120, 200, 255) : Color.White);
-        var logo = OVArt.Named("Logo");
+        OVUiFactory.Image(t, "Background", Vector2.Zero, OVArt.Named(OVSpriteNames.MenuBackground), new Vector2(1280, 720),
+            OVArt.Named(OVSpriteNames.MenuBackground) is null ? Color.FromBytes(120, 200, 255) : Color.White);
+        var logo = OVArt.Named(OVSpriteNames.Logo);
         if (logo is not null) OVUiFactory.Image(t, "Logo", new Vector2(0, 190), logo);
         else OVUiFactory.Label(t, "Logo", new Vector2(0, 190), "ORVANE", 110, Color.FromBytes(230, 60, 60), new Vector2(900, 150), Color.White);
 
-        var profile = OVUiFactory.Image(t, "Profile", new Vector2(-440, 290), OVArt.Named("ProfileFrame"), new Vector2(340, 100));
-        OVUiFactory.Image(profile.Transform, "Chip", new Vector2(-120, 0), OVArt.Named("Chip"), new Vector2(56, 56));
+        var profile = OVUiFactory.Image(t, "Profile", new Vector2(-440, 290), OVArt.Named(OVSpriteNames.ProfileFrame), new Vector2(340, 100));
+        OVUiFactory.Image(profile.Transform, "Chip", new Vector2(-120, 0), OVArt.Named(OVSpriteNames.Chip), new Vector2(56, 56));
         var chips = OVUiFactory.Label(profile.Transform, "TxtChip", new Vector2(30, 0), "", 36, Color.White, new Vector2(220, 60), OVUiFactory.Ink);
         canvas.AddComponent<OVMenuProfileView>().Chips = chips;
 
-        OVUiFactory.Button(t, "BtnPlay", new Vector2(0, -60), new Vector2(320, 110), OVArt.Named("ButtonGreen"), "PLAY", Play, 48);
+        OVUiFactory.Button(t, "BtnPlay", new Vector2(0, -60), new Vector2(320, 110), OVArt.Named(OVSpriteNames.ButtonGreen), "PLAY", Play, 48);
 
         TextLabel? skinCaption = null;
-        var skin = OVUiFactory.Button(t, "BtnSkin", new Vector2(0, -200), new Vector2(320, 80), OVArt.Named("ButtonBlue"), "", () => NextSkin(skinCaption));
+        var skin = OVUiFactory.Button(t, "BtnSkin", new Vector2(0, -200), new Vector2(320, 80), OVArt.Named(OVSpriteNames.ButtonBlue), "", () => NextSkin(skinCaption));
         skinCaption = OVUiFactory.Label(skin.Transform, "Text", new Vector2(0, 2), SkinCaption(), 30, Color.White, new Vector2(320, 80), Color.FromBytes(30, 40, 60, 220));
 
         var sound = OVUiFactory.Image(t, "BtnSound", new Vector2(560, 290), null, new Vector2(80, 80));
@@ -64,7 +64,7 @@ public static class OVMenuScene
 
     private static void Play()
     {
-        OVSoundManager.Instance?.PlayEffect(0);
+        OVSoundManager.Instance?.PlayEffect(OVSoundEffect.Click);
         var bets = OVBetteryManager.getInstance();
         bets.setCurrentBettery(1000);
         bets.setCurrentTableIndex(2);
@@ -75,7 +75,7 @@ public static class OVMenuScene
 
     private static void NextSkin(TextLabel? caption)
     {
-        OVSoundManager.Instance?.PlayEffect(0);
+        OVSoundManager.Instance?.PlayEffect(OVSoundEffect.Click);
         var styles = OVStyleManager.getInstance();
         styles.setCurrentStyle((styles.getCurrentStyle() + 1) % 3);
         OVDataManager.setStyle();

@@ -53,7 +53,7 @@ public static class OVTableBuilder
         }
         logic.PannelChooseColor = new GameObject("PannelChooseColor", table.Transform);
         var title = Picture(logic.PannelChooseColor, "Title", new Vector2(0, 296), new Vector2(480, 120), 500);
-        title.Sprite = OVArt.Named("BannerWin");
+        title.Sprite = OVArt.Named(OVSpriteNames.BannerWin);
         var prompt = Label(logic.PannelChooseColor, "Text", new Vector2(0, 304), 34, 501);
         prompt.Text = "CHỌN MÀU CỦA BẠN";
         prompt.Color = Color.White;
@@ -72,14 +72,14 @@ public static class OVTableBuilder
 
         var bg = new GameObject("BGChessboard", boardObject.Transform);
         var view = bg.AddComponent<OVUIChessboardController>();
-        var side = 15 * OVBoardLayout.CellSize;
+        var side = OVBoardLayout.GridSize * OVBoardLayout.CellSize;
         view.ChessboardRoot = Picture(bg, "Root", Vector2.Zero, new Vector2(side + 24, side + 24), 0);
         // The skin's backdrop fills the whole screen behind the board.
         view.BG = Picture(bg, "Background", Vector2.Zero, new Vector2(1280, 720), -1);
         view.UI = Picture(bg, "Frame", Vector2.Zero, new Vector2(side + 12, side + 12), 2);
         view.UICenter = Picture(bg, "Center", OVBoardLayout.Finish, new Vector2(3, 3) * OVBoardLayout.CellSize, 3);
 
-        for (var i = 0; i < 56; i++)
+        for (var i = 0; i < OVWalk.RingCells; i++)
         {
             var (col, row) = OVBoardLayout.Ring[i];
             var cell = Cell(boardObject, "Index" + i, (col, row), OVBoardLayout.RingNext(i), isEnd: OVBoardLayout.KindOf(i) == OVIndexType.END);
@@ -131,7 +131,7 @@ public static class OVTableBuilder
         image.RaycastTarget = false;
         image.SortingOrder = 10;
         var highlight = Picture(o, "Highlight", o.Transform.Position, image.BoxSize.Value + new Vector2(8, 8), 11);
-        highlight.Sprite = OVArt.Named("CellHighlight");
+        highlight.Sprite = OVArt.Named(OVSpriteNames.CellHighlight);
         highlight.Enabled = false;
         var cell = o.AddComponent<OVChessboradIndex>();
         cell.SortingLayerRoot = OVBoardLayout.SortingRoot(at.Row);
@@ -157,8 +157,8 @@ public static class OVTableBuilder
         var view = piece.AddComponent<OVChessController>();
         var ui = piece.AddComponent<OVUIChessController>();
         ui.UI = sprite;
-        view.Arrow = Art(Picture(piece, "Arrow", new Vector2(0, 44), new Vector2(26, 31), 400), "HintArrow");
-        view.Light = Art(Picture(piece, "Light", Vector2.Zero, new Vector2(64, 64), 99), "Glow");
+        view.Arrow = Art(Picture(piece, "Arrow", new Vector2(0, 44), new Vector2(26, 31), 400), OVSpriteNames.HintArrow);
+        view.Light = Art(Picture(piece, "Light", Vector2.Zero, new Vector2(64, 64), 99), OVSpriteNames.Glow);
         button.OnClick.AddListener(view, v => v.Run());
         return piece;
     }
@@ -183,10 +183,10 @@ public static class OVTableBuilder
         dice.Dice01 = Die(o, "Dice01", -26, 5);
         dice.Dice02 = Die(o, "Dice02", 26, 6);
         // The hint arrows point at the dice from either side.
-        dice.L_Arrow = Art(Picture(o, "L_Arrow", o.Transform.Position + new Vector2(-84, 0), new Vector2(36, 30), 402), "HintArrowRight");
-        dice.R_Arrow = Art(Picture(o, "R_Arrow", o.Transform.Position + new Vector2(84, 0), new Vector2(36, 30), 402), "HintArrowLeft");
-        dice.Light = Art(Picture(o, "Light", o.Transform.Position + new Vector2(-26, 0), new Vector2(76, 76), 399), "Glow");
-        dice.Light2 = Art(Picture(o, "Light2", o.Transform.Position + new Vector2(26, 0), new Vector2(76, 76), 399), "Glow");
+        dice.L_Arrow = Art(Picture(o, "L_Arrow", o.Transform.Position + new Vector2(-84, 0), new Vector2(36, 30), 402), OVSpriteNames.HintArrowRight);
+        dice.R_Arrow = Art(Picture(o, "R_Arrow", o.Transform.Position + new Vector2(84, 0), new Vector2(36, 30), 402), OVSpriteNames.HintArrowLeft);
+        dice.Light = Art(Picture(o, "Light", o.Transform.Position + new Vector2(-26, 0), new Vector2(76, 76), 399), OVSpriteNames.Glow);
+        dice.Light2 = Art(Picture(o, "Light2", o.Transform.Position + new Vector2(26, 0), new Vector2(76, 76), 399), OVSpriteNames.Glow);
         return dice;
     }
 
@@ -196,7 +196,7 @@ public static class OVTableBuilder
         o.Transform.LocalPosition = new Vector2(x, 0);
         var face = o.AddComponent<SpriteRenderer>();
         face.SortingOrder = 401;
-        face.Sprite = OVArt.Named("Face" + restingFace);
+        face.Sprite = OVArt.Named(OVSpriteNames.Face(restingFace));
         var die = o.AddComponent<OVDiceManager>();
         die.TimeRandom = TimeRandom;
         return die;
@@ -212,7 +212,7 @@ public static class OVTableBuilder
         seat.UI = view;
         var at = o.Transform.Position;
         var card = Picture(o, "Card", at, new Vector2(236, 100), 49);
-        card.Sprite = OVArt.Named("Row");
+        card.Sprite = OVArt.Named(OVSpriteNames.Row);
         card.Color = card.Sprite is null ? SeatTints[p].WithAlpha(0.9f) : SeatTints[p];
         view.BoardAvatar = Picture(o, "AvatarFrame", at + new Vector2(-70, 0), new Vector2(84, 84), 51);
         seat.ImgPlayer = Picture(o, "Avatar", at + new Vector2(-70, 0), new Vector2(70, 70), 50);
@@ -221,7 +221,7 @@ public static class OVTableBuilder
         seat.TxtPlayerName.BoxSize = new Vector2(136, 30);
         seat.TxtPlayerName.Alignment = TextAlignment.Left;
         var chipIcon = Picture(o, "ChipIcon", at + new Vector2(-8, -18), new Vector2(30, 30), 53);
-        chipIcon.Sprite = OVArt.Named("Chip");
+        chipIcon.Sprite = OVArt.Named(OVSpriteNames.Chip);
         seat.TxtPlayerChip = Label(o, "Chip", at + new Vector2(70, -18), 24, 54);
         seat.TxtPlayerChip.Color = Color.White;
         seat.TxtPlayerChip.OutlineColor = Ink;
@@ -260,7 +260,7 @@ public static class OVTableBuilder
         house.UI.BoxSize = new Vector2(5.6f, 5.6f) * OVBoardLayout.CellSize;
         house.UI.SortingOrder = 5;
         var grass = Picture(o, "Grass", o.Transform.Position, house.UI.BoxSize.Value, 6);
-        grass.Sprite = OVArt.Named("Grass");
+        grass.Sprite = OVArt.Named(OVSpriteNames.Grass);
         house.Grass = grass.GameObject;
         house.Anim = o.AddComponent<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
@@ -284,7 +284,7 @@ public static class OVTableBuilder
         dim.Color = Shade.WithAlpha(0.6f);
         dim.RaycastTarget = true;
         var panel = Picture(o, "Panel", new Vector2(0, -10), new Vector2(600, 500), 0);
-        panel.Sprite = OVArt.Named("Popup");
+        panel.Sprite = OVArt.Named(OVSpriteNames.Popup);
         popup.Banner = Picture(o, "Banner", new Vector2(0, 222), new Vector2(480, 120), 0);
         popup.TxtBanner = Label(o, "TxtBanner", new Vector2(0, 230), 42, 0);
         popup.TxtBanner.Color = Color.White;
@@ -298,11 +298,11 @@ public static class OVTableBuilder
             rowObject.Transform.LocalPosition = new Vector2(0, top - step * i);
             var at = rowObject.Transform.Position;
             var back = Picture(rowObject, "Back", at, new Vector2(520, 70), 0);
-            back.Sprite = OVArt.Named("Row");
+            back.Sprite = OVArt.Named(OVSpriteNames.Row);
             if (i == 0)
             {
                 back.Color = Color.FromBytes(255, 236, 150);
-                Picture(rowObject, "Crown", at + new Vector2(-232, 30), new Vector2(56, 42), 0).Sprite = OVArt.Named("Crown");
+                Picture(rowObject, "Crown", at + new Vector2(-232, 30), new Vector2(56, 42), 0).Sprite = OVArt.Named(OVSpriteNames.Crown);
             }
             var rank = Label(rowObject, "Rank", at + new Vector2(-220, 0), 30, 0);
             rank.Text = (i + 1).ToString();
@@ -311,17 +311,17 @@ public static class OVTableBuilder
             var row = rowObject.AddComponent<OVPlayerResultManager>();
             row.Avatar = Picture(rowObject, "Avatar", at + new Vector2(-160, 0), new Vector2(58, 58), 0);
             row.Chess = Picture(rowObject, "Chess", at + new Vector2(-92, 2), new Vector2(44, 52), 0);
-            Picture(rowObject, "ChipIcon", at + new Vector2(40, 0), new Vector2(36, 36), 0).Sprite = OVArt.Named("Chip");
+            Picture(rowObject, "ChipIcon", at + new Vector2(40, 0), new Vector2(36, 36), 0).Sprite = OVArt.Named(OVSpriteNames.Chip);
             row.TxtChipInGame = Label(rowObject, "Chip", at + new Vector2(150, 0), 32, 0);
             row.TxtChipInGame.Color = i == 0 ? Color.FromBytes(40, 150, 60) : Ink;
             row.TxtChipInGame.BoxSize = new Vector2(180, 40);
             row.TxtChipInGame.Alignment = TextAlignment.Left;
             popup.ListPlayer.Add(row);
         }
-        popup.BtnNewGame = PopupButton(o, "BtnNewGame", new Vector2(0, -205), "ButtonGreen", "VÁN MỚI");
-        popup.BtnEndGame = PopupButton(o, "BtnEndGame", new Vector2(0, -205), "ButtonOrange", "VỀ MENU");
+        popup.BtnNewGame = PopupButton(o, "BtnNewGame", new Vector2(0, -205), OVSpriteNames.ButtonGreen, "VÁN MỚI");
+        popup.BtnEndGame = PopupButton(o, "BtnEndGame", new Vector2(0, -205), OVSpriteNames.ButtonOrange, "VỀ MENU");
         var close = Picture(o, "BtnClose", new Vector2(282, 222), new Vector2(56, 56), 0);
-        close.Sprite = OVArt.Named("Close");
+        close.Sprite = OVArt.Named(OVSpriteNames.Close);
         close.GameObject.AddComponent<Button>();
         popup.Anim = o.AddComponent<Animator>();
         OVClips.PopIn(popup.Anim);
@@ -345,9 +345,9 @@ public static class OVTableBuilder
     {
         var at = new Vector2(-462, 318);
         var pill = Picture(table, "Stake", at, new Vector2(190, 60), 60);
-        pill.Sprite = OVArt.Named("Row");
+        pill.Sprite = OVArt.Named(OVSpriteNames.Row);
         pill.Color = pill.Sprite is null ? Shade.WithAlpha(0.8f) : Color.FromBytes(255, 236, 150);
-        Picture(pill.GameObject, "ChipIcon", at + new Vector2(-66, 0), new Vector2(46, 46), 61).Sprite = OVArt.Named("Chip");
+        Picture(pill.GameObject, "ChipIcon", at + new Vector2(-66, 0), new Vector2(46, 46), 61).Sprite = OVArt.Named(OVSpriteNames.Chip);
         var label = Label(pill.GameObject, "TxtBettery", at + new Vector2(22, 0), 32, 62);
         label.Color = Ink;
         label.BoxSize = new Vector2(120, 44);

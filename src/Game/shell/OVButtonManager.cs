@@ -34,7 +34,7 @@ public sealed class OVButtonManager : Component
         if (PopupGameController is not null) PopupGameController.PopupResultManager = gameLogicController?.PopupResultManager;
     }
 
-    private void Click() => Shell.PlayEffect(0);
+    private void Click() => Shell.PlayEffect(OVSoundEffect.Click);
 
     public void ExitGameClick()
     {

@@ -14,7 +14,7 @@ public sealed class OVSpeedControl : Component, IFrameUpdate
 
     public void Next()
     {
-        this.Session().Shell.PlayEffect(0);
+        this.Session().Shell.PlayEffect(OVSoundEffect.Click);
         var now = Runtime.Clock.TimeScale;
         var next = Speeds[0];
         for (var i = 0; i < Speeds.Length; i++)

@@ -3,10 +3,6 @@ namespace VANTEL.ORVANE;
 /// <summary>One piece of a saved match or history entry; the fields of the piece record, in its order.</summary>
 public sealed class ChessSaveInfo
 {
-    private const int RingCells = 56;
-    private const int LaneCells = 6;
-    private const int MaxWalk = 61;
-
     public int HouseIndex;
     public OVTurnEnum ColorEnum;
     public OVChessStateEnum StateEnum;
@@ -42,10 +38,10 @@ public sealed class ChessSaveInfo
         var cell = StateEnum switch
         {
             OVChessStateEnum.WAIT => true,
-            OVChessStateEnum.RUN => Index is >= 0 and < RingCells,
-            OVChessStateEnum.IN_STABLE or OVChessStateEnum.END => Index is >= 0 and < LaneCells,
+            OVChessStateEnum.RUN => Index is >= 0 and < OVWalk.RingCells,
+            OVChessStateEnum.IN_STABLE or OVChessStateEnum.END => Index is >= 0 and < OVWalk.LaneCells,
             _ => false,
         };
-        return colour && cell && HouseIndex is >= 0 and < 4 && CountWalk is >= 0 and <= MaxWalk;
+        return colour && cell && HouseIndex is >= 0 and < 4 && CountWalk is >= 0 and <= OVWalk.LaneEnd;
     }
 }

@@ -50,14 +50,14 @@ internal sealed class BoardInvariants : IOVMatchObserver
                     break;
                 case OVChessStateEnum.RUN:
                     onCells++;
-                    if (p.CountWalk is < 0 or > 55 || p.Index != ((int)p.ColorEnum + p.CountWalk) % 56)
+                    if (p.CountWalk is < 0 or > OVWalk.RingEnd || p.Index != ((int)p.ColorEnum + p.CountWalk) % OVWalk.RingCells)
                         Faults.Add($"{when}: running {p.ColorEnum}{p.HouseIndex} at index {p.Index}, walk {p.CountWalk}");
                     else if (board.ListIndex[p.Index].ChessManager != p)
                         Faults.Add($"{when}: ring cell {p.Index} does not hold {p.ColorEnum}{p.HouseIndex}");
                     break;
                 default:
                     onCells++;
-                    if (p.CountWalk is < 56 or > 61 || p.Index != p.CountWalk - 56)
+                    if (p.CountWalk is < OVWalk.LaneStart or > OVWalk.LaneEnd || p.Index != p.CountWalk - OVWalk.LaneStart)
                         Faults.Add($"{when}: lane piece {p.ColorEnum}{p.HouseIndex} at index {p.Index}, walk {p.CountWalk}");
                     else if (lane[p.Index].ChessManager != p)
                         Faults.Add($"{when}: lane cell {p.Index} of {p.ColorEnum} does not hold {p.ColorEnum}{p.HouseIndex}");

@@ -33,7 +33,7 @@ public sealed class CellTests
 
         Assert.True(cell.isFill);
         Assert.Same(piece, cell.ChessManager);
-        Assert.Equal(sounds, table.Shell.Count(6));
+        Assert.Equal(sounds, table.Shell.Count(OVSoundEffect.CaptureOrFinish));
         Assert.Equal(pose, MatchTable.View(piece).Anim!.State);
         Assert.Equal(cell.SortingLayerRoot + cell.SortingLayer, MatchTable.View(piece).UI!.UI!.SortingOrder);
         Assert.Equal(cell.NeedFlip, MatchTable.View(piece).UI!.UI!.FlipX);

@@ -46,7 +46,7 @@ public sealed class DiceTests
         Assert.NotSame(first, table.Dice.Result);
         Assert.Equal(copy, first);
         Assert.Equal(2, table.Dice.Result.Count);
-        Assert.Contains(table.Shell.Effects, e => e is 4 or 8);
+        Assert.Contains(table.Shell.Effects, e => e is OVSoundEffect.DiceA or OVSoundEffect.DiceB);
     }
 
     [Theory]

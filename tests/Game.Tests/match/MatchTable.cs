@@ -64,16 +64,16 @@ internal sealed class MatchTable : IDisposable
         var piece = Piece(color, house);
         piece.CountWalk = walk;
         OVChessboradIndex cell;
-        if (walk <= 55)
+        if (walk <= OVWalk.RingEnd)
         {
             piece.StateEnum = OVChessStateEnum.RUN;
-            piece.Index = ((int)color + walk) % 56;
+            piece.Index = ((int)color + walk) % OVWalk.RingCells;
             cell = Board.ListIndex[piece.Index];
         }
         else
         {
             piece.StateEnum = state ?? OVChessStateEnum.IN_STABLE;
-            piece.Index = walk - 56;
+            piece.Index = walk - OVWalk.LaneStart;
             cell = Board.ReturnCurrentListEnd(color)![piece.Index];
         }
         cell.isFill = true;

@@ -27,7 +27,7 @@ public sealed class MoveExecutionTests
         Assert.Equal((OVChessStateEnum.WAIT, 0, 0), (blue.StateEnum, blue.Index, blue.CountWalk));
         Assert.Equal(1000, table.Seat(OVTurnEnum.YELLOW).PlayerManager.ChipInGame);
         Assert.Equal(-1000, table.Seat(OVTurnEnum.BLUE).PlayerManager.ChipInGame);
-        Assert.Equal((1, 1, 0), (table.Shell.Count(6), table.Shell.Count(7), table.Shell.Count(3)));
+        Assert.Equal((1, 1, 0), (table.Shell.Count(OVSoundEffect.CaptureOrFinish), table.Shell.Count(OVSoundEffect.Step), table.Shell.Count(OVSoundEffect.LeaveYard)));
         var victim = MatchTable.View(blue).Anim!;
         Assert.Equal("Die", victim.State);
 
@@ -51,7 +51,7 @@ public sealed class MoveExecutionTests
         Assert.Equal((25, 25), (red.Index, red.CountWalk));
         Assert.False(table.Board.Index20.isFill);
         Assert.Same(red, table.Board.Index25.ChessManager);
-        Assert.Equal(5, table.Shell.Count(7));
+        Assert.Equal(5, table.Shell.Count(OVSoundEffect.Step));
         Assert.Equal(table.Board.Index25.SortingLayerRoot + table.Board.Index25.SortingLayer, MatchTable.View(red).UI!.UI!.SortingOrder);
     }
 
@@ -71,7 +71,7 @@ public sealed class MoveExecutionTests
         Assert.Equal((expected, 2, 58), (red.StateEnum, red.Index, red.CountWalk));
         Assert.Same(red, table.Board.A3.ChessManager);
         Assert.False(table.Board.Index54.isFill);
-        Assert.Equal(laneAboveTaken ? 1 : 0, table.Shell.Count(6));
+        Assert.Equal(laneAboveTaken ? 1 : 0, table.Shell.Count(OVSoundEffect.CaptureOrFinish));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class MoveExecutionTests
         Assert.Equal((OVChessStateEnum.END, 5, 61), (red.StateEnum, red.Index, red.CountWalk));
         Assert.False(table.Board.A5.isFill);
         Assert.Same(red, table.Board.A6.ChessManager);
-        Assert.Equal(1, table.Shell.Count(6));
+        Assert.Equal(1, table.Shell.Count(OVSoundEffect.CaptureOrFinish));
         Assert.Equal("End", MatchTable.View(red).Anim!.State);
     }
 
@@ -108,7 +108,7 @@ public sealed class MoveExecutionTests
         Assert.Equal([11000, -4000, -4000, -3000], table.Logic.ListPlayer.Select(s => s.PlayerManager.ChipInGame));
         Assert.Equal(11000, table.Store.Chip);
         Assert.Equal((1, 0), (table.Store.Wins, table.Store.Losses));
-        Assert.Equal(1, table.Shell.Count(1));
+        Assert.Equal(1, table.Shell.Count(OVSoundEffect.Win));
         Assert.Null(table.Store.Saved);
         table.Host.Frame();
         Assert.True(table.Dice.IsDestroyed);

@@ -51,7 +51,7 @@ public sealed class ResumeTests
         var red = table.Piece(OVTurnEnum.RED, 0);
         Assert.Same(red, table.Board.A6.ChessManager);
         Assert.Equal(table.Board.A6.Transform.Position, red.Transform.Position);
-        Assert.Equal(1, table.Shell.Count(6));
+        Assert.Equal(1, table.Shell.Count(OVSoundEffect.CaptureOrFinish));
         var blue = table.Piece(OVTurnEnum.BLUE, 1);
         Assert.Same(blue, table.Board.Index30.ChessManager);
         Assert.True(table.Store.TimePlay >= 40);

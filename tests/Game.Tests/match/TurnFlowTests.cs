@@ -48,17 +48,17 @@ public sealed class TurnFlowTests
         Assert.Equal(OVTurnEnum.RED, table.Turn);
         var piece = table.Piece(OVTurnEnum.RED, 2);
         Assert.Equal((OVChessStateEnum.RUN, 0, 0), (piece.StateEnum, piece.Index, piece.CountWalk));
-        Assert.Equal(1, table.Shell.Count(3));
+        Assert.Equal(1, table.Shell.Count(OVSoundEffect.LeaveYard));
 
         // Not special, one piece can move: the marker moves on at once and the piece goes by itself after 1 s.
         thrown = table.UserThrows(2, 3);
         table.Host.Frame();
         Assert.Equal(OVTurnEnum.YELLOW, table.Turn);
         Assert.False(MatchTable.View(piece).button!.Interactable);
-        var steps = table.Shell.Count(7);
+        var steps = table.Shell.Count(OVSoundEffect.Step);
         table.RunUntil(() => log.Commits.Count == 2, "the walk");
         Assert.Equal(0.8 + 1 + 5 * 0.15, table.Time - thrown, 6);
-        Assert.Equal(5, table.Shell.Count(7) - steps);
+        Assert.Equal(5, table.Shell.Count(OVSoundEffect.Step) - steps);
         Assert.Equal((5, 5), (piece.Index, piece.CountWalk));
         Assert.Equal(table.Board.Index5.Transform.Position, piece.Transform.Position);
 
@@ -83,7 +83,7 @@ public sealed class TurnFlowTests
             Assert.Equal(attempt < 3 ? attempt : 0, user.CountTurn);
             Assert.Equal(attempt < 3 ? OVTurnEnum.BLUE : OVTurnEnum.GREEN, table.Turn);
         }
-        Assert.Equal(3, table.Shell.Count(5));
+        Assert.Equal(3, table.Shell.Count(OVSoundEffect.NoMove));
         var passed = log.Evaluations[2].Time;
         table.RunUntil(() => log.Evaluations.Count == 4, "green's turn");
         Assert.Equal(OVTurnEnum.GREEN, log.Evaluations[3].Color);

@@ -27,7 +27,7 @@ public sealed class StakeTests
         Assert.Equal("+" + OVMoneyFormats.MoneyFormat(7000), table.Seat(OVTurnEnum.RED).TxtResult!.Text);
         Assert.Equal(new Color(0.2901961f, 0.09411765f, 0, 1), table.Seat(OVTurnEnum.RED).TxtResult!.OutlineColor);
         Assert.Equal((0, 1), (table.Store.Wins, table.Store.Losses));
-        Assert.Equal(1, table.Shell.Count(2));
+        Assert.Equal(1, table.Shell.Count(OVSoundEffect.Lose));
 
         table.RunFor(3);
         Assert.Equal([OVTurnEnum.RED, OVTurnEnum.BLUE, OVTurnEnum.YELLOW, OVTurnEnum.GREEN],

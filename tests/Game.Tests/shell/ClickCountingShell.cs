@@ -16,5 +16,5 @@ internal sealed class ClickCountingShell : IOVMatchShell
     public void PopupExitOpen(bool b, string str) => Inner.PopupExitOpen(b, str);
     public void ShowPopupRankingGame() => Inner.ShowPopupRankingGame();
 
-    public int Clicks => Effects.Count(e => e == 0);
+    public int Clicks => Effects.Count(e => e == OVSoundEffect.Click);
 }

@@ -3,8 +3,6 @@ namespace Orvane.Packer.Art;
 /// <summary>The four seat colours, in colour position order: red, yellow, blue, green.</summary>
 internal static class TeamColours
 {
-    public static readonly string[] Names = ["red", "yellow", "blue", "green"];
-
     // Saturated and far apart in hue so that nobody mixes them up, even small on a busy board.
     public static readonly Hue[] All =
     [

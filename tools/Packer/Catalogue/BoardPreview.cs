@@ -1,79 +1,85 @@
+using System.Numerics;
 using Orvane.Packer.Art;
 using SkiaSharp;
+using VANTEL.ORVANE;
 
 namespace Orvane.Packer.Catalogue;
 
-/// <summary>The whole board of one skin, put together from the catalogue's own painters as the scene lays it out.</summary>
+/// <summary>The whole board of one skin, put together from the catalogue's own painters where the game's board layout puts each piece.</summary>
 internal static class BoardPreview
 {
     public static void Paint(SKCanvas canvas, float size, Skin skin, bool withPieces = false)
     {
         const float cell = SpriteCatalogue.Cell;
+        const float house = SpriteCatalogue.House;
         var frame = SpriteCatalogue.Frame;
         canvas.Save();
         canvas.Scale(size / frame);
         var offset = (frame - SpriteCatalogue.Plate) / 2;
         var classic = skin.Value == 0;
 
+        // The game's world origin is the board's centre with y up; here y runs down from the frame's corner.
+        SKPoint Spot(Vector2 world) => new(frame / 2 + world.X, frame / 2 - world.Y);
+        void Centred(Vector2 world, float side, Action<SKCanvas> paint)
+        {
+            var at = Spot(world);
+            At(canvas, at.X - side / 2, at.Y - side / 2, paint);
+        }
+        void InCell((int Col, int Row) grid, Action<SKCanvas> paint) => Centred(OVBoardLayout.ToWorld(grid.Col, grid.Row), cell, paint);
+
         At(canvas, offset, offset, c => BoardArt.Plate(c, SpriteCatalogue.Plate, classic));
         for (var p = 0; p < 4; p++)
         {
-            var (col, row) = BoardLayout.Yards[p];
+            var (col, row) = OVBoardLayout.YardCentre(p);
+            var yard = OVBoardLayout.ToWorld(col, row);
             var colour = p;
-            At(canvas, offset + col * cell, offset + row * cell, c => HouseArt.Paint(c, SpriteCatalogue.House, TeamColours.All[colour]));
+            Centred(yard, house, c => HouseArt.Paint(c, house, TeamColours.All[colour]));
             if (skin.Value == 2)
-                At(canvas, offset + col * cell, offset + row * cell, c => HouseArt.Grass(c, SpriteCatalogue.House));
+                Centred(yard, house, c => HouseArt.Grass(c, house));
         }
-        At(canvas, offset + 6 * cell, offset + 6 * cell, c => BoardArt.Centre(c, cell * 3));
-        foreach (var ring in BoardLayout.Ring)
+        Centred(OVBoardLayout.Finish, cell * 3, c => BoardArt.Centre(c, cell * 3));
+        for (var i = 0; i < OVBoardLayout.Ring.Length; i++)
         {
-            var x = offset + ring.Column * cell;
-            var y = offset + ring.Row * cell;
-            var hue = TeamColours.All[ring.Colour];
-            switch (ring.Kind)
+            var colour = Array.IndexOf(OVBoardLayout.Colors, OVBoardLayout.ArmColor(i));
+            var hue = TeamColours.All[colour];
+            var kind = OVBoardLayout.KindOf(i);
+            switch (kind)
             {
-                case BoardLayout.NormalCorner:
-                    At(canvas, x, y, c => CellArt.Corner(c, cell, skin, hue));
+                case OVIndexType.NORMAL_CORNER:
+                    InCell(OVBoardLayout.Ring[i], c => CellArt.Corner(c, cell, skin, hue));
                     break;
-                case BoardLayout.End:
-                    At(canvas, x, y, c => CellArt.End(c, cell, hue));
+                case OVIndexType.END:
+                    InCell(OVBoardLayout.Ring[i], c => CellArt.End(c, cell, hue));
                     break;
-                case BoardLayout.Begin:
-                    At(canvas, x, y, c => CellArt.Ring(c, cell, skin, ring.Colour % 2 == 0));
-                    At(canvas, x, y, c => CellArt.StartArrow(c, cell, hue, BoardLayout.StartHeading(ring.Colour)));
+                case OVIndexType.BEGIN:
+                    // Under the arrow the scene shows red and blue a horizontal cell, yellow and green a vertical one.
+                    InCell(OVBoardLayout.Ring[i], c => CellArt.Ring(c, cell, skin, colour % 2 == 0));
+                    InCell(OVBoardLayout.Ring[i], c => CellArt.StartArrow(c, cell, hue, SpriteCatalogue.StartHeading(colour)));
                     break;
                 default:
-                    At(canvas, x, y, c => CellArt.Ring(c, cell, skin, ring.Kind == BoardLayout.NormalHorizontal));
+                    InCell(OVBoardLayout.Ring[i], c => CellArt.Ring(c, cell, skin, kind == OVIndexType.NORMAL_HORIZONTAL));
                     break;
             }
         }
         for (var p = 0; p < 4; p++)
-        {
-            var lane = BoardLayout.Lanes[p];
             for (var n = 0; n < 6; n++)
             {
                 var number = n + 1;
                 var colour = p;
-                At(canvas, offset + lane[n].Column * cell, offset + lane[n].Row * cell, c => CellArt.Lane(c, cell, TeamColours.All[colour], number));
+                InCell(OVBoardLayout.Lane(p, n), c => CellArt.Lane(c, cell, TeamColours.All[colour], number));
             }
-        }
         At(canvas, 0, 0, c => BoardArt.Frame(c, frame, SpriteCatalogue.FrameBorder, classic));
 
         if (withPieces)
-        {
             for (var p = 0; p < 4; p++)
             {
-                var (col, row) = BoardLayout.Yards[p];
                 var colour = p;
-                var centre = SpriteCatalogue.House / 2;
-                foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+                for (var slot = 0; slot < 4; slot++)
                 {
-                    var x = offset + col * cell + centre + sx * HouseArt.StallOffset * SpriteCatalogue.House - 22;
-                    var y = offset + row * cell + centre + sy * HouseArt.StallOffset * SpriteCatalogue.House - 40;
-                    At(canvas, x, y, c => HorseArt.Paint(c, 44, 56, TeamColours.All[colour]));
+                    var at = Spot(OVBoardLayout.YardSlot(p, slot));
+                    At(canvas, at.X - 22, at.Y - 40, c => HorseArt.Paint(c, 44, 56, TeamColours.All[colour]));
                 }
             }
-        }
         canvas.Restore();
     }
 

@@ -1,5 +1,6 @@
 using Orvane.Packer.Art;
 using Orvane.Packer.Packaging;
+using VANTEL.ORVANE;
 
 namespace Orvane.Packer.Catalogue;
 
@@ -10,9 +11,10 @@ namespace Orvane.Packer.Catalogue;
 /// </summary>
 internal static class SpriteCatalogue
 {
-    public const float Cell = 44;
+    public const float Cell = OVBoardLayout.CellSize;
+    // A yard fills a corner of the grid, six cells by six.
     public const float House = Cell * 6;
-    public const float Plate = Cell * 15;
+    public const float Plate = Cell * OVBoardLayout.GridSize;
     public const float FrameBorder = 26;
     public const float Frame = Plate + FrameBorder * 2 - 4;
 
@@ -26,7 +28,7 @@ internal static class SpriteCatalogue
     private static List<(string, string)> BuildNodes()
     {
         var nodes = new List<(string, string)> { ("0", "Sound"), ("1", "Avatars"), ("1/10", "AvatarFrames"), ("1/11", "ColorFrames"), ("2", "Dice"), ("3", "Pieces"), ("4", "Board") };
-        for (var p = 0; p < 4; p++) nodes.Add(($"4/{p}", "Lane_" + TeamColours.Names[p]));
+        for (var p = 0; p < 4; p++) nodes.Add(($"4/{p}", "Lane_" + OVSpriteNames.Colors[p]));
         nodes.AddRange([("4/4", "Houses"), ("4/5", "Frame"), ("4/6", "Background"), ("4/7", "Center"), ("4/8", "Root"), ("4/9", "Cells"),
             ("4/9/0", "Horizontal"), ("4/9/1", "Vertical"), ("4/9/2", "Corners"), ("4/9/3", "Ends"), ("4/9/4", "Begins")]);
         return nodes;
@@ -39,91 +41,98 @@ internal static class SpriteCatalogue
             list.Add(new SpriteSpec(path, name, package, w, h, ppu, paint));
         const string shared = PackageNames.Shared, menu = PackageNames.Menu, match = PackageNames.Match;
 
-        Add("0/0", "SoundOn", shared, 64, 64, Crisp, c => UiArt.Sound(c, 64, true));
-        Add("0/1", "SoundOff", shared, 64, 64, Crisp, c => UiArt.Sound(c, 64, false));
+        Add("0/0", OVSpriteNames.SoundOn, shared, 64, 64, Crisp, c => UiArt.Sound(c, 64, true));
+        Add("0/1", OVSpriteNames.SoundOff, shared, 64, 64, Crisp, c => UiArt.Sound(c, 64, false));
         for (var i = 0; i < AvatarArt.Count; i++)
         {
             var index = i;
-            Add($"1/{i}", $"Avatar{i}", shared, 96, 96, Crisp, c => AvatarArt.Paint(c, 96, index));
+            Add($"1/{i}", OVSpriteNames.Avatar(i), shared, 96, 96, Crisp, c => AvatarArt.Paint(c, 96, index));
         }
-        ForColours(p => Add($"1/10/{p}", TeamColours.Names[p], shared, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, TeamColours.All[p])));
-        ForColours(p => Add($"1/11/{p}", TeamColours.Names[p], shared, 240, 110, Crisp, c => UiArt.SeatFrame(c, 240, 110, TeamColours.All[p])));
+        ForColours(p => Add($"1/10/{p}", OVSpriteNames.Colors[p], shared, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, TeamColours.All[p])));
+        ForColours(p => Add($"1/11/{p}", OVSpriteNames.Colors[p], shared, 240, 110, Crisp, c => UiArt.SeatFrame(c, 240, 110, TeamColours.All[p])));
         for (var f = 1; f <= 6; f++)
         {
             var face = f;
-            Add($"2/{f - 1}", $"Face{f}", shared, 60, 60, Crisp, c => DiceArt.Paint(c, 60, face));
+            Add($"2/{f - 1}", OVSpriteNames.Face(f), shared, 60, 60, Crisp, c => DiceArt.Paint(c, 60, face));
         }
-        ForColours(p => Add($"3/{p}", TeamColours.Names[p], shared, 44, 56, Crisp, c => HorseArt.Paint(c, 44, 56, TeamColours.All[p])));
+        ForColours(p => Add($"3/{p}", OVSpriteNames.Colors[p], shared, 44, 56, Crisp, c => HorseArt.Paint(c, 44, 56, TeamColours.All[p])));
         ForColours(p =>
         {
             for (var n = 0; n < 6; n++)
             {
                 var number = n + 1;
-                Add($"4/{p}/{n}", TeamColours.Names[p] + number, shared, Cell, Cell, Crisp, c => CellArt.Lane(c, Cell, TeamColours.All[p], number));
+                Add($"4/{p}/{n}", OVSpriteNames.LaneCell(OVSpriteNames.Colors[p], number), shared, Cell, Cell, Crisp, c => CellArt.Lane(c, Cell, TeamColours.All[p], number));
             }
         });
-        ForColours(p => Add($"4/4/{p}", TeamColours.Names[p], shared, House, House, Large, c => HouseArt.Paint(c, House, TeamColours.All[p])));
-        Add("4/5/0", "Style1", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: true));
-        Add("4/5/1", "Style23", shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: false));
+        ForColours(p => Add($"4/4/{p}", OVSpriteNames.Colors[p], shared, House, House, Large, c => HouseArt.Paint(c, House, TeamColours.All[p])));
+        Add("4/5/0", OVSpriteNames.StyleWood, shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: true));
+        Add("4/5/1", OVSpriteNames.StyleShared, shared, Frame, Frame, Large, c => BoardArt.Frame(c, Frame, FrameBorder, classic: false));
         foreach (var skin in Skins.All)
-            Add($"4/6/{skin.Value}", StyleName(skin), shared, 1280, 720, Soft, c => BoardArt.Background(c, 1280, 720, skin));
-        Add("4/7/0", "Center", shared, Cell * 3, Cell * 3, Crisp, c => BoardArt.Centre(c, Cell * 3));
-        Add("4/8/0", "Style1", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: true));
-        Add("4/8/1", "Style23", shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: false));
+            Add($"4/6/{skin.Value}", OVSpriteNames.Style(skin.Value), shared, 1280, 720, Soft, c => BoardArt.Background(c, 1280, 720, skin));
+        Add("4/7/0", OVSpriteNames.Center, shared, Cell * 3, Cell * 3, Crisp, c => BoardArt.Centre(c, Cell * 3));
+        Add("4/8/0", OVSpriteNames.StyleWood, shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: true));
+        Add("4/8/1", OVSpriteNames.StyleShared, shared, Plate, Plate, Large, c => BoardArt.Plate(c, Plate, classic: false));
         foreach (var skin in Skins.All)
-            Add($"4/9/0/{skin.Value}", StyleName(skin), shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: true));
+            Add($"4/9/0/{skin.Value}", OVSpriteNames.Style(skin.Value), shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: true));
         foreach (var skin in Skins.All)
-            Add($"4/9/1/{skin.Value}", StyleName(skin), shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: false));
+            Add($"4/9/1/{skin.Value}", OVSpriteNames.Style(skin.Value), shared, Cell, Cell, Crisp, c => CellArt.Ring(c, Cell, skin, horizontal: false));
         var k = 0;
         ForColours(p =>
         {
             foreach (var skin in Skins.All)
-                Add($"4/9/2/{k++}", CornerName(p, skin.Value), shared, Cell, Cell, Crisp, c => CellArt.Corner(c, Cell, skin, TeamColours.All[p]));
+                Add($"4/9/2/{k++}", OVSpriteNames.Corner(OVSpriteNames.Colors[p], skin.Value), shared, Cell, Cell, Crisp, c => CellArt.Corner(c, Cell, skin, TeamColours.All[p]));
         });
-        ForColours(p => Add($"4/9/3/{p}", EndName(p), shared, Cell, Cell, Crisp, c => CellArt.End(c, Cell, TeamColours.All[p])));
-        ForColours(p => Add($"4/9/4/{p}", BeginName(p), shared, Cell, Cell, Crisp, c => CellArt.StartArrow(c, Cell, TeamColours.All[p], BoardLayout.StartHeading(p))));
+        ForColours(p => Add($"4/9/3/{p}", OVSpriteNames.End(OVSpriteNames.Colors[p]), shared, Cell, Cell, Crisp, c => CellArt.End(c, Cell, TeamColours.All[p])));
+        ForColours(p => Add($"4/9/4/{p}", OVSpriteNames.Begin(OVSpriteNames.Colors[p]), shared, Cell, Cell, Crisp, c => CellArt.StartArrow(c, Cell, TeamColours.All[p], StartHeading(p))));
 
         // Shared art outside the catalogue, found by name.
-        Add("", "Grass", shared, House, House, Large, c => HouseArt.Grass(c, House));
-        Add("", "Chip", shared, 48, 48, Crisp, c => UiArt.Chip(c, 48));
-        foreach (var (name, hue) in new[] { ("ButtonGreen", UiArt.Green), ("ButtonOrange", UiArt.Orange), ("ButtonBlue", UiArt.Blue), ("ButtonRed", UiArt.Red), ("ButtonGrey", UiArt.Grey) })
+        Add("", OVSpriteNames.Grass, shared, House, House, Large, c => HouseArt.Grass(c, House));
+        Add("", OVSpriteNames.Chip, shared, 48, 48, Crisp, c => UiArt.Chip(c, 48));
+        foreach (var (name, hue) in new[] { (OVSpriteNames.ButtonGreen, UiArt.Green), (OVSpriteNames.ButtonOrange, UiArt.Orange), (OVSpriteNames.ButtonBlue, UiArt.Blue), (OVSpriteNames.ButtonRed, UiArt.Red), (OVSpriteNames.ButtonGrey, UiArt.Grey) })
             Add("", name, shared, 240, 80, Crisp, c => UiArt.Pill(c, 240, 80, hue));
-        Add("", "Popup", shared, 640, 440, Large, c => UiArt.Panel(c, 640, 440));
-        Add("", "Row", shared, 560, 84, Crisp, c => UiArt.Row(c, 560, 84));
-        Add("", "Close", shared, 56, 56, Crisp, c => UiArt.Close(c, 56));
-        Add("", "Sparkle", shared, 32, 32, Crisp, c => UiArt.Sparkle(c, 32));
+        Add("", OVSpriteNames.Popup, shared, 640, 440, Large, c => UiArt.Panel(c, 640, 440));
+        Add("", OVSpriteNames.Row, shared, 560, 84, Crisp, c => UiArt.Row(c, 560, 84));
+        Add("", OVSpriteNames.Close, shared, 56, 56, Crisp, c => UiArt.Close(c, 56));
+        Add("", OVSpriteNames.Sparkle, shared, 32, 32, Crisp, c => UiArt.Sparkle(c, 32));
 
-        Add("", "Logo", menu, 520, 170, Crisp, c => UiArt.Logo(c, 520, 170));
-        Add("", "MenuBackground", menu, 1280, 720, Soft, c => UiArt.MenuBackground(c, 1280, 720));
-        Add("", "ProfileFrame", menu, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, UiArt.Orange));
-        foreach (var icon in new[] { "Gift", "Settings", "History", "Stats", "Info" })
-            Add("", "Icon" + icon, menu, 64, 64, Crisp, c => UiArt.Icon(c, 64, icon));
+        Add("", OVSpriteNames.Logo, menu, 520, 170, Crisp, c => UiArt.Logo(c, 520, 170));
+        Add("", OVSpriteNames.MenuBackground, menu, 1280, 720, Soft, c => UiArt.MenuBackground(c, 1280, 720));
+        Add("", OVSpriteNames.ProfileFrame, menu, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, UiArt.Orange));
+        foreach (var (name, icon) in new[] { (OVSpriteNames.IconGift, "Gift"), (OVSpriteNames.IconSettings, "Settings"), (OVSpriteNames.IconHistory, "History"), (OVSpriteNames.IconStats, "Stats"), (OVSpriteNames.IconInfo, "Info") })
+            Add("", name, menu, 64, 64, Crisp, c => UiArt.Icon(c, 64, icon));
         foreach (var skin in Skins.All)
-            Add("", "SkinPreview" + skin.Value, menu, 180, 180, Crisp, c => BoardPreview.Paint(c, 180, skin));
+            Add("", OVSpriteNames.SkinPreview(skin.Value), menu, 180, 180, Crisp, c => BoardPreview.Paint(c, 180, skin));
 
-        Add("", "CellHighlight", match, Cell, Cell, Crisp, c => UiArt.CellHighlight(c, Cell));
-        Add("", "HintArrow", match, 40, 48, Crisp, c => UiArt.HintArrow(c, 40, 48));
-        Add("", "HintArrowLeft", match, 48, 40, Crisp, c => UiArt.HintArrow(c, 48, 40, 1));
-        Add("", "HintArrowRight", match, 48, 40, Crisp, c => UiArt.HintArrow(c, 48, 40, 3));
-        Add("", "Glow", match, 80, 80, Crisp, c => UiArt.Glow(c, 80));
-        Add("", "Crown", match, 80, 60, Crisp, c => UiArt.Crown(c, 80, 60));
-        Add("", "BannerWin", match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: true));
-        Add("", "BannerLose", match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: false));
-        Add("", "IconSpeed", match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Speed"));
-        Add("", "IconExit", match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Exit"));
+        Add("", OVSpriteNames.CellHighlight, match, Cell, Cell, Crisp, c => UiArt.CellHighlight(c, Cell));
+        Add("", OVSpriteNames.HintArrow, match, 40, 48, Crisp, c => UiArt.HintArrow(c, 40, 48));
+        Add("", OVSpriteNames.HintArrowLeft, match, 48, 40, Crisp, c => UiArt.HintArrow(c, 48, 40, 1));
+        Add("", OVSpriteNames.HintArrowRight, match, 48, 40, Crisp, c => UiArt.HintArrow(c, 48, 40, 3));
+        Add("", OVSpriteNames.Glow, match, 80, 80, Crisp, c => UiArt.Glow(c, 80));
+        Add("", OVSpriteNames.Crown, match, 80, 60, Crisp, c => UiArt.Crown(c, 80, 60));
+        Add("", OVSpriteNames.BannerWin, match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: true));
+        Add("", OVSpriteNames.BannerLose, match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: false));
+        Add("", OVSpriteNames.IconSpeed, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Speed"));
+        Add("", OVSpriteNames.IconExit, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Exit"));
         return list;
     }
 
-    public static string CornerName(int colour, int skin) => "Corner" + TeamColours.Names[colour] + skin.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public static string EndName(int colour) => TeamColours.Names[colour] + "_end";
-
-    public static string BeginName(int colour) => TeamColours.Names[colour] + "_begin";
+    /// <summary>Which way a colour's horses leave their start cell on the game's ring, in screen terms: 0 right, 1 down, 2 left, 3 up.</summary>
+    public static int StartHeading(int colour)
+    {
+        var start = (int)OVBoardLayout.Colors[colour];
+        var (col, row) = OVBoardLayout.Ring[start];
+        var (nextCol, nextRow) = OVBoardLayout.Ring[(start + 1) % OVBoardLayout.Ring.Length];
+        return (nextCol - col, nextRow - row) switch
+        {
+            (1, 0) => 0,
+            (0, 1) => 1,
+            (-1, 0) => 2,
+            _ => 3,
+        };
+    }
 
     private static void ForColours(Action<int> each)
     {
         for (var p = 0; p < 4; p++) each(p);
     }
-
-    private static string StyleName(Skin skin) => "Style" + (skin.Value + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

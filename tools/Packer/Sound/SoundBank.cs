@@ -1,4 +1,5 @@
 using Orvane.Packer.Packaging;
+using VANTEL.ORVANE;
 
 namespace Orvane.Packer.Sound;
 
@@ -12,15 +13,15 @@ internal static class SoundBank
 
     public static IReadOnlyList<SoundSpec> Effects { get; } =
     [
-        new(0, "click", PackageNames.Shared, Click),
-        new(1, "win", PackageNames.Shared, Win),
-        new(2, "lose", PackageNames.Shared, Lose),
-        new(3, "leave_yard", PackageNames.Shared, LeaveYard),
-        new(4, "dice_a", PackageNames.Shared, () => Dice(41, [0, 0.07, 0.15, 0.24, 0.31, 0.37, 0.42, 0.46])),
-        new(5, "no_move", PackageNames.Shared, NoMove),
-        new(6, "capture_finish", PackageNames.Shared, CaptureOrFinish),
-        new(7, "step", PackageNames.Shared, Step),
-        new(8, "dice_b", PackageNames.Shared, () => Dice(97, [0, 0.03, 0.06, 0.1, 0.13, 0.3, 0.44, 0.53])),
+        new(OVSoundEffect.Click, "click", PackageNames.Shared, Click),
+        new(OVSoundEffect.Win, "win", PackageNames.Shared, Win),
+        new(OVSoundEffect.Lose, "lose", PackageNames.Shared, Lose),
+        new(OVSoundEffect.LeaveYard, "leave_yard", PackageNames.Shared, LeaveYard),
+        new(OVSoundEffect.DiceA, "dice_a", PackageNames.Shared, () => Dice(41, [0, 0.07, 0.15, 0.24, 0.31, 0.37, 0.42, 0.46])),
+        new(OVSoundEffect.NoMove, "no_move", PackageNames.Shared, NoMove),
+        new(OVSoundEffect.CaptureOrFinish, "capture_finish", PackageNames.Shared, CaptureOrFinish),
+        new(OVSoundEffect.Step, "step", PackageNames.Shared, Step),
+        new(OVSoundEffect.DiceB, "dice_b", PackageNames.Shared, () => Dice(97, [0, 0.03, 0.06, 0.1, 0.13, 0.3, 0.44, 0.53])),
     ];
 
     public static SoundSpec Music { get; } = new(-1, "music", PackageNames.Shared, MakeMusic);

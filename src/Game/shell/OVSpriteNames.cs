@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// Every sprite name the packer writes and the game asks for: the entries of the "Resources"
+/// catalogue (found by child position, the last step by name) and the art found by name alone.
+/// </summary>
+public static class OVSpriteNames
+{
+    // The colours by colour position; the catalogue's pieces, houses and frames are named after them.
+    public const string Red = "red";
+    public const string Yellow = "yellow";
+    public const string Blue = "blue";
+    public const string Green = "green";
+
+    public static IReadOnlyList<string> Colors { get; } = [Red, Yellow, Blue, Green];
+
+    // Catalogue entries.
+    public const string SoundOn = "SoundOn";
+    public const string SoundOff = "SoundOff";
+    public const string Center = "Center";
+    /// <summary>The wood skin's own board frame and plate.</summary>
+    public const string StyleWood = "Style1";
+    /// <summary>The frame and plate the candy and night skins share.</summary>
+    public const string StyleShared = "Style23";
+
+    public static string Avatar(int index) => "Avatar" + Number(index);
+
+    public static string Face(int value) => "Face" + Number(value);
+
+    /// <summary>Home-lane cell 1 to 6 of a colour.</summary>
+    public static string LaneCell(string color, int number) => color + Number(number);
+
+    /// <summary>A skin's background and plain ring cells; skins count from 0, their names from 1.</summary>
+    public static string Style(int skin) => "Style" + Number(skin + 1);
+
+    public static string Corner(string color, int skin) => "Corner" + color + Number(skin);
+
+    public static string End(string color) => color + "_end";
+
+    public static string Begin(string color) => color + "_begin";
+
+    // Art found by name.
+    public const string Grass = "Grass";
+    public const string Chip = "Chip";
+    public const string ButtonGreen = "ButtonGreen";
+    public const string ButtonOrange = "ButtonOrange";
+    public const string ButtonBlue = "ButtonBlue";
+    public const string ButtonRed = "ButtonRed";
+    public const string ButtonGrey = "ButtonGrey";
+    public const string Popup = "Popup";
+    public const string Row = "Row";
+    public const string Close = "Close";
+    public const string Sparkle = "Sparkle";
+    public const string Logo = "Logo";
+    public const string MenuBackground = "MenuBackground";
+    public const string ProfileFrame = "ProfileFrame";
+    public const string IconGift = "IconGift";
+    public const string IconSettings = "IconSettings";
+    public const string IconHistory = "IconHistory";
+    public const string IconStats = "IconStats";
+    public const string IconInfo = "IconInfo";
+    public const string IconSpeed = "IconSpeed";
+    public const string IconExit = "IconExit";
+    public const string CellHighlight = "CellHighlight";
+    public const string HintArrow = "HintArrow";
+    public const string HintArrowLeft = "HintArrowLeft";
+    public const string HintArrowRight = "HintArrowRight";
+    public const string Glow = "Glow";
+    public const string Crown = "Crown";
+    public const string BannerWin = "BannerWin";
+    public const string BannerLose = "BannerLose";
+
+    public static string SkinPreview(int skin) => "SkinPreview" + Number(skin);
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
