@@ -14,35 +14,11 @@ namespace Orvane.App.Autoplay;
 /// </summary>
 public static class AutoplayCommand
 {
-    private const string Usage = "usage: orvane autoplay --data-dir DIR [--seed S] [--speed F]";
     private const int FrameBudget = 2_000_000;
 
-    public static int Run(string[] args)
+    public static int Run(AutoplayOptions options)
     {
-        string? dataFolder = null;
-        var seed = 1;
-        var speed = 200.0;
-        for (var i = 0; i < args.Length; i++)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : null;
-            switch (args[i])
-            {
-                case "--data-dir" when value is not null: dataFolder = value; i++; break;
-                case "--seed" when int.TryParse(value, CultureInfo.InvariantCulture, out var s): seed = s; i++; break;
-                case "--speed" when double.TryParse(value, CultureInfo.InvariantCulture, out var f) && f > 0: speed = f; i++; break;
-                default:
-                    Console.Error.WriteLine($"orvane: autoplay does not understand \"{args[i]}\"");
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
-        }
-        if (dataFolder is null)
-        {
-            Console.Error.WriteLine("orvane: autoplay needs --data-dir");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-
+        var (dataFolder, seed, speed) = (options.DataDir, options.Seed, options.Speed);
         Directory.CreateDirectory(dataFolder);
         var services = DesktopPlatform.Create(dataFolder, Console.Error, new SeededRandom(seed));
         try

@@ -5,9 +5,9 @@ namespace Orvane.App.Bench;
 /// <summary>Runs the benchmarks (all, or those whose name starts with the given word) and prints median and p99.</summary>
 public static class BenchCommand
 {
-    public static int Run(string[] args)
+    public static int Run(BenchOptions options)
     {
-        var filter = args.Length > 0 ? args[0] : "";
+        var filter = options.Name;
         var chosen = BenchCatalogue.All().Where(b => b.Name.StartsWith(filter, StringComparison.OrdinalIgnoreCase)).ToList();
         if (chosen.Count == 0)
         {

@@ -1,0 +1,9 @@
+namespace Orvane.App.Autoplay;
+
+/// <summary>The data folder to play one headless match on, the seed, and how much faster than the wall clock it runs.</summary>
+public sealed record AutoplayOptions
+{
+    public required string DataDir { get; init; }
+    public int Seed { get; init; } = 1;
+    public double Speed { get; init; } = 200;
+}

@@ -1,0 +1,182 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Orvane.App.Autoplay;
+using Orvane.App.Bench;
+using Orvane.App.Simulate;
+using Orvane.Engine.Storage;
+
+namespace Orvane.App.Cli;
+
+/// <summary>
+/// The executable's one command line: the window (with no command, or "play"), bench, simulate,
+/// autoplay and version. Each command's options become its options record; a mistake prints one
+/// line and the usage to the error stream and ends with <see cref="UsageExitCode"/>.
+/// </summary>
+public static class AppCommandLine
+{
+    public const int UsageExitCode = 2;
+    private const string ProgramName = "orvane";
+
+    public static int Run(IReadOnlyList<string> args, CommandHandlers handlers, TextWriter output, TextWriter error)
+    {
+        var root = Build(handlers);
+        // No response files: an argument that starts with @ is a plain value.
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (parsed.Errors.Count > 0)
+        {
+            error.WriteLine($"{ProgramName}: {parsed.Errors[0].Message}");
+            var command = parsed.CommandResult.Command;
+            WriteUsage(error, command == root ? root.Subcommands.Where(c => c.Name != "play").Prepend(root) : [command]);
+            return UsageExitCode;
+        }
+        // A command's own failure (a data folder that cannot be made) travels up to Program as thrown.
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    private static RootCommand Build(CommandHandlers handlers)
+    {
+        var root = new RootCommand("Orvane, a race board game for two to four seats. With no command it opens the game window.");
+        foreach (var version in root.Options.OfType<VersionOption>().ToArray()) root.Options.Remove(version);
+        DefinePlay(root, handlers.Play);
+        var play = new Command("play", "Opens the game window (the same as no command).");
+        DefinePlay(play, handlers.Play);
+        root.Add(play);
+        root.Add(DefineBench(handlers.Bench));
+        root.Add(DefineSimulate(handlers.Simulate));
+        root.Add(DefineAutoplay(handlers.Autoplay));
+        var versionCommand = new Command("version", "Prints the version.") { Aliases = { "--version" } };
+        versionCommand.SetAction(r => PrintVersion(r.InvocationConfiguration.Output));
+        root.Add(versionCommand);
+        return root;
+    }
+
+    private static void DefinePlay(Command command, Func<PlayOptions, int> run)
+    {
+        var defaults = new PlayOptions();
+        var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the XDG data folder).");
+        var fullscreen = Flag("--fullscreen", "Starts in fullscreen at the display's resolution.");
+        var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font).");
+        var autoplay = Flag("--autoplay", "The game plays itself.");
+        var speed = Number("--speed", "N", defaults.Speed, "Game speed during a match, for demonstrations.");
+        var screenshots = Text("--screenshots", "DIR", "Saves screenshots into this folder.");
+        var every = Number("--screenshot-every", "S", defaults.ScreenshotEvery, "Seconds of real time between screenshots.");
+        var quitAfter = Number("--quit-after", "S", defaults.QuitAfter, "Closes the window after this many seconds of real time (0: never).");
+        var demoExitPrompt = Flag("--demo-exit-prompt", "With --autoplay: shows the exit prompt along the way.");
+        var tapLikeAUser = Flag("--tap-like-a-user", "With --autoplay: taps through the pointer, as a user's clicks do.");
+        var benchReport = Text("--bench-report", "FILE", "Writes the frame figures to this file (the bench command uses it).");
+        foreach (var o in new Option[] { dataDir, fullscreen, font, autoplay, speed, screenshots, every, quitAfter, demoExitPrompt, tapLikeAUser, benchReport })
+            command.Add(o);
+        command.SetAction(r => run(new PlayOptions
+        {
+            DataDir = r.GetValue(dataDir),
+            Fullscreen = r.GetValue(fullscreen),
+            Font = r.GetValue(font),
+            Autoplay = r.GetValue(autoplay),
+            Speed = r.GetValue(speed),
+            Screenshots = r.GetValue(screenshots),
+            ScreenshotEvery = r.GetValue(every),
+            QuitAfter = r.GetValue(quitAfter),
+            DemoExitPrompt = r.GetValue(demoExitPrompt),
+            TapLikeAUser = r.GetValue(tapLikeAUser),
+            BenchReport = r.GetValue(benchReport),
+        }));
+    }
+
+    private static Command DefineBench(Func<BenchOptions, int> run)
+    {
+        var name = new Argument<string>("NAME")
+        {
+            Description = "Runs only the benchmarks whose name starts with this.",
+            Arity = ArgumentArity.ZeroOrOne,
+            DefaultValueFactory = _ => new BenchOptions().Name,
+        };
+        // A word that looks like an option is a mistake, not the start of a benchmark's name.
+        name.Validators.Add(r =>
+        {
+            if (r.Tokens is [{ Value: var word }] && word.StartsWith('-')) r.AddError($"bench has no option {word}");
+        });
+        var command = new Command("bench", "Speed and memory figures (median and p99).") { name };
+        command.SetAction(r => run(new BenchOptions { Name = r.GetValue(name) ?? "" }));
+        return command;
+    }
+
+    private static Command DefineSimulate(Func<SimulateOptions, int> run)
+    {
+        var defaults = new SimulateOptions();
+        var matches = Number("--matches", "N", defaults.Matches, "How many matches to play.", n => n >= 1, "must be at least 1");
+        var table = Number("--table", "0|1|2", defaults.Table, "The table: two, three or four seats.", t => t is >= 0 and <= 2, "must be 0, 1 or 2");
+        var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
+        var log = Text("--log", "FILE", "Writes one JSON line per throw and per match end.");
+        var command = new Command("simulate", "Plays whole matches headless, every seat chosen by the computer, and prints the figures.")
+            { matches, table, seed, log };
+        command.SetAction(r => run(new SimulateOptions { Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log) }));
+        return command;
+    }
+
+    private static Command DefineAutoplay(Func<AutoplayOptions, int> run)
+    {
+        var defaults = new AutoplayOptions { DataDir = "" };
+        var dataDir = Text(DataFolder.CommandLineOption, "DIR", "The data folder whose store the match plays on.");
+        dataDir.Required = true;
+        var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
+        var speed = Number("--speed", "F", defaults.Speed, "How many times faster than the wall clock the match runs.", f => f > 0, "must be above 0");
+        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed };
+        command.SetAction(r => run(new AutoplayOptions { DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed) }));
+        return command;
+    }
+
+    private static int PrintVersion(TextWriter output)
+    {
+        output.WriteLine($"Orvane {Program.Version}");
+        return 0;
+    }
+
+    private static Option<string?> Text(string name, string helpName, string description) =>
+        new(name) { HelpName = helpName, Description = description };
+
+    private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
+
+    private static Option<T> Number<T>(string name, string helpName, T defaultValue, string description,
+        Func<T, bool>? allowed = null, string? rule = null) where T : struct, IParsable<T> =>
+        new(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            DefaultValueFactory = _ => defaultValue,
+            CustomParser = r => ParseInvariant(r, name, allowed, rule),
+        };
+
+    // Numbers are read the same way on every machine, whatever its language.
+    private static T ParseInvariant<T>(ArgumentResult result, string name, Func<T, bool>? allowed, string? rule) where T : struct, IParsable<T>
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!T.TryParse(token, CultureInfo.InvariantCulture, out var value)) result.AddError($"{name} takes a number, not \"{token}\"");
+        else if (allowed is not null && !allowed(value)) result.AddError($"{name} {rule}, not {token}");
+        return value;
+    }
+
+    private static void WriteUsage(TextWriter error, IEnumerable<Command> commands)
+    {
+        var prefix = "usage: ";
+        foreach (var command in commands)
+        {
+            error.WriteLine(prefix + Synopsis(command));
+            prefix = "       ";
+        }
+    }
+
+    private static string Synopsis(Command command)
+    {
+        var words = new List<string> { ProgramName, command is RootCommand ? "[play]" : command.Name };
+        words.AddRange(command.Arguments.Select(a => $"[{a.Name}]"));
+        foreach (var o in command.Options)
+        {
+            if (o is HelpOption) continue;
+            var word = o.ValueType == typeof(bool) ? o.Name : $"{o.Name} {o.HelpName}";
+            words.Add(o.Required ? word : $"[{word}]");
+        }
+        return string.Join(' ', words);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Orvane.App.Simulate;
+
+/// <summary>How many headless matches to play, at which table, from which seed, and where to log them.</summary>
+public sealed record SimulateOptions
+{
+    public int Matches { get; init; } = 100;
+    /// <summary>0, 1 or 2: two, three or four seats.</summary>
+    public int Table { get; init; } = 2;
+    public int Seed { get; init; } = 1;
+    /// <summary>A file for one JSON line per throw and per match end; null logs nothing.</summary>
+    public string? Log { get; init; }
+}

@@ -1,0 +1,62 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Orvane.Engine.Input;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Orvane.Engine.MonoGame;
+
+/// <summary>
+/// Turns the window's keyboard, mouse and text input into the engine's input, with pointer
+/// positions in canvas coordinates. Escape is the back key; F11 asks the window to toggle fullscreen.
+/// </summary>
+internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping, Action toggleFullscreen)
+{
+    private KeyboardState lastKeys;
+    private MouseState lastMouse;
+
+    /// <summary>Reads the devices once a frame, before the engine's frame runs.</summary>
+    public void Update(bool windowActive)
+    {
+        var keys = Keyboard.GetState();
+        if (Pressed(keys, Keys.Escape)) input.Back();
+        if (Pressed(keys, Keys.F11)) toggleFullscreen();
+        lastKeys = keys;
+
+        if (windowActive) MapMouse(Mouse.GetState());
+        MapButtonEvents();
+    }
+
+    public void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        if (e.Key == Keys.Back) input.Backspace();
+        else if (e.Key == Keys.Enter) input.Submit();
+        else if (!char.IsControl(e.Character)) input.TypeText(e.Character.ToString());
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    private void MapMouse(MouseState mouse)
+    {
+        var p = mapping().ToCanvas(new NVector2(mouse.X, mouse.Y));
+        if (mouse.Position != lastMouse.Position) input.PointerMove(p);
+        if (!SdlButtonWatch.Installed)
+        {
+            if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) input.PointerDown(p);
+            if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) input.PointerUp(p);
+        }
+        var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
+        if (wheel != 0) input.Wheel(p, wheel / 120f);
+        lastMouse = mouse;
+    }
+
+    /// <summary>Presses and releases as they happened, each where it happened, even both within one frame.</summary>
+    private void MapButtonEvents()
+    {
+        while (SdlButtonWatch.TryTake(out var down, out var x, out var y))
+        {
+            var p = mapping().ToCanvas(new NVector2(x, y));
+            if (down) input.PointerDown(p);
+            else input.PointerUp(p);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Orvane.Engine.Rendering;
+using Orvane.Engine.UI;
+using EngineColor = Orvane.Engine.Core.Color;
+using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Orvane.Engine.MonoGame;
+
+/// <summary>
+/// Draws the scene graph in draw order onto the letterboxed canvas: sprites, images, plain boxes
+/// and text labels, the pictures packed into the texture atlas.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private readonly Runtime runtime;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly FontSystem fonts;
+    private readonly TextureAtlas atlas;
+    private readonly DrawOrder drawOrder = new();
+    private Orvane.Engine.Scene.Scene? warmedScene;
+
+    public SceneRenderer(GraphicsDevice device, Runtime runtime, string fontPath)
+    {
+        this.runtime = runtime;
+        batch = new SpriteBatch(device);
+        atlas = new TextureAtlas(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { XColor.White });
+        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2, KernelWidth = 1, KernelHeight = 1 });
+        fonts.AddFont(File.ReadAllBytes(fontPath));
+    }
+
+    public void Draw(CanvasMapping map)
+    {
+        if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
+        var drawList = drawOrder.Collect(runtime.Scenes);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        // The canvas background; the bars around it stay black.
+        batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+        foreach (var r in drawList)
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            switch (r)
+            {
+                case SpriteRenderer s when s.Sprite?.Texture is not null:
+                    DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
+                    break;
+                case Image i when i.Sprite?.Texture is not null:
+                    DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
+                    break;
+                case Image i when i.Sprite is null && i.Color.A > 0 && i.BoxSize is not null:
+                    DrawBox(map, r);
+                    break;
+                case TextLabel t when t.Text.Length > 0:
+                    DrawLabel(map, t);
+                    break;
+            }
+        }
+        batch.End();
+    }
+
+    /// <summary>
+    /// Uploads every picture the active scene may show, hidden ones included, so the frames after
+    /// it never stall on a first draw. Done once a scene; the first draw of a scene does it at the latest.
+    /// </summary>
+    public void WarmUp()
+    {
+        warmedScene = runtime.Scenes.ActiveScene;
+        foreach (var root in runtime.Scenes.AllRoots())
+            foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+            {
+                if (!r.Enabled) continue;
+                var sprite = r switch { SpriteRenderer s => s.Sprite, Image i => i.Sprite, _ => null };
+                if (sprite?.Texture is { } t) atlas.Place(t);
+            }
+        // Small art that code picks later (faces, avatars, pieces) goes up now too; big backdrops only when shown.
+        if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
+            foreach (var t in library.Textures)
+                if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas.Place(t);
+    }
+
+    private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+
+    private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
+    {
+        var placed = atlas.Place(sprite.Texture!);
+        var tex = placed.Page;
+        var region = sprite.Region;
+        var src = new Rectangle(placed.X + (int)region.X, placed.Y + (int)region.Y, (int)region.Width, (int)region.Height);
+        var lossy = r.Transform.LossyScale;
+        var w = size.X * MathF.Abs(lossy.X) * map.Scale;
+        var h = size.Y * lossy.Y * map.Scale;
+        if (w < 0.01f || h < 0.01f) return;
+        var mirrored = flip ^ (lossy.X < 0);
+        var pos = map.ToScreen(r.Transform.Position);
+        batch.Draw(tex, new XVector2(pos.X, pos.Y), src, ToX(r.Color),
+            -r.Transform.WorldRotation * MathF.PI / 180f,
+            new XVector2(src.Width / 2f, src.Height / 2f),
+            new XVector2(w / src.Width, h / src.Height),
+            mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+    }
+
+    private void DrawBox(CanvasMapping map, Renderer r)
+    {
+        var rect = r.WorldRect;
+        var tl = map.ToScreen(new NVector2(rect.X, rect.YMax));
+        batch.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), ToX(r.Color));
+    }
+
+    private void DrawLabel(CanvasMapping map, TextLabel t)
+    {
+        var scale = MathF.Abs(t.Transform.LossyScale.Y);
+        var px = MathF.Round(t.FontSize * scale * map.Scale);
+        if (px < 1) return;
+        var font = fonts.GetFont(px);
+        var box = t.WorldRect;
+        var left = map.ToScreen(new NVector2(box.X, 0)).X;
+        var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
+        var text = t.Text;
+        var lines = text.Contains('\n') ? text.Replace("\r", "").Split('\n') : null;
+        var count = lines?.Length ?? 1;
+        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * count / 2f;
+        var fill = ToX(t.Color);
+        var outline = t.OutlineColor is { } oc ? ToX(oc.WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
+        var o = MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale));
+        for (var i = 0; i < count; i++)
+        {
+            var line = lines?[i] ?? text;
+            var width = font.MeasureString(line).X;
+            var x = t.Alignment switch
+            {
+                TextAlignment.Left => left,
+                TextAlignment.Right => right - width,
+                _ => (left + right - width) / 2,
+            };
+            var at = new XVector2(MathF.Round(x), MathF.Round(top + i * font.LineHeight));
+            if (outline is { } oc2)
+                foreach (var d in OutlineOffsets)
+                    font.DrawText(batch, line, at + d * o, oc2);
+            font.DrawText(batch, line, at, fill);
+        }
+    }
+
+    private static readonly XVector2[] OutlineOffsets =
+        Enumerable.Range(0, 8).Select(k => new XVector2(MathF.Round(MathF.Cos(k * MathF.PI / 4)), MathF.Round(MathF.Sin(k * MathF.PI / 4)))).ToArray();
+}

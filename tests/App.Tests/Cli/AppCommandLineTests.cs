@@ -1,0 +1,112 @@
+using Orvane.App.Autoplay;
+using Orvane.App.Bench;
+using Orvane.App.Cli;
+using Orvane.App.Simulate;
+
+namespace Orvane.App.Tests.Cli;
+
+public class AppCommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--fullscreen", "simulate", "--fullscreen")]
+    [InlineData("frobnicate", "frobnicate")]
+    [InlineData("--bogus", "bench", "--bogus")]
+    [InlineData("--speed", "--speed")]
+    [InlineData("--seed", "simulate", "--matches", "5", "--seed")]
+    [InlineData("--data-dir", "autoplay", "--seed", "3")]
+    [InlineData("fast", "--speed", "fast")]
+    [InlineData("soon", "--quit-after=soon")]
+    [InlineData("--table", "simulate", "--table", "3")]
+    [InlineData("--matches", "simulate", "--matches", "0")]
+    [InlineData("--speed", "autoplay", "--data-dir", "d", "--speed", "-1")]
+    public void A_mistake_runs_nothing_and_prints_one_line_naming_it_then_the_usage_and_exits_with_2(string named, params string[] args)
+    {
+        var outcome = Run(args);
+
+        Assert.Equal(AppCommandLine.UsageExitCode, outcome.ExitCode);
+        Assert.Null(outcome.Options);
+        Assert.Equal("", outcome.Output);
+        var lines = outcome.Error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("orvane: ", lines[0]);
+        Assert.Contains(named, lines[0]);
+        Assert.StartsWith("usage: orvane", lines[1]);
+        Assert.All(lines[2..], line => Assert.StartsWith("       orvane ", line));
+    }
+
+    [Theory]
+    [InlineData("--screenshot-every", "--help")]
+    [InlineData("--tap-like-a-user", "play", "-h")]
+    [InlineData("--matches", "simulate", "--help")]
+    [InlineData("--data-dir", "autoplay", "--help")]
+    public void Help_lists_the_options_on_the_output_and_runs_nothing(string listed, params string[] args)
+    {
+        var outcome = Run(args);
+
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Null(outcome.Options);
+        Assert.Contains(listed, outcome.Output);
+        Assert.Equal("", outcome.Error);
+    }
+
+    public static TheoryData<object, string[]> Parsed => new()
+    {
+        { new PlayOptions(), [] },
+        { new PlayOptions(), ["play"] },
+        { FullPlay, ["--data-dir", "/d", "--fullscreen", "--font", "f.ttf", "--autoplay", "--speed", "4", "--screenshots", "s",
+                     "--screenshot-every", "0.5", "--quit-after", "16", "--demo-exit-prompt", "--tap-like-a-user", "--bench-report", "r"] },
+        { FullPlay, ["play", "--data-dir=/d", "--fullscreen", "--font=f.ttf", "--autoplay", "--speed=4", "--screenshots=s",
+                     "--screenshot-every=0.5", "--quit-after=16", "--demo-exit-prompt", "--tap-like-a-user", "--bench-report=r"] },
+        { new BenchOptions(), ["bench"] },
+        { new BenchOptions { Name = "window" }, ["bench", "window"] },
+        { new SimulateOptions(), ["simulate"] },
+        { new SimulateOptions { Matches = 20, Table = 0, Seed = -3, Log = "l.jsonl" }, ["simulate", "--matches", "20", "--table", "0", "--seed", "-3", "--log", "l.jsonl"] },
+        { new SimulateOptions { Matches = 20, Table = 0, Seed = -3, Log = "l.jsonl" }, ["simulate", "--matches=20", "--table=0", "--seed=-3", "--log=l.jsonl"] },
+        { new AutoplayOptions { DataDir = "d" }, ["autoplay", "--data-dir", "d"] },
+        { new AutoplayOptions { DataDir = "d", Seed = 7, Speed = 2.5 }, ["autoplay", "--speed=2.5", "--seed=7", "--data-dir=d"] },
+    };
+
+    private static readonly PlayOptions FullPlay = new()
+    {
+        DataDir = "/d", Fullscreen = true, Font = "f.ttf", Autoplay = true, Speed = 4, Screenshots = "s",
+        ScreenshotEvery = 0.5, QuitAfter = 16, DemoExitPrompt = true, TapLikeAUser = true, BenchReport = "r",
+    };
+
+    [Theory]
+    [MemberData(nameof(Parsed), DisableDiscoveryEnumeration = true)]
+    public void Options_reach_the_command_in_its_record_whether_a_value_follows_a_space_or_an_equals_sign(object expected, string[] args)
+    {
+        var outcome = Run(args);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Error);
+        Assert.Equal(expected, outcome.Options);
+    }
+
+    [Theory]
+    [InlineData("version")]
+    [InlineData("--version")]
+    public void Version_prints_the_name_and_version(string word)
+    {
+        var outcome = Run(word);
+
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Equal($"Orvane {Program.Version}", outcome.Output.Trim());
+    }
+
+    private sealed record Outcome(int ExitCode, object? Options, string Output, string Error);
+
+    private static Outcome Run(params string[] args)
+    {
+        object? seen = null;
+        int Record(object options)
+        {
+            seen = options;
+            return 0;
+        }
+        var handlers = new CommandHandlers(Record, Record, Record, Record);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = AppCommandLine.Run(args, handlers, output, error);
+        return new Outcome(code, seen, output.ToString(), error.ToString());
+    }
+}
