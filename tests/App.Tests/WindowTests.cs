@@ -7,7 +7,7 @@ namespace Orvane.App.Tests;
 public class WindowTests
 {
     [WindowFact]
-    public void The_real_window_reaches_a_match_and_its_frames_are_drawn_and_change()
+    public void the_real_window_reaches_a_match_and_its_frames_are_drawn_and_change()
     {
         var root = Directory.CreateTempSubdirectory("orvane-window-");
         try
@@ -41,7 +41,7 @@ public class WindowTests
     }
 
     [WindowFact(Tool = "xdotool")]
-    public void A_click_whose_press_and_release_fall_between_two_frames_still_presses_the_button()
+    public void a_click_whose_press_and_release_fall_between_two_frames_still_presses_the_button()
     {
         var root = Directory.CreateTempSubdirectory("orvane-click-");
         try

@@ -17,7 +17,7 @@ public sealed class DescramblerTests
     [InlineData(117)]
     [InlineData(130)]
     [InlineData(4099)]
-    public void Descrambling_twice_gives_back_the_original(int length)
+    public void descrambling_twice_gives_back_the_original(int length)
     {
         Encrypt.Initialize(DenseKey, "");
         var original = new byte[length];
@@ -34,7 +34,7 @@ public sealed class DescramblerTests
     [InlineData(130, new[] { 116, 121, 127 }, new[] { 0, 5, 11 })]
     [InlineData(116, new int[0], new int[0])]
     [InlineData(100, new int[0], new int[0])]
-    public void Behind_the_head_only_the_stepped_positions_change(int length, int[] tail, int[] keyBytes)
+    public void behind_the_head_only_the_stepped_positions_change(int length, int[] tail, int[] keyBytes)
     {
         Encrypt.Initialize(DenseKey, "");
         var key = Encrypt.KeyDecryptFile!;
@@ -46,7 +46,7 @@ public sealed class DescramblerTests
     }
 
     [Fact]
-    public void The_data_key_gives_116_bytes_with_zeros_at_odd_positions_which_leave_bytes_unchanged()
+    public void the_data_key_gives_116_bytes_with_zeros_at_odd_positions_which_leave_bytes_unchanged()
     {
         var keys = Packaging.PackageKeys.FromGame();
         Encrypt.Initialize(keys.Data, "");

@@ -19,7 +19,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
     [InlineData("menuscene")]
     [InlineData("gamescenenew")]
     [InlineData("dupplicate")]
-    public void Each_package_is_named_by_the_name_scrambler_and_descrambles_into_a_loadable_package(string baseName)
+    public void each_package_is_named_by_the_name_scrambler_and_descrambles_into_a_loadable_package(string baseName)
     {
         var built = set.Packages[baseName];
 
@@ -35,7 +35,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
     [InlineData("menuscene", "MenuScene")]
     [InlineData("gamescenenew", "GameScene")]
     [InlineData("dupplicate", null)]
-    public void The_scene_name_start_up_reads_is_the_first_scene_path_without_folders_and_extension(string baseName, string? scene)
+    public void the_scene_name_start_up_reads_is_the_first_scene_path_without_folders_and_extension(string baseName, string? scene)
     {
         var package = Load(baseName);
 
@@ -45,7 +45,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
     [Theory]
     [InlineData("menuscene")]
     [InlineData("gamescenenew")]
-    public void A_scenes_data_names_sheets_whose_sprites_and_sounds_are_all_in_the_packages(string baseName)
+    public void a_scenes_data_names_sheets_whose_sprites_and_sounds_are_all_in_the_packages(string baseName)
     {
         var package = Load(baseName);
         var scene = Read<SceneEntry>(package, package.ScenePaths[0]);
@@ -94,7 +94,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
 
     [Theory]
     [MemberData(nameof(CataloguePaths))]
-    public void Every_catalogue_position_has_a_sprite(string path) =>
+    public void every_catalogue_position_has_a_sprite(string path) =>
         Assert.Single(SharedSheet().Sprites, s => s.Path == path);
 
     public static TheoryData<string, string> NamedCells()
@@ -111,11 +111,11 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
 
     [Theory]
     [MemberData(nameof(NamedCells))]
-    public void Every_cell_looked_up_by_name_is_a_child_of_its_group(string group, string name) =>
+    public void every_cell_looked_up_by_name_is_a_child_of_its_group(string group, string name) =>
         Assert.Single(SharedSheet().Sprites, s => s.Name == name && Parent(s.Path) == group);
 
     [Fact]
-    public void Catalogue_children_leave_no_gaps_so_child_positions_hold()
+    public void catalogue_children_leave_no_gaps_so_child_positions_hold()
     {
         var sheet = SharedSheet();
         var paths = sheet.Sprites.Where(s => s.Path.Length > 0).Select(s => s.Path).Concat(sheet.Nodes.Select(n => n.Path)).ToHashSet();
@@ -131,7 +131,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
     }
 
     [Fact]
-    public void Every_sprite_the_game_asks_for_is_in_the_packages()
+    public void every_sprite_the_game_asks_for_is_in_the_packages()
     {
         var sprites = set.Loaded.Values
             .SelectMany(p => p.EntryNames.Where(e => e.EndsWith("/sprites.json", StringComparison.Ordinal)).Select(e => Read<SpriteSheet>(p, e)))

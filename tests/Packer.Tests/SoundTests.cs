@@ -5,7 +5,7 @@ namespace Orvane.Packer.Tests;
 public sealed class SoundTests
 {
     [Fact]
-    public void The_music_loops_without_a_click_at_the_seam()
+    public void the_music_loops_without_a_click_at_the_seam()
     {
         var music = SoundBank.Music.Make();
         var steepest = 0;
@@ -15,7 +15,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void Effects_and_music_are_made_the_same_way_every_time()
+    public void effects_and_music_are_made_the_same_way_every_time()
     {
         foreach (var sound in SoundBank.Effects.Append(SoundBank.Music))
             Assert.Equal(sound.Make(), sound.Make());

@@ -20,7 +20,7 @@ public class AppCommandLineTests
     [InlineData("--table", "simulate", "--table", "3")]
     [InlineData("--matches", "simulate", "--matches", "0")]
     [InlineData("--speed", "autoplay", "--data-dir", "d", "--speed", "-1")]
-    public void A_mistake_runs_nothing_and_prints_one_line_naming_it_then_the_usage_and_exits_with_2(string named, params string[] args)
+    public void a_mistake_runs_nothing_and_prints_one_line_naming_it_then_the_usage_and_exits_with_2(string named, params string[] args)
     {
         var outcome = Run(args);
 
@@ -39,7 +39,7 @@ public class AppCommandLineTests
     [InlineData("--tap-like-a-user", "play", "-h")]
     [InlineData("--matches", "simulate", "--help")]
     [InlineData("--data-dir", "autoplay", "--help")]
-    public void Help_lists_the_options_on_the_output_and_runs_nothing(string listed, params string[] args)
+    public void help_lists_the_options_on_the_output_and_runs_nothing(string listed, params string[] args)
     {
         var outcome = Run(args);
 
@@ -74,7 +74,7 @@ public class AppCommandLineTests
 
     [Theory]
     [MemberData(nameof(Parsed), DisableDiscoveryEnumeration = true)]
-    public void Options_reach_the_command_in_its_record_whether_a_value_follows_a_space_or_an_equals_sign(object expected, string[] args)
+    public void options_reach_the_command_in_its_record_whether_a_value_follows_a_space_or_an_equals_sign(object expected, string[] args)
     {
         var outcome = Run(args);
 
@@ -85,7 +85,7 @@ public class AppCommandLineTests
     [Theory]
     [InlineData("version")]
     [InlineData("--version")]
-    public void Version_prints_the_name_and_version(string word)
+    public void version_prints_the_name_and_version(string word)
     {
         var outcome = Run(word);
 

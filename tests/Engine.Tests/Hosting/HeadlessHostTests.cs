@@ -24,7 +24,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Tap_reaches_the_topmost_button_and_refuses_covered_or_disabled_ones()
+    public void tap_reaches_the_topmost_button_and_refuses_covered_or_disabled_ones()
     {
         var host = TestRuntime.Host();
         var clicks = new List<string>();
@@ -44,7 +44,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Typing_respects_the_character_limit_and_raises_the_change_event()
+    public void typing_respects_the_character_limit_and_raises_the_change_event()
     {
         var host = TestRuntime.Host();
         var go = new GameObject("Name");
@@ -71,7 +71,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void The_back_key_is_seen_for_exactly_one_frame()
+    public void the_back_key_is_seen_for_exactly_one_frame()
     {
         var host = TestRuntime.Host();
         var seen = new List<bool>();

@@ -30,7 +30,7 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
-    public void Writes_members_in_declaration_order_with_enums_as_numbers()
+    public void writes_members_in_declaration_order_with_enums_as_numbers()
     {
         var value = new Mixed { Zulu = 3, Alpha = "a", Turn = Seat.Yellow, Chips = 5_000_000_000, Cells = [1, 2] };
 
@@ -38,7 +38,7 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
-    public void Letters_are_written_as_they_are()
+    public void letters_are_written_as_they_are()
     {
         var json = JsonUtility.ToJson(new Row { Name = "Tôi thắng ờ" });
 
@@ -46,7 +46,7 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
-    public void Missing_members_keep_zero_values_and_unknown_ones_are_skipped()
+    public void missing_members_keep_zero_values_and_unknown_ones_are_skipped()
     {
         var row = JsonUtility.FromJson<Row>("""{"Chips":7,"Extra":{"deep":[1,2]},"Turn":999}""");
 
@@ -57,7 +57,7 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
-    public void Rows_carried_as_json_strings_survive_three_levels()
+    public void rows_carried_as_json_strings_survive_three_levels()
     {
         var innermost = new Row { Name = "say \"hi\" \\ back\\slash", Turn = Seat.Red, Chips = -1 };
         var middle = new Row { Name = "middle", Inner = JsonUtility.ToJson(innermost) };
@@ -80,14 +80,14 @@ public sealed class JsonUtilityTests
     [InlineData("[1,2]")]
     [InlineData("""{"Kept":"not a number"}""")]
     [InlineData("\u0000\u00ff garbage")]
-    public void Garbage_is_refused_without_throwing(string json)
+    public void garbage_is_refused_without_throwing(string json)
     {
         Assert.False(JsonUtility.TryFromJson<Base>(json, out var value));
         Assert.Null(value);
     }
 
     [Fact]
-    public void Try_reads_good_text()
+    public void try_reads_good_text()
     {
         Assert.True(JsonUtility.TryFromJson<Base>("""{"Also":"x","Kept":2}""", out var value));
         Assert.Equal(2, value.Kept);

@@ -20,7 +20,7 @@ public sealed class ImageCodecTests
     }
 
     [Fact]
-    public void Png_round_trips_exactly()
+    public void png_round_trips_exactly()
     {
         var original = Gradient(17, 9);
 
@@ -32,7 +32,7 @@ public sealed class ImageCodecTests
     }
 
     [Fact]
-    public void Jpeg_decodes_to_its_size_and_close_colours()
+    public void jpeg_decodes_to_its_size_and_close_colours()
     {
         var original = new Texture(16, 16, [.. Enumerable.Repeat<byte[]>([200, 40, 40, 255], 256).SelectMany(p => p)]);
         var jpeg = new MemoryStream();
@@ -50,7 +50,7 @@ public sealed class ImageCodecTests
     [InlineData(64, 64, true)]
     [InlineData(31, 64, false)]
     [InlineData(64, 7, false)]
-    public void The_size_limit_is_checked(int maxWidth, int maxHeight, bool accepted)
+    public void the_size_limit_is_checked(int maxWidth, int maxHeight, bool accepted)
     {
         var png = ImageCodec.EncodePng(Gradient(32, 8));
 
@@ -58,7 +58,7 @@ public sealed class ImageCodecTests
     }
 
     [Fact]
-    public void Damaged_or_foreign_bytes_decode_to_nothing()
+    public void damaged_or_foreign_bytes_decode_to_nothing()
     {
         var png = ImageCodec.EncodePng(Gradient(8, 8));
         byte[] bmp = [(byte)'B', (byte)'M', 0, 0, 0, 0];

@@ -22,7 +22,7 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void A_good_answer_gives_its_body_as_text_and_bytes()
+    public void a_good_answer_gives_its_body_as_text_and_bytes()
     {
         var body = Encoding.UTF8.GetBytes("Xin chào, người chơi");
         server.Answer("/info", 200, body);
@@ -41,7 +41,7 @@ public sealed class WebRequestsTests : IDisposable
     [Theory]
     [InlineData(404)]
     [InlineData(503)]
-    public void An_error_status_is_a_protocol_error_with_its_body(int status)
+    public void an_error_status_is_a_protocol_error_with_its_body(int status)
     {
         server.Answer("/broken", status, "went wrong"u8.ToArray());
 
@@ -55,7 +55,7 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_connection_is_a_network_error()
+    public void a_refused_connection_is_a_network_error()
     {
         var closed = new TcpListener(IPAddress.Loopback, 0);
         closed.Start();
@@ -73,7 +73,7 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void A_server_that_never_answers_times_out()
+    public void a_server_that_never_answers_times_out()
     {
         var request = Finished(web.Get(server.Url("/silent"), 0.3));
 
@@ -85,7 +85,7 @@ public sealed class WebRequestsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_body_over_the_limit_is_refused(bool sendLength)
+    public void a_body_over_the_limit_is_refused(bool sendLength)
     {
         server.Answer("/big", 200, new byte[5000], sendLength: sendLength);
 
@@ -101,7 +101,7 @@ public sealed class WebRequestsTests : IDisposable
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]
     [InlineData("")]
-    public void Only_http_and_https_are_fetched(string url)
+    public void only_http_and_https_are_fetched(string url)
     {
         var request = web.Get(url, 10);
 
@@ -110,7 +110,7 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void An_image_body_is_decoded_into_a_texture()
+    public void an_image_body_is_decoded_into_a_texture()
     {
         var original = new Texture(3, 2, [.. Enumerable.Range(0, 24).Select(i => (byte)(i * 10))]);
         server.Answer("/promo.png", 200, ImageCodec.EncodePng(original), "image/png");
@@ -126,7 +126,7 @@ public sealed class WebRequestsTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("too wide")]
-    public void An_unusable_image_is_a_data_error(string kind)
+    public void an_unusable_image_is_a_data_error(string kind)
     {
         var body = kind == "garbage" ? "<html>not an image</html>"u8.ToArray() : ImageCodec.EncodePng(new Texture(64, 8));
         server.Answer("/image", 200, body, "image/png");

@@ -17,7 +17,7 @@ public sealed class ScenePackageTests
         .ToBytes();
 
     [Fact]
-    public void A_written_package_loads_back_with_its_scenes_and_entries()
+    public void a_written_package_loads_back_with_its_scenes_and_entries()
     {
         var package = ScenePackage.Load(SamplePackage());
 
@@ -51,7 +51,7 @@ public sealed class ScenePackageTests
 
     [Theory]
     [MemberData(nameof(DamagedPackages))]
-    public void Damaged_bytes_are_refused_with_a_clear_message(string damage, byte[] bytes)
+    public void damaged_bytes_are_refused_with_a_clear_message(string damage, byte[] bytes)
     {
         var error = Assert.Throws<InvalidDataException>(() => ScenePackage.Load(bytes));
         Assert.True(error.Message.StartsWith("the scene package is damaged: ", StringComparison.Ordinal), damage);
@@ -68,7 +68,7 @@ public sealed class ScenePackageTests
     [InlineData("windows\\path.png")]
     [InlineData("manifest.json")]
     [InlineData("sprites/piece.png")]
-    public void The_writer_refuses_unusable_or_repeated_names(string name)
+    public void the_writer_refuses_unusable_or_repeated_names(string name)
     {
         var writer = new ScenePackageWriter().AddEntry("sprites/piece.png", Sprite);
 

@@ -23,7 +23,7 @@ public sealed class AppFilesTests : IDisposable
     private string Asset(string path) => Path.GetFullPath(root.File(Path.Combine("assets", path)));
 
     [Fact]
-    public void Relative_paths_live_in_the_data_folder()
+    public void relative_paths_live_in_the_data_folder()
     {
         Assert.True(files.CreateDirectory("promote-res"));
         Assert.True(files.WriteAllText(AppFiles.Combine("promote-res", "b.txt"), "Tôi"));
@@ -41,7 +41,7 @@ public sealed class AppFilesTests : IDisposable
     }
 
     [Fact]
-    public void Failures_answer_null_or_false_instead_of_throwing()
+    public void failures_answer_null_or_false_instead_of_throwing()
     {
         File.WriteAllText(Data("plain"), "x");
 
@@ -61,7 +61,7 @@ public sealed class AppFilesTests : IDisposable
     [InlineData("scenes/../../secret.txt", false)]
     [InlineData("", false)]
     [InlineData("scenes/missing.up", false)]
-    public void Packaged_files_are_read_only_from_inside_the_assets(string relativePath, bool found)
+    public void packaged_files_are_read_only_from_inside_the_assets(string relativePath, bool found)
     {
         File.WriteAllBytes(Asset("scenes/menu.up"), [7, 7]);
         File.WriteAllText(root.File("secret.txt"), "outside");
@@ -72,7 +72,7 @@ public sealed class AppFilesTests : IDisposable
     }
 
     [Fact]
-    public void Packaged_assets_default_to_the_folder_beside_the_executable()
+    public void packaged_assets_default_to_the_folder_beside_the_executable()
     {
         var defaults = new AppFiles(root.Path);
 

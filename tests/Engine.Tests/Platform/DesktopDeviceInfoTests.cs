@@ -11,7 +11,7 @@ public sealed class DesktopDeviceInfoTests : IDisposable
     public void Dispose() => data.Dispose();
 
     [Fact]
-    public void The_identifier_is_kept_per_installation()
+    public void the_identifier_is_kept_per_installation()
     {
         var first = new DesktopDeviceInfo("com.vantel.orvane", "1.0.0", data.Path);
         var again = new DesktopDeviceInfo("com.vantel.orvane", "1.0.0", data.Path);
@@ -27,7 +27,7 @@ public sealed class DesktopDeviceInfoTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_identifier_file_is_replaced_once()
+    public void a_damaged_identifier_file_is_replaced_once()
     {
         File.WriteAllText(data.File(DesktopDeviceInfo.IdentifierFileName), "not a guid");
 

@@ -16,7 +16,7 @@ public sealed class DesktopUrlOpenerTests
     [InlineData("relative/page.html")]
     [InlineData("--help")]
     [InlineData("")]
-    public void Other_schemes_and_non_addresses_are_refused_without_starting_anything(string url)
+    public void other_schemes_and_non_addresses_are_refused_without_starting_anything(string url)
     {
         var opener = new DesktopUrlOpener(start => { started.Add(start); return true; });
 
@@ -25,7 +25,7 @@ public sealed class DesktopUrlOpenerTests
     }
 
     [Fact]
-    public void A_web_address_goes_to_the_opener_as_one_argument_without_a_shell()
+    public void a_web_address_goes_to_the_opener_as_one_argument_without_a_shell()
     {
         var opener = new DesktopUrlOpener(start => { started.Add(start); return true; });
 
@@ -37,7 +37,7 @@ public sealed class DesktopUrlOpenerTests
     }
 
     [Fact]
-    public void A_missing_opener_program_answers_false()
+    public void a_missing_opener_program_answers_false()
     {
         var opener = new DesktopUrlOpener(_ => throw new Win32Exception(2, "No such file or directory"));
 

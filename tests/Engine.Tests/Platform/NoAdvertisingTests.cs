@@ -5,7 +5,7 @@ namespace Orvane.Engine.Tests.Platform;
 public sealed class NoAdvertisingTests
 {
     [Fact]
-    public void Nothing_is_ready_and_callers_waiting_on_an_ad_hear_back_at_once()
+    public void nothing_is_ready_and_callers_waiting_on_an_ad_hear_back_at_once()
     {
         IAdvertising ads = new NoAdvertising();
         ads.Start();

@@ -21,7 +21,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_stopped_routine_resumes_where_it_stopped()
+    public void a_stopped_routine_resumes_where_it_stopped()
     {
         var host = TestRuntime.Host();
         var runner = new GameObject("r").AddComponent<Runner>();
@@ -50,7 +50,7 @@ public class RoutineTests
     [InlineData(0.5, false, 2.0)]
     [InlineData(2.0, true, 1.0)]
     [InlineData(0.5, true, 1.0)]
-    public void Game_waits_scale_with_the_speed_factor_and_real_waits_do_not(double speed, bool real, double expectedRealSeconds)
+    public void game_waits_scale_with_the_speed_factor_and_real_waits_do_not(double speed, bool real, double expectedRealSeconds)
     {
         var host = TestRuntime.Host(step: 0.01);
         host.Runtime.Clock.TimeScale = speed;
@@ -65,7 +65,7 @@ public class RoutineTests
 
     [Theory]
     [MemberData(nameof(NotWaits))]
-    public void Yielding_something_that_is_not_a_wait_fails_loudly_and_ends_the_routine(object notAWait)
+    public void yielding_something_that_is_not_a_wait_fails_loudly_and_ends_the_routine(object notAWait)
     {
         var host = TestRuntime.Host();
         var runner = new GameObject("r").AddComponent<Runner>();
@@ -94,7 +94,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Deactivating_an_object_stops_its_routines()
+    public void deactivating_an_object_stops_its_routines()
     {
         var host = TestRuntime.Host();
         var go = new GameObject("r");
@@ -108,7 +108,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routines_wait_for_nested_routines_and_jump_mode_skips_idle_time()
+    public void routines_wait_for_nested_routines_and_jump_mode_skips_idle_time()
     {
         var host = TestRuntime.Host(step: 0.01);
         host.Mode = Orvane.Engine.Hosting.StepMode.JumpToNextWait;

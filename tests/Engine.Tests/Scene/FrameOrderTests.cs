@@ -35,7 +35,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void A_frame_runs_update_then_routines_then_animators_then_end_of_frame()
+    public void a_frame_runs_update_then_routines_then_animators_then_end_of_frame()
     {
         var host = TestRuntime.Host();
         var go = new GameObject("probe");
@@ -55,7 +55,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void Lifecycle_calls_follow_activation_and_destruction()
+    public void lifecycle_calls_follow_activation_and_destruction()
     {
         var host = TestRuntime.Host();
         var parent = new GameObject("parent");
@@ -82,7 +82,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void Objects_destroyed_during_a_frame_vanish_at_its_end()
+    public void objects_destroyed_during_a_frame_vanish_at_its_end()
     {
         var host = TestRuntime.Host();
         var victim = new GameObject("victim");
@@ -98,7 +98,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void A_scene_change_happens_after_the_current_frame_and_spares_kept_objects()
+    public void a_scene_change_happens_after_the_current_frame_and_spares_kept_objects()
     {
         var host = TestRuntime.Host();
         var stays = new GameObject("stays");
@@ -121,7 +121,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void Only_live_opted_in_components_update_and_keep_the_order_they_were_added_in()
+    public void only_live_opted_in_components_update_and_keep_the_order_they_were_added_in()
     {
         var host = TestRuntime.Host();
         var log = new List<string>();

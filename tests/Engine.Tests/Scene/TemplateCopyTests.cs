@@ -16,7 +16,7 @@ public class TemplateCopyTests
     }
 
     [Fact]
-    public void A_copy_points_into_itself_and_keeps_outside_references()
+    public void a_copy_points_into_itself_and_keeps_outside_references()
     {
         TestRuntime.Host();
         var outside = new GameObject("outside");

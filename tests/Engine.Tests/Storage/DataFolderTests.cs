@@ -15,7 +15,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("env", "env")]
     [InlineData("xdg", "xdg/orvane")]
     [InlineData("home", "home/.local/share/orvane")]
-    public void Command_line_beats_environment_beats_xdg_beats_home(string winner, string expected)
+    public void command_line_beats_environment_beats_xdg_beats_home(string winner, string expected)
     {
         var at = (string name) => temp.File(name);
         var args = winner switch
@@ -38,7 +38,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_relative_xdg_folder_is_ignored()
+    public void a_relative_xdg_folder_is_ignored()
     {
         var env = new Dictionary<string, string> { ["HOME"] = temp.Path, ["XDG_DATA_HOME"] = "relative/data" };
 
@@ -48,7 +48,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_created_is_named_in_the_error()
+    public void a_folder_that_cannot_be_created_is_named_in_the_error()
     {
         File.WriteAllText(temp.File("plain-file"), "");
         var blocked = Path.Combine(temp.File("plain-file"), "data");

@@ -17,7 +17,7 @@ public sealed class PreferencesKillTests : IDisposable
     [Theory]
     [InlineData(PreferencesCommitMode.Synchronous, 1234)]
     [InlineData(PreferencesCommitMode.Background, 5678)]
-    public async Task A_kill_at_any_moment_leaves_one_whole_committed_version(PreferencesCommitMode mode, int seed)
+    public async Task a_kill_at_any_moment_leaves_one_whole_committed_version(PreferencesCommitMode mode, int seed)
     {
         var path = temp.File("prefs.json");
         var random = new Random(seed);

@@ -17,7 +17,7 @@ public sealed class PreferencesStoreTests : IDisposable
     [Theory]
     [InlineData(PreferencesCommitMode.Synchronous)]
     [InlineData(PreferencesCommitMode.Background)]
-    public void Committed_entries_come_back_in_a_new_store(PreferencesCommitMode mode)
+    public void committed_entries_come_back_in_a_new_store(PreferencesCommitMode mode)
     {
         using (var store = PreferencesStore.Open(PrefsPath, errors, mode))
         {
@@ -53,7 +53,7 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void Changes_reach_the_file_only_on_save_and_delete_all_clears_it()
+    public void changes_reach_the_file_only_on_save_and_delete_all_clears_it()
     {
         using var store = PreferencesStore.Open(PrefsPath, errors);
         store.SetInt("a", 1);
@@ -79,7 +79,7 @@ public sealed class PreferencesStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_set_aside_and_the_store_starts_empty(string kind, byte[] content)
+    public void a_damaged_file_is_set_aside_and_the_store_starts_empty(string kind, byte[] content)
     {
         File.WriteAllBytes(PrefsPath, content);
 
@@ -99,7 +99,7 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_set_aside_name_carries_the_injected_time_and_a_second_damage_in_that_second_gets_a_number()
+    public void the_set_aside_name_carries_the_injected_time_and_a_second_damage_in_that_second_gets_a_number()
     {
         var clock = new FakeDateTimeSource(new DateTime(2031, 12, 9, 7, 5, 3));
         foreach (var _ in new[] { 1, 2 })
@@ -113,7 +113,7 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_save_answers_false_with_a_message()
+    public void a_refused_save_answers_false_with_a_message()
     {
         var unreachable = Path.Combine(temp.Path, "no-such-folder", "prefs.json");
         using var store = PreferencesStore.Open(unreachable, errors);

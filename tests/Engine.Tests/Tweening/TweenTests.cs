@@ -22,7 +22,7 @@ public class TweenTests
     [Theory]
     [InlineData(StepMode.Fixed)]
     [InlineData(StepMode.JumpToNextWait)]
-    public void A_move_started_by_a_routine_takes_its_whole_duration(StepMode mode)
+    public void a_move_started_by_a_routine_takes_its_whole_duration(StepMode mode)
     {
         var host = TestRuntime.Host(step: 0.01);
         host.Mode = mode;

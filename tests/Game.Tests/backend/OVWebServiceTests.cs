@@ -7,7 +7,7 @@ namespace Orvane.Game.Tests.backend;
 public sealed class OVWebServiceTests
 {
     [Fact]
-    public void Instance_gives_one_client_and_one_controller_for_the_whole_run()
+    public void instance_gives_one_client_and_one_controller_for_the_whole_run()
     {
         using var backend = new BackendHarness();
         var before = OVController.Instance;

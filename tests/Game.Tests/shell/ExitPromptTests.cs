@@ -12,7 +12,7 @@ public sealed class ExitPromptTests
     [InlineData(1000, 3000, 10_000)]
     [InlineData(1000, -2000, 12_000)]
     [InlineData(5000, -1, 50_001)]
-    public void The_exit_button_asks_with_ten_stakes_plus_what_the_user_has_lost(long stake, long chipInGame, long amount)
+    public void the_exit_button_asks_with_ten_stakes_plus_what_the_user_has_lost(long stake, long chipInGame, long amount)
     {
         using var scene = new MatchSceneHost(stake: stake);
         scene.StartMatch();
@@ -26,7 +26,7 @@ public sealed class ExitPromptTests
     }
 
     [Fact]
-    public void No_and_the_close_button_put_the_prompt_away_and_the_match_goes_on()
+    public void no_and_the_close_button_put_the_prompt_away_and_the_match_goes_on()
     {
         using var scene = new MatchSceneHost();
         scene.StartMatch();
@@ -50,7 +50,7 @@ public sealed class ExitPromptTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void Yes_forfeits_and_goes_back_to_the_menu_at_normal_speed_through_a_ready_interstitial(bool adReady, int interstitials)
+    public void yes_forfeits_and_goes_back_to_the_menu_at_normal_speed_through_a_ready_interstitial(bool adReady, int interstitials)
     {
         using var scene = new MatchSceneHost(prepare: s => s.Chip = 50_000);
         scene.Ads.InterstitialReady = adReady;
@@ -74,7 +74,7 @@ public sealed class ExitPromptTests
     }
 
     [Fact]
-    public void The_back_key_opens_the_prompt_and_closes_it_again_but_not_during_the_colour_choice()
+    public void the_back_key_opens_the_prompt_and_closes_it_again_but_not_during_the_colour_choice()
     {
         using var scene = new MatchSceneHost();
         scene.Host.PressBack();
@@ -93,7 +93,7 @@ public sealed class ExitPromptTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Leaving_an_ended_match_or_one_not_begun_asks_nothing_and_costs_nothing(bool ended)
+    public void leaving_an_ended_match_or_one_not_begun_asks_nothing_and_costs_nothing(bool ended)
     {
         using var scene = new MatchSceneHost(prepare: s => s.Chip = 50_000);
         scene.Ads.InterstitialReady = true;

@@ -10,7 +10,7 @@ public sealed class MatchButtonsTests
     [InlineData(1, 2f, "x2")]
     [InlineData(2, 4f, "x4")]
     [InlineData(3, 1f, "x1")]
-    public void The_speed_button_steps_the_game_speed_and_shows_it(int taps, float speed, string caption)
+    public void the_speed_button_steps_the_game_speed_and_shows_it(int taps, float speed, string caption)
     {
         using var scene = new MatchSceneHost();
         scene.StartMatch();
@@ -23,7 +23,7 @@ public sealed class MatchButtonsTests
     }
 
     [Fact]
-    public void The_match_scene_hides_the_banner()
+    public void the_match_scene_hides_the_banner()
     {
         using var scene = new MatchSceneHost();
         Assert.True(scene.Ads.BannersHidden >= 1);
@@ -41,7 +41,7 @@ public sealed class MatchButtonsTests
     }
 
     [Fact]
-    public void A_new_match_from_the_result_popup_reloads_the_scene_at_the_same_stake_table_and_normal_speed()
+    public void a_new_match_from_the_result_popup_reloads_the_scene_at_the_same_stake_table_and_normal_speed()
     {
         using var scene = new MatchSceneHost(table: 1, stake: 5000);
         EndMatch(scene, OVTurnEnum.RED);
@@ -62,7 +62,7 @@ public sealed class MatchButtonsTests
     }
 
     [Fact]
-    public void A_user_left_below_the_stake_can_only_go_back_to_the_menu()
+    public void a_user_left_below_the_stake_can_only_go_back_to_the_menu()
     {
         using var scene = new MatchSceneHost(prepare: s => s.Chip = 0);
         EndMatch(scene, OVTurnEnum.BLUE);
@@ -75,7 +75,7 @@ public sealed class MatchButtonsTests
     }
 
     [Fact]
-    public void Closing_the_result_popup_leaves_the_ended_board_and_the_exit_button_leads_to_the_menu()
+    public void closing_the_result_popup_leaves_the_ended_board_and_the_exit_button_leads_to_the_menu()
     {
         using var scene = new MatchSceneHost();
         EndMatch(scene, OVTurnEnum.RED);
@@ -90,7 +90,7 @@ public sealed class MatchButtonsTests
     }
 
     [Fact]
-    public void The_rate_prompt_opens_a_second_after_it_is_offered_and_closes_with_its_close_button()
+    public void the_rate_prompt_opens_a_second_after_it_is_offered_and_closes_with_its_close_button()
     {
         using var scene = new MatchSceneHost();
         scene.Host.Mode = Orvane.Engine.Hosting.StepMode.Fixed;

@@ -40,7 +40,7 @@ public sealed class AutoplayCrashTests : IDisposable
     }
 
     [Fact]
-    public void Killed_at_any_moment_the_next_run_loads_the_store_and_resumes_the_saved_match()
+    public void killed_at_any_moment_the_next_run_loads_the_store_and_resumes_the_saved_match()
     {
         var app = BuiltApp.Path;
         var random = new Random(20251223);

@@ -13,13 +13,13 @@ public sealed class EncryptTests
     [InlineData("a", "ờ", "1ebc")]
     [InlineData("a", "ô", "95")]
     [InlineData("key", "", "")]
-    public void Scrambles_each_unit_against_the_repeating_key(string key, string data, string expected)
+    public void scrambles_each_unit_against_the_repeating_key(string key, string data, string expected)
     {
         Assert.Equal(expected, Encrypt.EncryptName(key, data));
     }
 
     [Fact]
-    public void An_empty_key_is_refused_rather_than_dividing_by_zero()
+    public void an_empty_key_is_refused_rather_than_dividing_by_zero()
     {
         Assert.Throws<ArgumentException>(() => Encrypt.EncryptName("", "KEY"));
     }

@@ -12,7 +12,7 @@ public sealed class IOManagerTests : StoreTest
     [InlineData("KEY_USER_CHIP", "282a347123322b263a2f662622")]
     [InlineData("KEY_SAVE_HISTORY", "282a3471252038313a24673c26393337")]
     [InlineData("", "")]
-    public void The_file_holds_each_key_under_its_scrambled_name(string key, string storedName)
+    public void the_file_holds_each_key_under_its_scrambled_name(string key, string storedName)
     {
         IOManager.Instance.Set(key, "value", true);
 
@@ -21,7 +21,7 @@ public sealed class IOManagerTests : StoreTest
     }
 
     [Fact]
-    public void Names_follow_the_device_identifier_so_another_identifier_finds_nothing()
+    public void names_follow_the_device_identifier_so_another_identifier_finds_nothing()
     {
         IOManager.Instance.Set("KEY_AUDIO", "OFF_SOUND", true);
         var prefs = File.ReadAllText(harness.PrefsPath);
@@ -37,7 +37,7 @@ public sealed class IOManagerTests : StoreTest
     }
 
     [Fact]
-    public void Writes_wait_in_the_cache_until_SaveAll()
+    public void writes_wait_in_the_cache_until_SaveAll()
     {
         var store = IOManager.Instance;
         store.Set("KEY_USER_CHIP", "500", false);
@@ -56,7 +56,7 @@ public sealed class IOManagerTests : StoreTest
     }
 
     [Fact]
-    public void A_key_only_read_is_cached_with_its_default_and_written_at_the_next_flush()
+    public void a_key_only_read_is_cached_with_its_default_and_written_at_the_next_flush()
     {
         var store = IOManager.Instance;
         Assert.Equal("fallback", store.GetString("KEY_AUDIO", "fallback"));
@@ -68,7 +68,7 @@ public sealed class IOManagerTests : StoreTest
     }
 
     [Fact]
-    public void Delete_answers_whether_the_key_was_anywhere()
+    public void delete_answers_whether_the_key_was_anywhere()
     {
         var store = IOManager.Instance;
         store.Set("KEY_SAVE_GAME", "on disk", true);
@@ -90,7 +90,7 @@ public sealed class IOManagerTests : StoreTest
     }
 
     [Fact]
-    public void The_first_flush_of_a_fresh_installation_writes_the_27_built_in_entries()
+    public void the_first_flush_of_a_fresh_installation_writes_the_27_built_in_entries()
     {
         IOManager.Instance.SaveAll();
 

@@ -20,7 +20,7 @@ public sealed class MatchPersistenceTests
     [InlineData(8, 5_000, 3, false)] // the user ends below zero: stored as 0
     [InlineData(7, 50_000, 8, true)] // the ninth game: no rate prompt yet
     [InlineData(6, 50_000, 9, true)] // the tenth game: the rate prompt is offered
-    public void A_match_that_ends_on_the_board_settles_and_counts(int seed, long chips, int priorGames, bool userWins)
+    public void a_match_that_ends_on_the_board_settles_and_counts(int seed, long chips, int priorGames, bool userWins)
     {
         using var match = new StoredMatch(seed, chips, () =>
         {
@@ -49,7 +49,7 @@ public sealed class MatchPersistenceTests
     }
 
     [Fact]
-    public void A_process_killed_during_the_end_of_a_match_finds_it_unsettled_and_still_saved()
+    public void a_process_killed_during_the_end_of_a_match_finds_it_unsettled_and_still_saved()
     {
         using var match = new StoredMatch(seed: 1);
         match.StartNew(OVTurnEnum.RED);
@@ -77,7 +77,7 @@ public sealed class MatchPersistenceTests
     [InlineData(0, 20_000, 10_000, 10_000)]
     [InlineData(-2_000, 50_000, 38_000, 12_000)]
     [InlineData(-2_000, 5_000, 0, 12_000)]
-    public void A_forfeit_charges_ten_stakes_and_keeps_what_was_lost(long chipInGame, long stored, long expectedStored, long shownAmount)
+    public void a_forfeit_charges_ten_stakes_and_keeps_what_was_lost(long chipInGame, long stored, long expectedStored, long shownAmount)
     {
         using var match = new StoredMatch(seed: 1);
         match.StartNew(OVTurnEnum.RED);
@@ -106,7 +106,7 @@ public sealed class MatchPersistenceTests
     [Theory]
     [InlineData(2, 120)]
     [InlineData(4, 500)]
-    public void A_match_resumes_as_it_was_saved_when_the_process_died(int seed, int seconds)
+    public void a_match_resumes_as_it_was_saved_when_the_process_died(int seed, int seconds)
     {
         using var match = new StoredMatch(seed);
         match.StartNew(OVTurnEnum.YELLOW);

@@ -6,7 +6,7 @@ namespace Orvane.Game.Tests.storage;
 public sealed class OVConfigTests
 {
     [Fact]
-    public void The_application_identifier_comes_from_the_build()
+    public void the_application_identifier_comes_from_the_build()
     {
         Assert.Equal("com.vantel.orvane", BuildSettings.AppIdentifier);
         Assert.EndsWith("?id=com.vantel.orvane", OVConfig.GAMEPLAY.KEY_URL_APP_ANDROID);
@@ -15,7 +15,7 @@ public sealed class OVConfigTests
     [Theory]
     [InlineData("_DATA_")]
     [InlineData("_NAME_")]
-    public void Each_package_key_is_two_parts_of_the_build_setting(string kind)
+    public void each_package_key_is_two_parts_of_the_build_setting(string kind)
     {
         var (first, second) = kind == "_DATA_"
             ? (OVConfig.KEY_DATA.KEY_DATA_PART_1, OVConfig.KEY_DATA.KEY_DATA_PART_2)

@@ -5,7 +5,7 @@ namespace Orvane.Game.Tests.storage;
 public sealed class OneCommitTests : StoreTest
 {
     [Fact]
-    public void Writes_held_for_one_commit_reach_the_disk_together_when_the_last_hold_ends()
+    public void writes_held_for_one_commit_reach_the_disk_together_when_the_last_hold_ends()
     {
         OVDataManager.setPlayerChip(1_000);
         var before = File.ReadAllText(harness.PrefsPath);

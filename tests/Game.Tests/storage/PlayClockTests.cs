@@ -13,7 +13,7 @@ public sealed class PlayClockTests : StoreTest
     }
 
     [Fact]
-    public void A_won_match_of_95_seconds_enters_the_profile()
+    public void a_won_match_of_95_seconds_enters_the_profile()
     {
         var clock = OVTimePlayManager.getInstance();
         clock.StartPlay();
@@ -29,7 +29,7 @@ public sealed class PlayClockTests : StoreTest
     }
 
     [Fact]
-    public void A_resumed_match_goes_on_from_its_saved_seconds_without_counting_them_twice()
+    public void a_resumed_match_goes_on_from_its_saved_seconds_without_counting_them_twice()
     {
         var clock = OVTimePlayManager.getInstance();
         clock.StartPlay();
@@ -47,7 +47,7 @@ public sealed class PlayClockTests : StoreTest
     }
 
     [Fact]
-    public void The_statistics_popup_shows_the_profile()
+    public void the_statistics_popup_shows_the_profile()
     {
         var labels = Enumerable.Range(0, 5).Select(i => new GameObject($"label {i}").AddComponent<TextLabel>()).ToArray();
         var popup = new GameObject("statistics").AddComponent<OVPopupStatisticManager>();

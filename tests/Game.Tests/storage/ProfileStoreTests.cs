@@ -9,7 +9,7 @@ public sealed class ProfileStoreTests : StoreTest
     private static string Stored(string key) => IOManager.Instance.GetString(key, "<missing>");
 
     [Fact]
-    public void A_fresh_installation_reads_the_defaults_and_stores_only_what_is_stored_at_once()
+    public void a_fresh_installation_reads_the_defaults_and_stores_only_what_is_stored_at_once()
     {
         Assert.Equal(0, OVDataManager.getPlayerChip());
         Assert.Equal("Tôi", OVDataManager.getPlayerName());
@@ -31,7 +31,7 @@ public sealed class ProfileStoreTests : StoreTest
     }
 
     [Fact]
-    public void Every_setter_is_on_disk_at_once_in_its_text_form()
+    public void every_setter_is_on_disk_at_once_in_its_text_form()
     {
         OVDataManager.setPlayerChip(-5);
         OVDataManager.setPlayerName("Bé \"Na\" ờ");
@@ -62,7 +62,7 @@ public sealed class ProfileStoreTests : StoreTest
     }
 
     [Fact]
-    public void First_play_answers_true_once_per_installation()
+    public void first_play_answers_true_once_per_installation()
     {
         Assert.True(OVDataManager.getFirstPlay());
         Assert.False(OVDataManager.getFirstPlay());
@@ -72,7 +72,7 @@ public sealed class ProfileStoreTests : StoreTest
     }
 
     [Fact]
-    public void Counted_matches_keep_a_truncated_running_average()
+    public void counted_matches_keep_a_truncated_running_average()
     {
         OVDataManager.setGameWin(60);
         Assert.Equal(60, OVDataManager.getIntPlayTimeAverage());
@@ -96,7 +96,7 @@ public sealed class ProfileStoreTests : StoreTest
     }
 
     [Fact]
-    public void The_last_reward_is_one_day_old_on_a_fresh_installation_whatever_the_locale()
+    public void the_last_reward_is_one_day_old_on_a_fresh_installation_whatever_the_locale()
     {
         var culture = CultureInfo.CurrentCulture;
         try
@@ -115,7 +115,7 @@ public sealed class ProfileStoreTests : StoreTest
     }
 
     [Fact]
-    public void An_answer_to_the_rate_prompt_is_stored_and_resets_the_start_counter()
+    public void an_answer_to_the_rate_prompt_is_stored_and_resets_the_start_counter()
     {
         OVDataManager.setAddTimeRanking();
         OVDataManager.setAddTimeRanking();
@@ -155,7 +155,7 @@ public sealed class ProfileStoreTests : StoreTest
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_stored_text_that_does_not_read_back_gives_the_getters_default(string key, string text, Func<object> getter, object expected)
+    public void a_stored_text_that_does_not_read_back_gives_the_getters_default(string key, string text, Func<object> getter, object expected)
     {
         IOManager.Instance.Set(key, text, true);
 
@@ -163,7 +163,7 @@ public sealed class ProfileStoreTests : StoreTest
     }
 
     [Fact]
-    public void A_damaged_game_counter_does_not_break_the_average()
+    public void a_damaged_game_counter_does_not_break_the_average()
     {
         IOManager.Instance.Set("KEY_GAME_COUNT", "-1", true);
 

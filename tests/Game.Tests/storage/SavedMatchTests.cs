@@ -28,7 +28,7 @@ public sealed class SavedMatchTests : StoreTest
     }
 
     [Fact]
-    public void A_saved_match_reads_back_into_the_same_pieces_and_players()
+    public void a_saved_match_reads_back_into_the_same_pieces_and_players()
     {
         OVDataManager.SaveGame(SavedMatchFixture.Record());
         harness.Restart();
@@ -55,7 +55,7 @@ public sealed class SavedMatchTests : StoreTest
     [InlineData(3000, -10000)]
     [InlineData(0, -10000)]
     [InlineData(-2000, -12000)]
-    public void Giving_up_forfeits_the_winnings_and_ten_stakes_in_the_record_only(long chipInGame, long afterCharge)
+    public void giving_up_forfeits_the_winnings_and_ten_stakes_in_the_record_only(long chipInGame, long afterCharge)
     {
         OVDataManager.SaveGame(SavedMatchFixture.Record());
         IOManager.Instance.Set("KEY_SAVE_GAME", SavedMatchFixture.Changed(r => SetUserChipInGame(r, chipInGame)), true);
@@ -70,7 +70,7 @@ public sealed class SavedMatchTests : StoreTest
     }
 
     [Fact]
-    public void Without_a_user_row_giving_up_charges_nothing()
+    public void without_a_user_row_giving_up_charges_nothing()
     {
         var record = JsonUtility.FromJson<OVGameLogicData>(SavedMatchFixture.Changed(r => SetUser(r, 0, false)));
 
@@ -78,7 +78,7 @@ public sealed class SavedMatchTests : StoreTest
     }
 
     [Fact]
-    public void Without_a_saved_match_nothing_is_read_and_nothing_flushed()
+    public void without_a_saved_match_nothing_is_read_and_nothing_flushed()
     {
         Assert.False(OVDataManager.isHasFileSaveGame());
         Assert.Null(OVDataManager.LoadGame());
@@ -90,7 +90,7 @@ public sealed class SavedMatchTests : StoreTest
     }
 
     [Fact]
-    public void A_deleted_saved_match_is_gone_in_the_next_run()
+    public void a_deleted_saved_match_is_gone_in_the_next_run()
     {
         OVDataManager.SaveGame(SavedMatchFixture.Record());
         OVDataManager.deleteFileSaveGame();
@@ -121,7 +121,7 @@ public sealed class SavedMatchTests : StoreTest
 
     [Theory]
     [MemberData(nameof(DamagedMatches))]
-    public void A_damaged_saved_match_counts_as_none_and_is_kept_in_a_file(string damage, string text)
+    public void a_damaged_saved_match_counts_as_none_and_is_kept_in_a_file(string damage, string text)
     {
         IOManager.Instance.Set("KEY_SAVE_GAME", text, true);
 
@@ -140,7 +140,7 @@ public sealed class SavedMatchTests : StoreTest
     }
 
     [Fact]
-    public void Damage_twice_in_the_same_second_keeps_both_copies()
+    public void damage_twice_in_the_same_second_keeps_both_copies()
     {
         IOManager.Instance.Set("KEY_SAVE_GAME", "first", true);
         OVDataManager.isHasFileSaveGame();
@@ -153,7 +153,7 @@ public sealed class SavedMatchTests : StoreTest
     }
 
     [Fact]
-    public void Without_a_data_folder_the_damaged_text_stays_in_the_store_under_a_key_of_its_own()
+    public void without_a_data_folder_the_damaged_text_stays_in_the_store_under_a_key_of_its_own()
     {
         using var noFiles = new StoreHarness(withFiles: false);
         IOManager.Instance.Set("KEY_SAVE_GAME", "{}", true);
