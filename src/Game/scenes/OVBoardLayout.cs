@@ -124,5 +124,5 @@ public static class OVBoardLayout
     public static (float, float) LaneNext(int p, int n) => n < 5 ? Lane(p, n + 1) : (7f, 7f);
 
     /// <summary>Lower rows draw in front, so a piece below overlaps the one above it.</summary>
-    public static int SortingRoot(int row) => 100 + 10 * row;
+    public static int SortingRoot(int row) => OVDrawLayer.Piece + OVDrawLayer.PieceRowStep * row;
 }

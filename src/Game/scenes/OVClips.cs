@@ -70,7 +70,7 @@ public static class OVClips
         a.Transform.LocalScale = Vector2.One * scale;
         if (a.Transform.Find("Dim") is not { } dim) return;
         dim.LocalScale = scale > 0.001f ? Vector2.One / scale : Vector2.Zero;
-        if (dim.GameObject.GetComponent<Orvane.Engine.UI.Image>() is { } image) image.Color = image.Color.WithAlpha(0.6f * MathF.Min(1, shade * 2));
+        if (dim.GameObject.GetComponent<Orvane.Engine.UI.Image>() is { } image) image.Color = image.Color.WithAlpha(OVPalette.Dim.A * MathF.Min(1, shade * 2));
     }
 
     private static float BackOut(float t)

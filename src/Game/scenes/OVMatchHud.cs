@@ -1,7 +1,5 @@
 using System.Numerics;
-using Orvane.Engine.Animation;
 using Orvane.Engine.Core;
-using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
 
@@ -13,82 +11,63 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class OVMatchHud
 {
-    private static readonly Color Ink = OVUiFactory.Ink;
-    private static readonly Color Shade = Color.FromBytes(16, 12, 40);
-
     public static OVButtonManager Build(OVGameController game)
     {
-        var backdrop = new GameObject("Backdrop");
-        var sky = backdrop.AddComponent<Image>();
-        sky.Sprite = OVArt.Named(OVSpriteNames.MenuBackground);
-        sky.BoxSize = new Vector2(1280, 720);
-        sky.Color = sky.Sprite is null ? Color.FromBytes(30, 26, 70) : Color.FromBytes(110, 100, 170);
-        sky.SortingLayer = -100;
-        sky.RaycastTarget = false;
+        var art = OVArt.Named(OVSpriteNames.MenuBackground);
+        var sky = OVUi.Make("Backdrop").Picture(art, OVUi.ScreenSize, art is null ? OVPalette.Night : OVPalette.NightTint);
+        sky.SortingLayer = OVDrawLayer.Backdrop;
 
-        var root = new GameObject("ButtonManager");
-        var buttons = root.AddComponent<OVButtonManager>();
+        var root = OVUi.Make("ButtonManager");
+        var buttons = root.Add<OVButtonManager>();
         buttons.GameController = game;
-        var popups = root.AddComponent<OVPopupGameController>();
+        var popups = root.Add<OVPopupGameController>();
         buttons.PopupGameController = popups;
 
-        var bar = OVUiFactory.Canvas("TopBar", 1);
-        OVUiFactory.Button(bar.Transform, "BtnExit", new Vector2(-598, 318), new Vector2(64, 64), OVArt.Named(OVSpriteNames.IconExit), "", buttons.ExitGameClick);
-        BuildSpeed(bar.Transform, buttons);
+        var bar = OVUi.Make("TopBar").Canvas(OVDrawLayer.TopBar);
+        bar.Child("BtnExit").At(-598, 318).PictureButton(OVArt.Named(OVSpriteNames.IconExit), new Vector2(64, 64), "", buttons.ExitGameClick);
+        BuildSpeed(bar, buttons);
 
-        var canvas = OVUiFactory.Canvas("PopupCanvas", 10);
-        BuildExitPrompt(canvas.Transform, buttons);
-        popups.PopupRankingManager = BuildRatePrompt(canvas.Transform, buttons);
+        var canvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
+        BuildExitPrompt(canvas, buttons);
+        popups.PopupRankingManager = BuildRatePrompt(canvas, buttons);
 
         foreach (var table in game.Boards)
             if (table.GetComponent<OVGameLogicController>()?.PopupResultManager is { } result) Wire(result, buttons);
         return buttons;
     }
 
-    private static void BuildSpeed(Transform bar, OVButtonManager buttons)
+    private static void BuildSpeed(OVUi bar, OVButtonManager buttons)
     {
-        var pill = OVUiFactory.Image(bar, "BtnSpeed", new Vector2(560, 318), OVArt.Named(OVSpriteNames.Row), new Vector2(140, 60), Color.FromBytes(255, 200, 120));
-        var control = pill.GameObject.AddComponent<OVSpeedControl>();
+        var pill = bar.Child("BtnSpeed").At(560, 318);
+        pill.Image(OVArt.Named(OVSpriteNames.Row), new Vector2(140, 60), OVPalette.Apricot);
+        var control = pill.Add<OVSpeedControl>();
         control.ButtonManager = buttons;
-        pill.GameObject.AddComponent<Button>().OnClick.AddListener(control, c => c.Next());
-        OVUiFactory.Image(pill.Transform, "Icon", new Vector2(38, 0), OVArt.Named(OVSpriteNames.IconSpeed), new Vector2(58, 58)).RaycastTarget = false;
-        control.Caption = OVUiFactory.Label(pill.Transform, "Text", new Vector2(-26, 2), "x1", 32, Color.White, new Vector2(80, 44), Ink);
+        pill.Button().OnClick.AddListener(control, c => c.Next());
+        pill.Child("Icon").At(38, 0).Picture(OVArt.Named(OVSpriteNames.IconSpeed), new Vector2(58, 58));
+        control.Caption = pill.Child("Text").At(-26, 2).Label("x1", 32, Color.White, new Vector2(80, 44), OVPalette.Ink);
     }
 
-    private static Animator Popup(Transform canvas, string name, Vector2 size, string title)
-    {
-        var popup = new GameObject(name, canvas);
-        var dim = OVUiFactory.Image(popup.Transform, "Dim", Vector2.Zero, null, new Vector2(1280, 720), Shade.WithAlpha(0.6f));
-        dim.RaycastTarget = true;
-        OVUiFactory.Image(popup.Transform, "Panel", Vector2.Zero, OVArt.Named(OVSpriteNames.Popup), size);
-        // The panel art's header band is a little under a fifth of its height.
-        OVUiFactory.Label(popup.Transform, "Title", new Vector2(0, size.Y / 2 - size.Y * 0.09f), title, 36, Color.White, new Vector2(size.X - 80, 50), Ink);
-        var anim = popup.AddComponent<Animator>();
-        OVClips.PopIn(anim);
-        return anim;
-    }
-
-    private static void BuildExitPrompt(Transform canvas, OVButtonManager buttons)
+    private static void BuildExitPrompt(OVUi canvas, OVButtonManager buttons)
     {
         var size = new Vector2(580, 380);
-        var anim = Popup(canvas, "PopupExit", size, "THOÁT VÁN");
-        var t = anim.Transform;
+        var anim = canvas.Popup("PopupExit", size, "THOÁT VÁN");
+        var t = OVUi.Of(anim);
         buttons.PopupExit = anim;
-        buttons.TextExit = OVUiFactory.Label(t, "TextExit", new Vector2(0, 30), "", 32, Ink, new Vector2(520, 120));
-        OVUiFactory.Button(t, "BtnYes", new Vector2(-130, -110), new Vector2(220, 76), OVArt.Named(OVSpriteNames.ButtonRed), "BỎ CUỘC", buttons.YesClick, 30);
-        OVUiFactory.Button(t, "BtnNo", new Vector2(130, -110), new Vector2(220, 76), OVArt.Named(OVSpriteNames.ButtonGreen), "CHƠI TIẾP", buttons.NoClick, 30);
-        OVUiFactory.Button(t, "BtnClose", new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(56, 56), OVArt.Named(OVSpriteNames.Close), "", buttons.ClosePopupExit);
+        buttons.TextExit = t.Child("TextExit").At(0, 30).Label("", 32, OVPalette.Ink, new Vector2(520, 120));
+        t.Child("BtnYes").At(-130, -110).PictureButton(OVArt.Named(OVSpriteNames.ButtonRed), new Vector2(220, 76), "BỎ CUỘC", buttons.YesClick);
+        t.Child("BtnNo").At(130, -110).PictureButton(OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(220, 76), "CHƠI TIẾP", buttons.NoClick);
+        t.CloseButton(size, buttons.ClosePopupExit);
     }
 
-    private static OVPopupRankingManager BuildRatePrompt(Transform canvas, OVButtonManager buttons)
+    private static OVPopupRankingManager BuildRatePrompt(OVUi canvas, OVButtonManager buttons)
     {
         var size = new Vector2(600, 360);
-        var anim = Popup(canvas, "PopupRanking", size, "ĐÁNH GIÁ");
-        var t = anim.Transform;
-        OVUiFactory.Label(t, "Text", new Vector2(0, 40), "Bạn thích Orvane? Hãy cho chúng tôi 5 sao!", 28, Ink, new Vector2(520, 100));
+        var anim = canvas.Popup("PopupRanking", size, "ĐÁNH GIÁ");
+        var t = OVUi.Of(anim);
+        t.Child("Text").At(0, 40).Label("Bạn thích Orvane? Hãy cho chúng tôi 5 sao!", 28, OVPalette.Ink, new Vector2(520, 100));
         // An answer also puts the prompt away, without a second click.
         void Answer(string name, float x, string art, string caption, Action answer) =>
-            OVUiFactory.Button(t, name, new Vector2(x, -90), new Vector2(170, 64), OVArt.Named(art), caption, () =>
+            t.Child(name).At(x, -90).PictureButton(OVArt.Named(art), new Vector2(170, 64), caption, () =>
             {
                 answer();
                 buttons.PopupGameController?.ClosePopupRanking();
@@ -96,8 +75,8 @@ public static class OVMatchHud
         Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, "ĐÁNH GIÁ", buttons.SetRankingDone);
         Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, "ĐỂ SAU", buttons.SetRankingLate);
         Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, "KHÔNG", buttons.SetRankingNoThanks);
-        OVUiFactory.Button(t, "BtnClose", new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(56, 56), OVArt.Named(OVSpriteNames.Close), "", buttons.ClosePopupRankingGame);
-        var prompt = anim.GameObject.AddComponent<OVPopupRankingManager>();
+        t.CloseButton(size, buttons.ClosePopupRankingGame);
+        var prompt = t.Add<OVPopupRankingManager>();
         prompt.Anim = anim;
         return prompt;
     }

@@ -19,29 +19,31 @@ public static class OVMenuScene
         OVResourcesCatalogue.Build();
         BuildSoundPlayer(OVLoadingPage.SceneMenu);
 
-        var canvas = OVUiFactory.Canvas("Canvas");
-        var t = canvas.Transform;
-        OVUiFactory.Image(t, "Background", Vector2.Zero, OVArt.Named(OVSpriteNames.MenuBackground), new Vector2(1280, 720),
-            OVArt.Named(OVSpriteNames.MenuBackground) is null ? Color.FromBytes(120, 200, 255) : Color.White);
+        var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
+        canvas.Child("Background").Image(OVArt.Named(OVSpriteNames.MenuBackground), OVUi.ScreenSize,
+            OVArt.Named(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
         var logo = OVArt.Named(OVSpriteNames.Logo);
-        if (logo is not null) OVUiFactory.Image(t, "Logo", new Vector2(0, 190), logo);
-        else OVUiFactory.Label(t, "Logo", new Vector2(0, 190), "ORVANE", 110, Color.FromBytes(230, 60, 60), new Vector2(900, 150), Color.White);
+        if (logo is not null) canvas.Child("Logo").At(0, 190).Image(logo);
+        else canvas.Child("Logo").At(0, 190).Label("ORVANE", 110, OVPalette.LogoRed, new Vector2(900, 150), Color.White);
 
-        var profile = OVUiFactory.Image(t, "Profile", new Vector2(-440, 290), OVArt.Named(OVSpriteNames.ProfileFrame), new Vector2(340, 100));
-        OVUiFactory.Image(profile.Transform, "Chip", new Vector2(-120, 0), OVArt.Named(OVSpriteNames.Chip), new Vector2(56, 56));
-        var chips = OVUiFactory.Label(profile.Transform, "TxtChip", new Vector2(30, 0), "", 36, Color.White, new Vector2(220, 60), OVUiFactory.Ink);
-        canvas.AddComponent<OVMenuProfileView>().Chips = chips;
+        var profile = canvas.Child("Profile").At(-440, 290);
+        profile.Image(OVArt.Named(OVSpriteNames.ProfileFrame), new Vector2(340, 100));
+        profile.Child("Chip").At(-120, 0).Image(OVArt.Named(OVSpriteNames.Chip), new Vector2(56, 56));
+        var chips = profile.Child("TxtChip").At(30, 0).Label("", 36, Color.White, new Vector2(220, 60), OVPalette.Ink);
+        canvas.Add<OVMenuProfileView>().Chips = chips;
 
-        OVUiFactory.Button(t, "BtnPlay", new Vector2(0, -60), new Vector2(320, 110), OVArt.Named(OVSpriteNames.ButtonGreen), "PLAY", Play, 48);
+        canvas.Child("BtnPlay").At(0, -60).PictureButton(OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(320, 110), "PLAY", Play, 48);
 
         TextLabel? skinCaption = null;
-        var skin = OVUiFactory.Button(t, "BtnSkin", new Vector2(0, -200), new Vector2(320, 80), OVArt.Named(OVSpriteNames.ButtonBlue), "", () => NextSkin(skinCaption));
-        skinCaption = OVUiFactory.Label(skin.Transform, "Text", new Vector2(0, 2), SkinCaption(), 30, Color.White, new Vector2(320, 80), Color.FromBytes(30, 40, 60, 220));
+        var skin = canvas.Child("BtnSkin").At(0, -200);
+        skin.PictureButton(OVArt.Named(OVSpriteNames.ButtonBlue), new Vector2(320, 80), "", () => NextSkin(skinCaption));
+        skinCaption = skin.Caption(SkinCaption(), 30);
 
-        var sound = OVUiFactory.Image(t, "BtnSound", new Vector2(560, 290), null, new Vector2(80, 80));
-        var audio = sound.GameObject.AddComponent<OVChangeAudioController>();
-        audio.ButtonImg = sound;
-        sound.GameObject.AddComponent<Button>().OnClick.AddListener(audio, a => a.ClickAudio());
+        var sound = canvas.Child("BtnSound").At(560, 290);
+        var soundImage = sound.Image(null, new Vector2(80, 80));
+        var audio = sound.Add<OVChangeAudioController>();
+        audio.ButtonImg = soundImage;
+        sound.Button().OnClick.AddListener(audio, a => a.ClickAudio());
     }
 
     /// <summary>The first menu of the run creates the player; later ones give theirs up at once.</summary>

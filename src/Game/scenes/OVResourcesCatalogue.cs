@@ -1,6 +1,4 @@
-using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
-using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
@@ -12,73 +10,62 @@ public static class OVResourcesCatalogue
 {
     public static GameObject Build()
     {
-        var root = new GameObject(OVResources.RootName);
-        var sound = Group(root, "SoundSprites");
+        var root = OVUi.Make(OVResources.RootName);
+        var sound = root.Child("SoundSprites");
         Entry(sound, OVSpriteNames.SoundOn);
         Entry(sound, OVSpriteNames.SoundOff);
 
-        var avatars = Group(root, "AvatarSprites");
+        var avatars = root.Child("AvatarSprites");
         for (var i = 0; i < 10; i++) Entry(avatars, OVSpriteNames.Avatar(i));
-        var avatarFrames = Group(avatars, "AvatarFrames");
-        var colorFrames = Group(avatars, "ColorFrames");
+        var avatarFrames = avatars.Child("AvatarFrames");
+        var colorFrames = avatars.Child("ColorFrames");
         foreach (var c in OVSpriteNames.Colors)
         {
             Entry(avatarFrames, c);
             Entry(colorFrames, c);
         }
 
-        var dice = Group(root, "DiceSprites");
+        var dice = root.Child("DiceSprites");
         for (var v = 1; v <= 6; v++) Entry(dice, OVSpriteNames.Face(v));
 
-        var pieces = Group(root, "PieceSprites");
-        foreach (var c in OVSpriteNames.Colors)
-        {
-            var renderer = new GameObject(c, pieces.Transform).AddComponent<SpriteRenderer>();
-            renderer.Enabled = false;
-        }
+        var pieces = root.Child("PieceSprites");
+        foreach (var c in OVSpriteNames.Colors) pieces.Child(c).Sprite(null).Enabled = false;
 
-        var board = Group(root, "BoardSprites");
+        var board = root.Child("BoardSprites");
         foreach (var c in OVSpriteNames.Colors)
         {
-            var lane = Group(board, "Lane_" + c);
+            var lane = board.Child("Lane_" + c);
             for (var n = 1; n <= 6; n++) Entry(lane, OVSpriteNames.LaneCell(c, n));
         }
-        var houses = Group(board, "Houses");
+        var houses = board.Child("Houses");
         foreach (var c in OVSpriteNames.Colors) Entry(houses, c);
-        var frames = Group(board, "Frame");
+        var frames = board.Child("Frame");
         Entry(frames, OVSpriteNames.StyleWood);
         Entry(frames, OVSpriteNames.StyleShared);
-        var backgrounds = Group(board, "Background");
+        var backgrounds = board.Child("Background");
         for (var s = 0; s < 3; s++) Entry(backgrounds, OVSpriteNames.Style(s));
-        Entry(Group(board, "Center"), OVSpriteNames.Center);
-        var roots = Group(board, "Root");
+        Entry(board.Child("Center"), OVSpriteNames.Center);
+        var roots = board.Child("Root");
         Entry(roots, OVSpriteNames.StyleWood);
         Entry(roots, OVSpriteNames.StyleShared);
 
-        var cells = Group(board, "Cells");
-        var horizontal = Group(cells, "Horizontal");
-        var vertical = Group(cells, "Vertical");
+        var cells = board.Child("Cells");
+        var horizontal = cells.Child("Horizontal");
+        var vertical = cells.Child("Vertical");
         for (var s = 0; s < 3; s++)
         {
             Entry(horizontal, OVSpriteNames.Style(s));
             Entry(vertical, OVSpriteNames.Style(s));
         }
-        var corners = Group(cells, "Corners");
+        var corners = cells.Child("Corners");
         foreach (var c in OVSpriteNames.Colors)
             for (var s = 0; s < 3; s++) Entry(corners, OVSpriteNames.Corner(c, s));
-        var ends = Group(cells, "Ends");
+        var ends = cells.Child("Ends");
         foreach (var c in OVSpriteNames.Colors) Entry(ends, OVSpriteNames.End(c));
-        var begins = Group(cells, "Begins");
+        var begins = cells.Child("Begins");
         foreach (var c in OVSpriteNames.Colors) Entry(begins, OVSpriteNames.Begin(c));
-        return root;
+        return root.GameObject;
     }
 
-    private static GameObject Group(GameObject parent, string name) => new(name, parent.Transform);
-
-    private static void Entry(GameObject group, string name)
-    {
-        var image = new GameObject(name, group.Transform).AddComponent<Image>();
-        image.Enabled = false;
-        image.RaycastTarget = false;
-    }
+    private static void Entry(OVUi group, string name) => group.Child(name).Picture().Enabled = false;
 }

@@ -9,15 +9,14 @@ public static class OVStartScene
 {
     public static void Build(Scene scene)
     {
-        var canvas = OVUiFactory.Canvas("Canvas");
-        var t = canvas.Transform;
-        OVUiFactory.Image(t, "Background", Vector2.Zero, null, new Vector2(1280, 720), Color.FromBytes(255, 214, 102));
-        OVUiFactory.Image(t, "Glow", new Vector2(0, 60), null, new Vector2(1280, 260), Color.FromBytes(255, 236, 170));
-        OVUiFactory.Label(t, "Logo", new Vector2(0, 90), "ORVANE", 120, Color.FromBytes(230, 60, 60), new Vector2(1000, 160), Color.White);
-        OVUiFactory.Label(t, "Tagline", new Vector2(0, -10), "race your horses home", 32, OVUiFactory.Ink, new Vector2(900, 50));
-        OVUiFactory.Image(t, "ProgressBack", new Vector2(0, -140), null, new Vector2(612, 30), Color.FromBytes(120, 80, 30));
-        var fill = OVUiFactory.Image(t, "ProgressFill", new Vector2(0, -140), null, new Vector2(1, 20), Color.FromBytes(80, 200, 110));
-        var status = OVUiFactory.Label(t, "Status", new Vector2(0, -220), "", 24, Color.FromBytes(150, 20, 20), new Vector2(1200, 80));
+        var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
+        canvas.Child("Background").Image(null, OVUi.ScreenSize, OVPalette.Sunshine);
+        canvas.Child("Glow").At(0, 60).Image(null, new Vector2(1280, 260), OVPalette.SunGlow);
+        canvas.Child("Logo").At(0, 90).Label("ORVANE", 120, OVPalette.LogoRed, new Vector2(1000, 160), Color.White);
+        canvas.Child("Tagline").At(0, -10).Label("race your horses home", 32, OVPalette.Ink, new Vector2(900, 50));
+        canvas.Child("ProgressBack").At(0, -140).Image(null, new Vector2(612, 30), OVPalette.Bark);
+        var fill = canvas.Child("ProgressFill").At(0, -140).Image(null, new Vector2(1, 20), OVPalette.Leaf);
+        var status = canvas.Child("Status").At(0, -220).Label("", 24, OVPalette.Alert, new Vector2(1200, 80));
 
         var loading = new GameObject("Loading");
         var page = loading.AddComponent<OVLoadingPage>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Reflection;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Core;
-using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
 
@@ -19,11 +18,6 @@ public static class OVTableBuilder
     private static readonly Vector2[] SeatSpots = [new(-505, -200), new(-505, 200), new(505, 200), new(505, -200)];
     // The dice wait beside the seat on turn, towards the middle of the screen.
     private static readonly Vector2[] DiceSpots = [new(-505, -78), new(-505, 78), new(505, 78), new(505, -78)];
-    /// <summary>The seat cards' tints: the four colours at a glance.</summary>
-    private static readonly Color[] SeatTints =
-        [Color.FromBytes(255, 150, 150), Color.FromBytes(255, 226, 120), Color.FromBytes(140, 186, 255), Color.FromBytes(150, 232, 160)];
-    private static readonly Color Ink = Color.FromBytes(40, 30, 70);
-    private static readonly Color Shade = Color.FromBytes(16, 12, 40);
 
     private static readonly Dictionary<string, FieldInfo> BoardFields = typeof(OVChessboardController)
         .GetFields(BindingFlags.Instance | BindingFlags.Public).ToDictionary(f => f.Name);
@@ -35,49 +29,46 @@ public static class OVTableBuilder
     /// <param name="seats">2, 3 or 4: the table size, which sets the rows of its result popup.</param>
     public static GameObject Build(Transform parent, string name, int seats, OVGameController game)
     {
-        var table = new GameObject(name, parent);
-        var logic = table.AddComponent<OVGameLogicController>();
+        var table = OVUi.Make(name, parent);
+        var logic = table.Add<OVGameLogicController>();
         var board = BuildBoard(table, logic);
         var dice = BuildDice(table, game);
         board.Dice = dice;
         logic.ChessboardController = board;
         logic.DiceController = dice;
-        logic.HouseA = Spot(table, "HouseA", DiceSpots[0]);
-        logic.HouseB = Spot(table, "HouseB", DiceSpots[1]);
-        logic.HouseC = Spot(table, "HouseC", DiceSpots[2]);
-        logic.HouseD = Spot(table, "HouseD", DiceSpots[3]);
+        GameObject House(int p) => table.Child("House" + Letters[p]).AtWorld(DiceSpots[p]).GameObject;
+        logic.HouseA = House(0);
+        logic.HouseB = House(1);
+        logic.HouseC = House(2);
+        logic.HouseD = House(3);
         for (var p = 0; p < 4; p++)
         {
             logic.ListPlayer.Add(BuildSeat(table, p, logic, board, dice));
-            logic.HouseUI.Add(BuildHouse(board.GameObject, p, logic));
+            logic.HouseUI.Add(BuildHouse(OVUi.Of(board), p, logic));
         }
-        logic.PannelChooseColor = new GameObject("PannelChooseColor", table.Transform);
-        var title = Picture(logic.PannelChooseColor, "Title", new Vector2(0, 296), new Vector2(480, 120), 500);
-        title.Sprite = OVArt.Named(OVSpriteNames.BannerWin);
-        var prompt = Label(logic.PannelChooseColor, "Text", new Vector2(0, 304), 34, 501);
-        prompt.Text = "CHỌN MÀU CỦA BẠN";
-        prompt.Color = Color.White;
-        prompt.OutlineColor = Ink;
-        prompt.BoxSize = new Vector2(400, 50);
+        var panel = table.Child("PannelChooseColor");
+        logic.PannelChooseColor = panel.GameObject;
+        panel.Child("Title").At(0, 296).Picture(OVArt.Named(OVSpriteNames.BannerWin), new Vector2(480, 120), order: OVDrawLayer.ColorPrompt);
+        panel.Child("Text").At(0, 304).Label("CHỌN MÀU CỦA BẠN", 34, Color.White, new Vector2(400, 50), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
-        return table;
+        return table.GameObject;
     }
 
-    private static OVChessboardController BuildBoard(GameObject table, OVGameLogicController logic)
+    private static OVChessboardController BuildBoard(OVUi table, OVGameLogicController logic)
     {
-        var boardObject = new GameObject("Board", table.Transform);
-        var board = boardObject.AddComponent<OVChessboardController>();
+        var boardObject = table.Child("Board");
+        var board = boardObject.Add<OVChessboardController>();
         board.GameLogicController = logic;
 
-        var bg = new GameObject("BGChessboard", boardObject.Transform);
-        var view = bg.AddComponent<OVUIChessboardController>();
+        var bg = boardObject.Child("BGChessboard");
+        var view = bg.Add<OVUIChessboardController>();
         var side = OVBoardLayout.GridSize * OVBoardLayout.CellSize;
-        view.ChessboardRoot = Picture(bg, "Root", Vector2.Zero, new Vector2(side + 24, side + 24), 0);
+        view.ChessboardRoot = bg.Child("Root").Picture(null, new Vector2(side + 24, side + 24), order: OVDrawLayer.BoardRoot);
         // The skin's backdrop fills the whole screen behind the board.
-        view.BG = Picture(bg, "Background", Vector2.Zero, new Vector2(1280, 720), -1);
-        view.UI = Picture(bg, "Frame", Vector2.Zero, new Vector2(side + 12, side + 12), 2);
-        view.UICenter = Picture(bg, "Center", OVBoardLayout.Finish, new Vector2(3, 3) * OVBoardLayout.CellSize, 3);
+        view.BG = bg.Child("Background").Picture(null, OVUi.ScreenSize, order: OVDrawLayer.SkinBackground);
+        view.UI = bg.Child("Frame").Picture(null, new Vector2(side + 12, side + 12), order: OVDrawLayer.BoardFrame);
+        view.UICenter = bg.Child("Center").AtWorld(OVBoardLayout.Finish).Picture(null, new Vector2(3, 3) * OVBoardLayout.CellSize, order: OVDrawLayer.BoardCenter);
 
         for (var i = 0; i < OVWalk.RingCells; i++)
         {
@@ -89,7 +80,7 @@ public static class OVTableBuilder
             cellView.UI = cell.GameObject.GetComponent<Image>();
             // Only start cells show an arrow.
             if (cellView.IndexType == OVIndexType.BEGIN)
-                cellView.Arrow = Picture(cell.GameObject, "Arrow", cell.Transform.Position, new Vector2(30, 30), 12);
+                cellView.Arrow = OVUi.Of(cell).Child("Arrow").Picture(null, new Vector2(30, 30), order: OVDrawLayer.CellArrow);
             Set(board, "Index" + i, cell);
         }
         for (var p = 0; p < 4; p++)
@@ -103,37 +94,28 @@ public static class OVTableBuilder
             }
         for (var p = 0; p < 4; p++)
             for (var slot = 0; slot < 4; slot++)
-            {
-                var yardSlot = new GameObject("Index" + Letters[p] + slot, boardObject.Transform);
-                yardSlot.Transform.Position = OVBoardLayout.YardSlot(p, slot);
-                Set(board, "Index" + Letters[p] + slot, yardSlot.AddComponent<OVChessHouseIndex>());
-            }
+                Set(board, "Index" + Letters[p] + slot,
+                    boardObject.Child("Index" + Letters[p] + slot).AtWorld(OVBoardLayout.YardSlot(p, slot)).Add<OVChessHouseIndex>());
 
-        var end = new GameObject("EndIndex", boardObject.Transform);
-        end.Transform.Position = OVBoardLayout.Finish;
-        board.EndIndex = end.AddComponent<OVChessboradIndex>();
-        board.EndIndex.SortingLayerRoot = 300;
+        var end = boardObject.Child("EndIndex").AtWorld(OVBoardLayout.Finish);
+        board.EndIndex = end.Add<OVChessboradIndex>();
+        board.EndIndex.SortingLayerRoot = OVDrawLayer.FinishedPiece;
         board.EndIndex.SortingLayer = OVBoardLayout.PieceOffset;
-        board.EndIndexAnim = end.AddComponent<Animator>();
+        board.EndIndexAnim = end.Add<Animator>();
         OVClips.Finish(board.EndIndexAnim);
 
-        board.ChessContainer = new GameObject("ChessContainer", boardObject.Transform);
+        board.ChessContainer = boardObject.Child("ChessContainer").GameObject;
         board.Chess = BuildPieceTemplate(table);
         return board;
     }
 
-    private static OVChessboradIndex Cell(GameObject board, string name, (int Col, int Row) at, (float, float) next, bool isEnd)
+    private static OVChessboradIndex Cell(OVUi board, string name, (int Col, int Row) at, (float, float) next, bool isEnd)
     {
-        var o = new GameObject(name, board.Transform);
-        o.Transform.Position = OVBoardLayout.ToWorld(at.Col, at.Row);
-        var image = o.AddComponent<Image>();
-        image.BoxSize = new Vector2(OVBoardLayout.CellSize - 2, OVBoardLayout.CellSize - 2);
-        image.RaycastTarget = false;
-        image.SortingOrder = 10;
-        var highlight = Picture(o, "Highlight", o.Transform.Position, image.BoxSize.Value + new Vector2(8, 8), 11);
-        highlight.Sprite = OVArt.Named(OVSpriteNames.CellHighlight);
-        highlight.Enabled = false;
-        var cell = o.AddComponent<OVChessboradIndex>();
+        var o = board.Child(name).AtWorld(OVBoardLayout.ToWorld(at.Col, at.Row));
+        var size = new Vector2(OVBoardLayout.CellSize - 2, OVBoardLayout.CellSize - 2);
+        o.Picture(null, size, order: OVDrawLayer.Cell);
+        o.Child("Highlight").Picture(OVArt.Named(OVSpriteNames.CellHighlight), size + new Vector2(8, 8), order: OVDrawLayer.CellHighlight).Enabled = false;
+        var cell = o.Add<OVChessboradIndex>();
         cell.SortingLayerRoot = OVBoardLayout.SortingRoot(at.Row);
         cell.SortingLayer = OVBoardLayout.PieceOffset;
         cell.NeedFlip = OVBoardLayout.NeedFlip(at, next);
@@ -141,106 +123,82 @@ public static class OVTableBuilder
         return cell;
     }
 
-    private static GameObject BuildPieceTemplate(GameObject table)
+    private static GameObject BuildPieceTemplate(OVUi table)
     {
-        var piece = new GameObject("Chess", table.Transform);
-        piece.SetActive(false);
-        var sprite = piece.AddComponent<SpriteRenderer>();
-        sprite.DrawSize = new Vector2(40, 48);
-        sprite.SortingOrder = 100;
-        var button = piece.AddComponent<Button>();
+        var piece = table.Child("Chess");
+        piece.GameObject.SetActive(false);
+        var sprite = piece.Sprite(null, new Vector2(40, 48), OVDrawLayer.Piece);
+        var button = piece.Button(interactable: false);
         button.HitSize = new Vector2(40, 44);
-        button.Interactable = false;
-        var anim = piece.AddComponent<Animator>();
-        OVClips.Piece(anim);
-        piece.AddComponent<OVChessManager>();
-        var view = piece.AddComponent<OVChessController>();
-        var ui = piece.AddComponent<OVUIChessController>();
-        ui.UI = sprite;
-        view.Arrow = Art(Picture(piece, "Arrow", new Vector2(0, 44), new Vector2(26, 31), 400), OVSpriteNames.HintArrow);
-        view.Light = Art(Picture(piece, "Light", Vector2.Zero, new Vector2(64, 64), 99), OVSpriteNames.Glow);
+        OVClips.Piece(piece.Add<Animator>());
+        piece.Add<OVChessManager>();
+        var view = piece.Add<OVChessController>();
+        piece.Add<OVUIChessController>().UI = sprite;
+        view.Arrow = piece.Child("Arrow").At(0, 44).Picture(OVArt.Named(OVSpriteNames.HintArrow), new Vector2(26, 31), order: OVDrawLayer.PieceArrow).GameObject;
+        view.Light = piece.Child("Light").Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(64, 64), order: OVDrawLayer.PieceGlow).GameObject;
         button.OnClick.AddListener(view, v => v.Run());
-        return piece;
+        return piece.GameObject;
     }
 
-    private static OVDiceController BuildDice(GameObject table, OVGameController game)
+    private static OVDiceController BuildDice(OVUi table, OVGameController game)
     {
-        var o = new GameObject("Dice", table.Transform);
-        o.Transform.Position = new Vector2(-505, 0);
-        var hit = o.AddComponent<Image>();
-        hit.BoxSize = new Vector2(110, 60);
-        hit.SortingOrder = 400;
+        var o = table.Child("Dice").AtWorld(new Vector2(-505, 0));
         // Only the tap area: the faces draw themselves.
-        hit.Color = Color.White.WithAlpha(0);
-        var dice = o.AddComponent<OVDiceController>();
-        dice.This = o.AddComponent<Button>();
-        dice.This.Interactable = false;
+        o.Image(null, new Vector2(110, 60), Color.White.WithAlpha(0), OVDrawLayer.Dice);
+        var dice = o.Add<OVDiceController>();
+        dice.This = o.Button(interactable: false);
         dice.This.OnClick.AddListener(game, g => g.PlayerClick());
-        dice.Anim = o.AddComponent<Animator>();
+        dice.Anim = o.Add<Animator>();
         OVClips.Dice(dice.Anim);
         dice.TimeMove = TimeMove;
         // Before the first throw the pair rests on faces that mean nothing special.
         dice.Dice01 = Die(o, "Dice01", -26, 5);
         dice.Dice02 = Die(o, "Dice02", 26, 6);
         // The hint arrows point at the dice from either side.
-        dice.L_Arrow = Art(Picture(o, "L_Arrow", o.Transform.Position + new Vector2(-84, 0), new Vector2(36, 30), 402), OVSpriteNames.HintArrowRight);
-        dice.R_Arrow = Art(Picture(o, "R_Arrow", o.Transform.Position + new Vector2(84, 0), new Vector2(36, 30), 402), OVSpriteNames.HintArrowLeft);
-        dice.Light = Art(Picture(o, "Light", o.Transform.Position + new Vector2(-26, 0), new Vector2(76, 76), 399), OVSpriteNames.Glow);
-        dice.Light2 = Art(Picture(o, "Light2", o.Transform.Position + new Vector2(26, 0), new Vector2(76, 76), 399), OVSpriteNames.Glow);
+        dice.L_Arrow = o.Child("L_Arrow").At(-84, 0).Picture(OVArt.Named(OVSpriteNames.HintArrowRight), new Vector2(36, 30), order: OVDrawLayer.DiceArrow).GameObject;
+        dice.R_Arrow = o.Child("R_Arrow").At(84, 0).Picture(OVArt.Named(OVSpriteNames.HintArrowLeft), new Vector2(36, 30), order: OVDrawLayer.DiceArrow).GameObject;
+        dice.Light = o.Child("Light").At(-26, 0).Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(76, 76), order: OVDrawLayer.DiceGlow).GameObject;
+        dice.Light2 = o.Child("Light2").At(26, 0).Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(76, 76), order: OVDrawLayer.DiceGlow).GameObject;
         return dice;
     }
 
-    private static OVDiceManager Die(GameObject pair, string name, float x, int restingFace)
+    private static OVDiceManager Die(OVUi pair, string name, float x, int restingFace)
     {
-        var o = new GameObject(name, pair.Transform);
-        o.Transform.LocalPosition = new Vector2(x, 0);
-        var face = o.AddComponent<SpriteRenderer>();
-        face.SortingOrder = 401;
-        face.Sprite = OVArt.Named(OVSpriteNames.Face(restingFace));
-        var die = o.AddComponent<OVDiceManager>();
+        var o = pair.Child(name).At(x, 0);
+        o.Sprite(OVArt.Named(OVSpriteNames.Face(restingFace)), order: OVDrawLayer.DiceFace);
+        var die = o.Add<OVDiceManager>();
         die.TimeRandom = TimeRandom;
         return die;
     }
 
-    private static OVPlayerController BuildSeat(GameObject table, int p, OVGameLogicController logic, OVChessboardController board, OVDiceController dice)
+    private static OVPlayerController BuildSeat(OVUi table, int p, OVGameLogicController logic, OVChessboardController board, OVDiceController dice)
     {
-        var o = new GameObject(SeatName(OVBoardLayout.Colors[p]), table.Transform);
-        o.Transform.Position = SeatSpots[p];
-        var seat = o.AddComponent<OVPlayerController>();
-        var view = o.AddComponent<OVUIPlayerController>();
+        var o = table.Child(SeatName(OVBoardLayout.Colors[p])).AtWorld(SeatSpots[p]);
+        var seat = o.Add<OVPlayerController>();
+        var view = o.Add<OVUIPlayerController>();
         view.PlayerController = seat;
         seat.UI = view;
-        var at = o.Transform.Position;
-        var card = Picture(o, "Card", at, new Vector2(236, 100), 49);
-        card.Sprite = OVArt.Named(OVSpriteNames.Row);
-        card.Color = card.Sprite is null ? SeatTints[p].WithAlpha(0.9f) : SeatTints[p];
-        view.BoardAvatar = Picture(o, "AvatarFrame", at + new Vector2(-70, 0), new Vector2(84, 84), 51);
-        seat.ImgPlayer = Picture(o, "Avatar", at + new Vector2(-70, 0), new Vector2(70, 70), 50);
-        seat.TxtPlayerName = Label(o, "Name", at + new Vector2(48, 18), 22, 54);
-        seat.TxtPlayerName.Color = Ink;
-        seat.TxtPlayerName.BoxSize = new Vector2(136, 30);
-        seat.TxtPlayerName.Alignment = TextAlignment.Left;
-        var chipIcon = Picture(o, "ChipIcon", at + new Vector2(-8, -18), new Vector2(30, 30), 53);
-        chipIcon.Sprite = OVArt.Named(OVSpriteNames.Chip);
-        seat.TxtPlayerChip = Label(o, "Chip", at + new Vector2(70, -18), 24, 54);
-        seat.TxtPlayerChip.Color = Color.White;
-        seat.TxtPlayerChip.OutlineColor = Ink;
-        seat.TxtPlayerChip.BoxSize = new Vector2(110, 30);
-        seat.TxtPlayerChip.Alignment = TextAlignment.Left;
+        var row = OVArt.Named(OVSpriteNames.Row);
+        var tint = OVPalette.SeatTints[p];
+        o.Child("Card").Picture(row, new Vector2(236, 100), row is null ? tint.WithAlpha(0.9f) : tint, OVDrawLayer.SeatCard);
+        view.BoardAvatar = o.Child("AvatarFrame").At(-70, 0).Picture(null, new Vector2(84, 84), order: OVDrawLayer.SeatAvatarFrame);
+        seat.ImgPlayer = o.Child("Avatar").At(-70, 0).Picture(null, new Vector2(70, 70), order: OVDrawLayer.SeatAvatar);
+        seat.TxtPlayerName = o.Child("Name").At(48, 18)
+            .Label("", 22, OVPalette.Ink, new Vector2(136, 30), align: TextAlignment.Left, order: OVDrawLayer.SeatText);
+        var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
+        seat.TxtPlayerChip = o.Child("Chip").At(70, -18)
+            .Label("", 24, Color.White, new Vector2(110, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText);
         // The user's own seat wears its colour frame.
-        view.UI = Picture(o, "Frame", at, new Vector2(250, 114), 55);
+        view.UI = o.Child("Frame").Picture(null, new Vector2(250, 114), order: OVDrawLayer.SeatFrame);
         view.UI.Enabled = false;
-        var reveal = o.AddComponent<OVSeatReveal>();
+        var reveal = o.Add<OVSeatReveal>();
         reveal.Avatar = seat.ImgPlayer;
         reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
         // Seats not on turn sink under a rounded shade.
-        view.Gray = Picture(o, "Gray", at, new Vector2(236, 100), 56);
-        view.Gray.Sprite = card.Sprite;
-        view.Gray.Color = Shade.WithAlpha(0.6f);
-        seat.TxtResult = Label(o, "Result", at + new Vector2(66, 64), 32, 57);
-        seat.TxtResult.BoxSize = new Vector2(200, 40);
+        view.Gray = o.Child("Gray").Picture(row, new Vector2(236, 100), OVPalette.Dim, OVDrawLayer.SeatShade);
+        seat.TxtResult = o.Child("Result").At(66, 64).Label("", 32, Color.White, new Vector2(200, 40), order: OVDrawLayer.SeatResult);
         // Made last: the clip finds the change label as it pops.
-        seat.Anim = o.AddComponent<Animator>();
+        seat.Anim = o.Add<Animator>();
         OVClips.Seat(seat.Anim);
         seat.OutlineResult = seat.TxtResult;
         seat.Dice = dice;
@@ -249,24 +207,18 @@ public static class OVTableBuilder
         return seat;
     }
 
-    private static OVUIChessHouseController BuildHouse(GameObject board, int p, OVGameLogicController logic)
+    private static OVUIChessHouseController BuildHouse(OVUi board, int p, OVGameLogicController logic)
     {
         var (col, row) = OVBoardLayout.YardCentre(p);
-        var o = new GameObject(HouseName(OVBoardLayout.Colors[p]), board.Transform);
-        o.Transform.Position = OVBoardLayout.ToWorld(col, row);
-        var house = o.AddComponent<OVUIChessHouseController>();
+        var o = board.Child(HouseName(OVBoardLayout.Colors[p])).AtWorld(OVBoardLayout.ToWorld(col, row));
+        var house = o.Add<OVUIChessHouseController>();
         house.ColorEnum = OVBoardLayout.Colors[p];
-        house.UI = o.AddComponent<Image>();
-        house.UI.BoxSize = new Vector2(5.6f, 5.6f) * OVBoardLayout.CellSize;
-        house.UI.SortingOrder = 5;
-        var grass = Picture(o, "Grass", o.Transform.Position, house.UI.BoxSize.Value, 6);
-        grass.Sprite = OVArt.Named(OVSpriteNames.Grass);
-        house.Grass = grass.GameObject;
-        house.Anim = o.AddComponent<Animator>();
+        var size = new Vector2(5.6f, 5.6f) * OVBoardLayout.CellSize;
+        house.UI = o.Image(null, size, order: OVDrawLayer.House);
+        house.Grass = o.Child("Grass").Picture(OVArt.Named(OVSpriteNames.Grass), size, order: OVDrawLayer.HouseGrass).GameObject;
+        house.Anim = o.Add<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
-        var button = o.AddComponent<Button>();
-        button.Interactable = false;
-        button.OnClick.AddListener(house, h =>
+        o.Button(interactable: false).OnClick.AddListener(house, h =>
         {
             h.ClickChooseColor();
             logic.LoadNewGame();
@@ -274,118 +226,59 @@ public static class OVTableBuilder
         return house;
     }
 
-    private static OVPopupResultManager BuildPopupResult(GameObject table, int seats)
+    private static OVPopupResultManager BuildPopupResult(OVUi table, int seats)
     {
-        var o = new GameObject("PopupResult", table.Transform);
         // Its own canvas: above the board, and a shield against taps while open.
-        o.AddComponent<Canvas>().SortingOrder = 5;
-        var popup = o.AddComponent<OVPopupResultManager>();
-        var dim = Picture(o, "Dim", Vector2.Zero, new Vector2(1280, 720), 0);
-        dim.Color = Shade.WithAlpha(0.6f);
-        dim.RaycastTarget = true;
-        var panel = Picture(o, "Panel", new Vector2(0, -10), new Vector2(600, 500), 0);
-        panel.Sprite = OVArt.Named(OVSpriteNames.Popup);
-        popup.Banner = Picture(o, "Banner", new Vector2(0, 222), new Vector2(480, 120), 0);
-        popup.TxtBanner = Label(o, "TxtBanner", new Vector2(0, 230), 42, 0);
-        popup.TxtBanner.Color = Color.White;
-        popup.TxtBanner.OutlineColor = Ink;
-        popup.TxtBanner.BoxSize = new Vector2(400, 60);
+        var o = table.Child("PopupResult").Canvas(OVDrawLayer.ResultPopup);
+        var popup = o.Add<OVPopupResultManager>();
+        o.Dim();
+        o.Child("Panel").At(0, -10).Picture(OVArt.Named(OVSpriteNames.Popup), new Vector2(600, 500));
+        popup.Banner = o.Child("Banner").At(0, 222).Picture(null, new Vector2(480, 120));
+        popup.TxtBanner = o.Child("TxtBanner").At(0, 230).Label("", 42, Color.White, new Vector2(400, 60), OVPalette.Ink);
         var step = seats == 4 ? 78 : 92;
         var top = seats == 4 ? 110 : 96;
         for (var i = 0; i < seats; i++)
         {
-            var rowObject = new GameObject("Row" + i, o.Transform);
-            rowObject.Transform.LocalPosition = new Vector2(0, top - step * i);
-            var at = rowObject.Transform.Position;
-            var back = Picture(rowObject, "Back", at, new Vector2(520, 70), 0);
-            back.Sprite = OVArt.Named(OVSpriteNames.Row);
-            if (i == 0)
-            {
-                back.Color = Color.FromBytes(255, 236, 150);
-                Picture(rowObject, "Crown", at + new Vector2(-232, 30), new Vector2(56, 42), 0).Sprite = OVArt.Named(OVSpriteNames.Crown);
-            }
-            var rank = Label(rowObject, "Rank", at + new Vector2(-220, 0), 30, 0);
-            rank.Text = (i + 1).ToString();
-            rank.Color = Ink;
-            rank.BoxSize = new Vector2(40, 40);
-            var row = rowObject.AddComponent<OVPlayerResultManager>();
-            row.Avatar = Picture(rowObject, "Avatar", at + new Vector2(-160, 0), new Vector2(58, 58), 0);
-            row.Chess = Picture(rowObject, "Chess", at + new Vector2(-92, 2), new Vector2(44, 52), 0);
-            Picture(rowObject, "ChipIcon", at + new Vector2(40, 0), new Vector2(36, 36), 0).Sprite = OVArt.Named(OVSpriteNames.Chip);
-            row.TxtChipInGame = Label(rowObject, "Chip", at + new Vector2(150, 0), 32, 0);
-            row.TxtChipInGame.Color = i == 0 ? Color.FromBytes(40, 150, 60) : Ink;
-            row.TxtChipInGame.BoxSize = new Vector2(180, 40);
-            row.TxtChipInGame.Alignment = TextAlignment.Left;
+            var rowObject = o.Child("Row" + i).At(0, top - step * i);
+            var winner = i == 0;
+            rowObject.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(520, 70), winner ? OVPalette.Cream : Color.White);
+            if (winner) rowObject.Child("Crown").At(-232, 30).Picture(OVArt.Named(OVSpriteNames.Crown), new Vector2(56, 42));
+            rowObject.Child("Rank").At(-220, 0).Label((i + 1).ToString(), 30, OVPalette.Ink, new Vector2(40, 40));
+            var row = rowObject.Add<OVPlayerResultManager>();
+            row.Avatar = rowObject.Child("Avatar").At(-160, 0).Picture(null, new Vector2(58, 58));
+            row.Chess = rowObject.Child("Chess").At(-92, 2).Picture(null, new Vector2(44, 52));
+            rowObject.Child("ChipIcon").At(40, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
+            row.TxtChipInGame = rowObject.Child("Chip").At(150, 0)
+                .Label("", 32, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(180, 40), align: TextAlignment.Left);
             popup.ListPlayer.Add(row);
         }
-        popup.BtnNewGame = PopupButton(o, "BtnNewGame", new Vector2(0, -205), OVSpriteNames.ButtonGreen, "VÁN MỚI");
-        popup.BtnEndGame = PopupButton(o, "BtnEndGame", new Vector2(0, -205), OVSpriteNames.ButtonOrange, "VỀ MENU");
-        var close = Picture(o, "BtnClose", new Vector2(282, 222), new Vector2(56, 56), 0);
-        close.Sprite = OVArt.Named(OVSpriteNames.Close);
-        close.GameObject.AddComponent<Button>();
-        popup.Anim = o.AddComponent<Animator>();
+        popup.BtnNewGame = ResultButton(o, "BtnNewGame", "ButtonGreen", "VÁN MỚI");
+        popup.BtnEndGame = ResultButton(o, "BtnEndGame", "ButtonOrange", "VỀ MENU");
+        var close = o.Child("BtnClose").At(282, 222);
+        close.Picture(OVArt.Named(OVSpriteNames.Close), new Vector2(56, 56));
+        close.Button();
+        popup.Anim = o.Add<Animator>();
         OVClips.PopIn(popup.Anim);
         return popup;
     }
 
-    private static GameObject PopupButton(GameObject popup, string name, Vector2 at, string art, string caption)
+    /// <summary>The two ways on share one spot; the match shows the one that fits.</summary>
+    private static GameObject ResultButton(OVUi popup, string name, string art, string caption)
     {
-        var image = Picture(popup, name, at, new Vector2(240, 80), 0);
-        image.Sprite = OVArt.Named(art);
-        image.GameObject.AddComponent<Button>();
-        var text = Label(image.GameObject, "Text", at + new Vector2(0, 3), 30, 0);
-        text.Text = caption;
-        text.Color = Color.White;
-        text.OutlineColor = Ink;
-        text.BoxSize = new Vector2(240, 60);
-        return image.GameObject;
+        var o = popup.Child(name).At(0, -205);
+        o.Picture(OVArt.Named(art), new Vector2(240, 80));
+        o.Button();
+        o.Caption(caption, 30, OVPalette.Ink, lift: 3, box: new Vector2(240, 60));
+        return o.GameObject;
     }
 
-    private static TextLabel BuildStake(GameObject table)
+    private static TextLabel BuildStake(OVUi table)
     {
-        var at = new Vector2(-462, 318);
-        var pill = Picture(table, "Stake", at, new Vector2(190, 60), 60);
-        pill.Sprite = OVArt.Named(OVSpriteNames.Row);
-        pill.Color = pill.Sprite is null ? Shade.WithAlpha(0.8f) : Color.FromBytes(255, 236, 150);
-        Picture(pill.GameObject, "ChipIcon", at + new Vector2(-66, 0), new Vector2(46, 46), 61).Sprite = OVArt.Named(OVSpriteNames.Chip);
-        var label = Label(pill.GameObject, "TxtBettery", at + new Vector2(22, 0), 32, 62);
-        label.Color = Ink;
-        label.BoxSize = new Vector2(120, 44);
-        return label;
-    }
-
-    private static GameObject Spot(GameObject table, string name, Vector2 at)
-    {
-        var o = new GameObject(name, table.Transform);
-        o.Transform.Position = at;
-        return o;
-    }
-
-    private static GameObject Art(Image image, string art)
-    {
-        image.Sprite = OVArt.Named(art);
-        return image.GameObject;
-    }
-
-    private static Image Picture(GameObject parent, string name, Vector2 at, Vector2 size, int order)
-    {
-        var o = new GameObject(name, parent.Transform);
-        o.Transform.Position = at;
-        var image = o.AddComponent<Image>();
-        image.BoxSize = size;
-        image.SortingOrder = order;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static TextLabel Label(GameObject parent, string name, Vector2 at, float size, int order)
-    {
-        var o = new GameObject(name, parent.Transform);
-        o.Transform.Position = at;
-        var label = o.AddComponent<TextLabel>();
-        label.FontSize = size;
-        label.SortingOrder = order;
-        return label;
+        var pill = table.Child("Stake").AtWorld(new Vector2(-462, 318));
+        var row = OVArt.Named(OVSpriteNames.Row);
+        pill.Picture(row, new Vector2(190, 60), row is null ? OVPalette.Shade.WithAlpha(0.8f) : OVPalette.Cream, OVDrawLayer.Stake);
+        pill.Child("ChipIcon").At(-66, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(46, 46), order: OVDrawLayer.StakeIcon);
+        return pill.Child("TxtBettery").At(22, 0).Label("", 32, OVPalette.Ink, new Vector2(120, 44), order: OVDrawLayer.StakeText);
     }
 
     private static void Set(OVChessboardController board, string field, object value) => BoardFields[field].SetValue(board, value);
