@@ -60,6 +60,7 @@ public sealed class DesktopWindow : Game
         input.Update(IsActive);
         // The first scene is shown as built before its start-up work runs, so the window is never blank.
         if (DrawnFrames > 0) runtime.Frame(FramePacer.StepSeconds(gameTime));
+        if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 

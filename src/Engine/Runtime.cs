@@ -49,6 +49,11 @@ public sealed class Runtime
     public void MakeCurrent() => current = this;
 
     public RuntimeServices Services { get; }
+
+    /// <summary>Set when the game asks to end; the host closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
     public Clock Clock { get; }
     public SceneManager Scenes { get; }
     public TweenSystem Tweens { get; }

@@ -105,7 +105,8 @@ internal sealed class PointerDispatcher(Runtime runtime)
             var takesHits = r.RaycastTarget || r.GameObject.GetComponent<Button>() is not null;
             if (!takesHits) continue;
             var rect = r.GameObject.GetComponent<Button>() is { HitSize: not null } b ? b.HitRect : r.WorldRect;
-            if (rect.Contains(p)) return r;
+            // Something shrunk to nothing (a shut popup) is not there to be tapped.
+            if (rect.Width > 0 && rect.Height > 0 && rect.Contains(p)) return r;
         }
         return null;
     }

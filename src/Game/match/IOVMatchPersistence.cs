@@ -24,6 +24,8 @@ public interface IOVMatchPersistence
     OVSavedMatch? LoadGame();
     void deleteFileSaveGame();
     void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers);
+    /// <summary>The history entry of a saved match given up from the menu: the user did not win.</summary>
+    void SaveHistory(OVGameLogicData givenUp) { }
 
     /// <summary>Writes made until the answer is disposed reach the disk as one commit; null where there is no disk.</summary>
     IDisposable? OneCommit() => null;

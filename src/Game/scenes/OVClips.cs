@@ -54,23 +54,29 @@ public static class OVClips
     }
 
     /// <summary>
-    /// A popup's "Open": it pops in with a little overshoot and goes at once. Its child "Dim",
-    /// a full-screen shade, keeps its size while the panel grows.
+    /// A popup's "Open": it pops in with a little overshoot and shrinks away quickly. Its child
+    /// "Dim", a full-screen shade, keeps its size while the panel grows and fades with it.
     /// </summary>
     public static void PopIn(Animator anim)
     {
-        anim.AddState(new AnimationClip("Opened", 0.3, static (a, t) => SetPopup(a, BackOut(t), t)));
-        anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0)));
-        anim.BindBool("Open", "Opened", "Closed");
+        anim.AddState(new AnimationClip("Opened", 0.3, static (a, t) => SetPopup(a, BackOut(t), t, shields: true)));
+        anim.AddState(new AnimationClip("Closing", 0.15, static (a, t) => SetPopup(a, 1 - t * t, 1 - t, shields: false), Next: "Closed"));
+        anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0, shields: false)));
+        anim.BindBool("Open", "Opened", "Closing");
         anim.SetBool("Open", false);
+        // Shut from the first frame, without playing the way out.
+        anim.Play("Closed");
     }
 
-    private static void SetPopup(Animator a, float scale, float shade)
+    // A popup on its way out no longer takes the taps meant for what lies beneath.
+    private static void SetPopup(Animator a, float scale, float shade, bool shields)
     {
         a.Transform.LocalScale = Vector2.One * scale;
         if (a.Transform.Find("Dim") is not { } dim) return;
         dim.LocalScale = scale > 0.001f ? Vector2.One / scale : Vector2.Zero;
-        if (dim.GameObject.GetComponent<Orvane.Engine.UI.Image>() is { } image) image.Color = image.Color.WithAlpha(OVPalette.Dim.A * MathF.Min(1, shade * 2));
+        if (dim.GameObject.GetComponent<Orvane.Engine.UI.Image>() is not { } image) return;
+        image.Color = image.Color.WithAlpha(OVPalette.Dim.A * MathF.Min(1, shade * 2));
+        image.RaycastTarget = shields;
     }
 
     private static float BackOut(float t)

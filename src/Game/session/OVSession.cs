@@ -89,6 +89,7 @@ public sealed class OVSession : IDisposable
         OVRankingManager.Reset();
         OVTimePlayManager.Reset();
         OVController.Reset();
+        OVAdsManager.Reset();
         OVSoundManager.Instance = null;
         OVWebService.Reset();
         OVLoadingPage.Reset();

@@ -1,3 +1,4 @@
+using VANTEL.CORE;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Platform;
 using Orvane.Engine.Scene;
@@ -6,17 +7,20 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>
-/// The buttons' handlers, shared by the menu and the match scene: the exit prompt, leaving or
-/// replaying a match, the game speed and the match's popups. Which scene it serves is told by
-/// <see cref="gameLogicController"/>: empty in the menu.
+/// The buttons' handlers, shared by the menu and the match scene: the exit prompt, resuming or
+/// giving up a saved match, leaving or replaying a match, the game speed, the outside links and
+/// every popup. Which scene it serves is told by <see cref="gameLogicController"/>: empty in the menu.
 /// </summary>
 public sealed class OVButtonManager : Component
 {
     private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
+    private const string SavedMatchText = "Bạn đang ở 1 ván đấu\nBỏ cuộc sẽ bị xử thua: ";
 
     public OVGameLogicController? gameLogicController;
     public Animator? PopupExit;
     public TextLabel? TextExit;
+    public OVInfoUserController? InfoUserController;
+    public OVPopupMenuController? PopupMenuController;
     public OVPopupGameController? PopupGameController;
     /// <summary>The match scene's tables; the one switched on gives the match controller.</summary>
     public OVGameController? GameController;
@@ -27,6 +31,7 @@ public sealed class OVButtonManager : Component
 
     protected override void Start()
     {
+        if (PopupMenuController is not null) OVAdsManager.AddChipCompleteEvent += ShowPopupAddChip;
         if (GameController is null) return;
         var table = OVBetteryManager.getInstance().getCurrentTableIndex();
         if (table >= 0 && table < GameController.Boards.Count)
@@ -34,7 +39,71 @@ public sealed class OVButtonManager : Component
         if (PopupGameController is not null) PopupGameController.PopupResultManager = gameLogicController?.PopupResultManager;
     }
 
+    protected override void OnDestroy()
+    {
+        if (PopupMenuController is not null) OVAdsManager.AddChipCompleteEvent -= ShowPopupAddChip;
+    }
+
     private void Click() => Shell.PlayEffect(OVSoundEffect.Click);
+
+    private bool InMenu => gameLogicController is null && GameController is null;
+
+    /// <summary>The menu's play button: the setup, or the prompt about the saved match.</summary>
+    public void PlayClick()
+    {
+        if (!OVDataManager.isHasFileSaveGame())
+        {
+            ShowPopupPlayGame();
+            return;
+        }
+        var stake = OVDataManager.getBetterySaveGame();
+        var won = OVDataManager.getChipInGameUserSaveGame();
+        var forfeit = OVConfig.USER.KEY_LOSE_CHIP * stake;
+        var amount = won > 0 ? forfeit : forfeit - won;
+        PopupExitOpen(true, SavedMatchText + OVMoneyFormats.MoneyFormat(amount));
+    }
+
+    /// <summary>In the menu: resumes the saved match on its own table size.</summary>
+    private void ResumeSavedMatch()
+    {
+        Click();
+        if (OVDataManager.LoadGame() is { } saved)
+        {
+            OVBetteryManager.getInstance();
+            OVBetteryManager.TableCurrent = StoredText.Int(saved.TableIndex, OVBetteryManager.TableCurrent);
+        }
+        if (OVLoadingPage.ScenePlay.Length > 0) Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
+    }
+
+    /// <summary>In the menu: gives the saved match up, charged as a forfeit, and opens the setup.</summary>
+    private void GiveUpSavedMatch()
+    {
+        if (OVDataManager.LoadGame() is { } saved)
+        {
+            // One commit: a kill in between must not charge the forfeit and keep the match to charge again.
+            using (IOManager.Instance.OneCommit())
+            {
+                var chips = OVDataManager.getPlayerChip();
+                var result = saved.setChipInGame();
+                OVDataManager.setPlayerChip(Math.Max(0, chips + result));
+                this.Session().Persistence.SaveHistory(saved);
+                OVDataManager.setGameLose(StoredText.Int(saved.TimePlay, 0));
+                OVDataManager.deleteFileSaveGame();
+            }
+        }
+        PopupExit?.SetBool("Open", false);
+        InfoUserController?.LoadUI();
+        ShowPopupPlayGame();
+    }
+
+    /// <summary>A fresh match from the setup: no saved match, the user's colour back to RED, a broke player gets 1000 to play with.</summary>
+    public void NewGame()
+    {
+        OVDataManager.deleteFileSaveGame();
+        OVDataManager.setPlayerColor(OVTurnEnum.RED);
+        if (OVDataManager.getPlayerChip() == 0) OVDataManager.setPlayerChip(1000);
+        if (OVLoadingPage.ScenePlay.Length > 0) Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
+    }
 
     public void ExitGameClick()
     {
@@ -52,10 +121,16 @@ public sealed class OVButtonManager : Component
     public void NoClick()
     {
         if (gameLogicController is not null) PopupExitOpen(false, "");
+        else if (InMenu) ResumeSavedMatch();
     }
 
     public void YesClick()
     {
+        if (InMenu)
+        {
+            GiveUpSavedMatch();
+            return;
+        }
         if (gameLogicController is not { } logic) return;
         Click();
         logic.ExitGame();
@@ -126,4 +201,61 @@ public sealed class OVButtonManager : Component
         Click();
         OVRankingManager.getInstance().setCurrentRankingEnum(OVRankingEnum.NO_THANKS);
     }
+
+    public void ShowFacebook() => Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_FACEBOOK);
+
+    /// <summary>The rewarded video; the video facility arrives with the ads.</summary>
+    public void ShowVideoReward()
+    {
+        Click();
+        ShowPopupFreeChip();
+    }
+
+    // The menu's popups, each with its click unless said otherwise.
+
+    public void ShowPopupPlayGame() { Click(); PopupMenuController?.ShowPopupPlayGame(); }
+    public void ClosePopupPlayGame() { Click(); PopupMenuController?.ClosePopupPlayGame(); }
+
+    public void ShowPopupDailyReward() { Click(); PopupMenuController?.ShowPopupDailyReward(); }
+    public void ClosePopupDailyReward() { Click(); PopupMenuController?.ClosePopupDailyReward(); }
+
+    public void ConfirmPopupDailyReward()
+    {
+        Click();
+        PopupMenuController?.ConfirmPopupDailyReward();
+        InfoUserController?.LoadUI();
+    }
+
+    public void ShowPopupChangeName() { Click(); PopupMenuController?.ShowPopupChangeName(); }
+    public void ClosePopupChangeName() { Click(); PopupMenuController?.ClosePopupChangeName(); }
+    public void ConfirmPopupChangeName() { Click(); PopupMenuController?.ConfirmPopupChangeName(); }
+
+    public void ShowPopupHistory() { Click(); PopupMenuController?.ShowPopupHistory(); }
+    public void ClosePopupHistory() { Click(); PopupMenuController?.ClosePopupHistory(); }
+    public void ShowPopupChessboard(int index) { Click(); PopupMenuController?.ShowPopupChessboard(); }
+    public void ClosePopupChessboard() { Click(); PopupMenuController?.ClosePopupChessboard(); }
+
+    public void ShowPopupStatistic() { Click(); PopupMenuController?.ShowPopupStatistic(); }
+    public void ClosePopupStatistic() { Click(); PopupMenuController?.ClosePopupStatistic(); }
+
+    public void ShowPopupSetting() { Click(); PopupMenuController?.ShowPopupSetting(); }
+    public void ClosePopupSetting() { Click(); PopupMenuController?.ClosePopupSetting(); }
+    public void ShowPopupSettingPage1() => PopupMenuController?.ShowPopupSettingPage1();
+    public void ShowPopupSettingPage2() => PopupMenuController?.ShowPopupSettingPage2();
+
+    public void ShowPopupFreeChip() { Click(); PopupMenuController?.ShowPopupFreeChip(); }
+    public void ClosePopupFreeChip() { Click(); PopupMenuController?.ClosePopupFreeChip(); }
+    public void ShowPopupNoVideo() { Click(); PopupMenuController?.ShowPopupNoVideo(); }
+    public void ClosePopupNoVideo() { Click(); PopupMenuController?.ClosePopupNoVideo(); }
+
+    public void ShowPopupAboutUs() { Click(); PopupMenuController?.ShowPopupAboutUs(); }
+    public void ClosePopupAboutUs() { Click(); PopupMenuController?.ClosePopupAboutUs(); }
+
+    public void ShowPopupRankingMenu() { Click(); PopupMenuController?.ShowPopupRanking(); }
+    public void ClosePopupRankingMenu() { Click(); PopupMenuController?.ClosePopupRanking(); }
+
+    public void ShowPopupShop() => PopupMenuController?.ShowPopupShop();
+    public void ClosePopupShop() => PopupMenuController?.ClosePopupShop();
+    public void ShowPopupAddChip(long chip) => PopupMenuController?.ShowPopupAddChip(chip);
+    public void ClosePopupAddChip() => PopupMenuController?.ClosePopupAddChip();
 }

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Orvane.Engine.Scene;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The about popup; its content panel comes back to the middle of the screen at every opening.</summary>
+public sealed class OVPopupAboutUsManager : OVPopupPanel
+{
+    public Transform? Content;
+
+    public override void Show()
+    {
+        if (Content is not null) Content.Position = Vector2.Zero;
+        base.Show();
+    }
+}

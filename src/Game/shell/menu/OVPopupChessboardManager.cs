@@ -1,0 +1,4 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>The replay of a past match's final board.</summary>
+public sealed class OVPopupChessboardManager : OVPopupPanel;

@@ -1,0 +1,9 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>Free chips for watching a video.</summary>
+public sealed class OVPopupFreeChipManager : OVPopupPanel
+{
+    public void Load()
+    {
+    }
+}

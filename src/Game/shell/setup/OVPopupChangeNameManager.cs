@@ -1,0 +1,49 @@
+using Orvane.Engine.Animation;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>Renames the player: at least six letters, with no space at either end.</summary>
+public sealed class OVPopupChangeNameManager : Component
+{
+    public Animator? Anim;
+    public InputField? Input;
+    public Button? BtnConfirm;
+    public TextLabel? NameImg;
+    public OVInfoUserController? InfoUserController;
+
+    protected override void Awake() => Input?.OnValueChanged.AddListener(CheckInput);
+
+    public void Show()
+    {
+        Anim?.SetBool("Open", true);
+        if (Input is null) return;
+        Input.Text = OVDataManager.getPlayerName();
+        CheckInput(Input.Text);
+        Input.Focus();
+    }
+
+    public void CheckInput(string input)
+    {
+        if (BtnConfirm is null) return;
+        BtnConfirm.Interactable = IsAcceptable(input);
+    }
+
+    /// <summary>Six letters at least, and neither the first nor the last a space.</summary>
+    public static bool IsAcceptable(string input) => input.Length >= 6 && input[0] != ' ' && input[^1] != ' ';
+
+    public void Confirm()
+    {
+        if (Input is not null) OVDataManager.setPlayerName(Input.Text);
+        Close();
+    }
+
+    public void Close()
+    {
+        Anim?.SetBool("Open", false);
+        Input?.Blur();
+        if (NameImg is not null) NameImg.Text = OVDataManager.getPlayerName();
+        InfoUserController?.LoadUI();
+    }
+}

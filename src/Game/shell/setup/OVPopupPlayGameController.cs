@@ -1,0 +1,22 @@
+using System.Globalization;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Scene;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The play setup: the stake (the first of the list at every opening) and the table size.</summary>
+public sealed class OVPopupPlayGameController : Component
+{
+    public Animator? Anim;
+    public OVButtonChangeBetListController? ButtonChangeBetListController;
+
+    public void Show()
+    {
+        OVBetteryManager.getInstance();
+        OVBetteryManager.Current = long.Parse(OVConfig.GAMEPLAY.KEY_LIST_BET[0], CultureInfo.InvariantCulture);
+        ButtonChangeBetListController?.LoadAllUI();
+        Anim?.SetBool("Open", true);
+    }
+
+    public void Close() => Anim?.SetBool("Open", false);
+}
