@@ -43,14 +43,18 @@ public sealed class InputField : Component
 
     protected override void Start() => Refresh();
 
-    public void Focus() { if (Interactable) IsFocused = true; }
+    /// <summary>Takes the keyboard: typed text comes here until another field or a tap elsewhere takes it.</summary>
+    public void Focus()
+    {
+        if (Interactable) Runtime.Pointer.Focus(this);
+    }
 
     public void Blur()
     {
-        if (!IsFocused) return;
-        IsFocused = false;
-        OnEndEdit.Invoke(text);
+        if (IsFocused) Runtime.Pointer.Focus(null);
     }
+
+    internal void EndEdit() => OnEndEdit.Invoke(text);
 
     /// <summary>Inserts typed text at the end (the caret follows the text).</summary>
     public void Type(string typed)

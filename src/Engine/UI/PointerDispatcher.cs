@@ -73,12 +73,17 @@ internal sealed class PointerDispatcher(Runtime runtime)
         }
     }
 
-    private void Focus(InputField? field)
+    internal void Focus(InputField? field)
     {
         if (focused == field) return;
-        focused?.Blur();
+        var left = focused;
         focused = field;
-        field?.Focus();
+        if (left is not null)
+        {
+            left.IsFocused = false;
+            left.EndEdit();
+        }
+        if (field is not null) field.IsFocused = true;
     }
 
     /// <summary>The button or input field that a tap at this point reaches, if any.</summary>

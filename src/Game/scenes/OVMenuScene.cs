@@ -7,43 +7,106 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>
-/// The menu: the profile's chips, the board skin, the sound switch and the play button
-/// (four seats at the smallest stake).
+/// The menu: the profile header, the sound switch, the play button and the row of buttons for
+/// the gift, free chips, history, statistics, settings, shop, about, rating and the community,
+/// with every popup they open.
 /// </summary>
 public static class OVMenuScene
 {
-    private static readonly string[] SkinNames = ["Wood", "Candy", "Night"];
+    /// <summary>The round buttons along the bottom, left to right: name, icon, caption.</summary>
+    public static readonly (string Name, string Icon, string Caption)[] RowButtons =
+    [
+        ("BtnGift", OVSpriteNames.IconGiftLarge, "Quà tặng"),
+        ("BtnFreeChip", OVSpriteNames.IconVideo, "Chip miễn phí"),
+        ("BtnHistory", OVSpriteNames.IconHistoryLarge, "Lịch sử"),
+        ("BtnStatistic", OVSpriteNames.IconStatsLarge, "Thống kê"),
+        ("BtnSetting", OVSpriteNames.IconSettingsLarge, "Cài đặt"),
+        ("BtnShop", OVSpriteNames.IconShop, "Cửa hàng"),
+        ("BtnAbout", OVSpriteNames.IconInfoLarge, "Giới thiệu"),
+        ("BtnRate", OVSpriteNames.IconRate, "Đánh giá"),
+        ("BtnSocial", OVSpriteNames.IconSocial, "Cộng đồng"),
+    ];
+
+    private const float RowY = -228;
+    private const float RowStep = 132;
 
     public static void Build(Scene scene)
     {
         OVResourcesCatalogue.Build();
         BuildSoundPlayer(OVLoadingPage.SceneMenu);
 
+        var root = OVUi.Make("ButtonManager");
+        var buttons = root.Add<OVButtonManager>();
+        var popups = root.Add<OVPopupMenuController>();
+        buttons.PopupMenuController = popups;
+        var back = root.Add<OVMenuBackKey>();
+
         var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
-        canvas.Child("Background").Image(OVArt.Named(OVSpriteNames.MenuBackground), OVUi.ScreenSize,
-            OVArt.Named(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
+        var background = canvas.Child("Background").Image(SkinBackground(), OVUi.ScreenSize, OVArt.Named(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
         var logo = OVArt.Named(OVSpriteNames.Logo);
-        if (logo is not null) canvas.Child("Logo").At(0, 190).Image(logo);
-        else canvas.Child("Logo").At(0, 190).Label("ORVANE", 110, OVPalette.LogoRed, new Vector2(900, 150), Color.White);
+        if (logo is not null) canvas.Child("Logo").At(0, 150).Picture(logo);
+        else canvas.Child("Logo").At(0, 150).Label("ORVANE", 110, OVPalette.LogoRed, new Vector2(900, 150), Color.White);
 
-        var profile = canvas.Child("Profile").At(-440, 290);
-        profile.Image(OVArt.Named(OVSpriteNames.ProfileFrame), new Vector2(340, 100));
-        profile.Child("Chip").At(-120, 0).Image(OVArt.Named(OVSpriteNames.Chip), new Vector2(56, 56));
-        var chips = profile.Child("TxtChip").At(30, 0).Label("", 36, Color.White, new Vector2(220, 60), OVPalette.Ink);
-        canvas.Add<OVMenuProfileView>().Chips = chips;
+        buttons.InfoUserController = BuildHeader(canvas, buttons);
+        BuildSoundSwitch(canvas.Child("BtnSound").At(574, 296), new Vector2(84, 84));
 
-        canvas.Child("BtnPlay").At(0, -60).PictureButton(OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(320, 110), "PLAY", Play, 48);
+        var play = canvas.Child("BtnPlay").At(0, -42);
+        play.Image(OVArt.Named(OVSpriteNames.PlayButton) ?? OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(360, 130),
+            OVArt.Named(OVSpriteNames.PlayButton) is null && OVArt.Named(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
+        play.Button(buttons.PlayClick);
+        play.Caption("CHƠI", 56, lift: 4, box: new Vector2(220, 90)).Transform.LocalPosition = new Vector2(40, 4);
 
-        TextLabel? skinCaption = null;
-        var skin = canvas.Child("BtnSkin").At(0, -200);
-        skin.PictureButton(OVArt.Named(OVSpriteNames.ButtonBlue), new Vector2(320, 80), "", () => NextSkin(skinCaption));
-        skinCaption = skin.Caption(SkinCaption(), 30);
+        var actions = new Action[]
+        {
+            buttons.ShowPopupDailyReward, buttons.ShowVideoReward, buttons.ShowPopupHistory, buttons.ShowPopupStatistic,
+            buttons.ShowPopupSetting, () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupShop(); },
+            buttons.ShowPopupAboutUs, buttons.ShowPopupRankingMenu,
+            () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowFacebook(); },
+        };
+        for (var i = 0; i < RowButtons.Length; i++)
+        {
+            var (name, icon, caption) = RowButtons[i];
+            var b = canvas.Child(name).At((i - (RowButtons.Length - 1) / 2f) * RowStep, RowY);
+            b.PictureButton(OVArt.Named(icon), new Vector2(96, 96), "", actions[i]);
+            b.Child("Caption").At(0, -64).Label(caption, 20, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink);
+        }
+        canvas.Child("BtnGift").Child("Badge").At(34, 34).Picture(OVArt.Named(OVSpriteNames.Badge), new Vector2(36, 36)).GameObject.SetActive(false);
 
-        var sound = canvas.Child("BtnSound").At(560, 290);
-        var soundImage = sound.Image(null, new Vector2(80, 80));
-        var audio = sound.Add<OVChangeAudioController>();
-        audio.ButtonImg = soundImage;
-        sound.Button().OnClick.AddListener(audio, a => a.ClickAudio());
+        var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
+        OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground() ?? background.Sprite);
+    }
+
+    /// <summary>The menu's backdrop in the look of the chosen board skin.</summary>
+    private static Sprite? SkinBackground() =>
+        OVArt.Named(OVSpriteNames.SkinMenuBackground(Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2))) ?? OVArt.Named(OVSpriteNames.MenuBackground);
+
+    private static OVInfoUserController BuildHeader(OVUi canvas, OVButtonManager buttons)
+    {
+        var header = canvas.Child("Profile").At(-420, 290);
+        var plate = OVArt.Named(OVSpriteNames.HeaderPlate);
+        header.Image(plate, new Vector2(420, 110), plate is null ? OVPalette.Ink.WithAlpha(0.6f) : Color.White);
+        // The header leads to the profile page of the settings.
+        header.Button(() =>
+        {
+            buttons.ShowPopupSetting();
+            buttons.ShowPopupSettingPage2();
+        });
+        var info = header.Add<OVInfoUserController>();
+        info.AvatarMenu = header.Child("Avatar").At(-150, 0).Picture(null, new Vector2(84, 84));
+        header.Child("AvatarFrame").At(-150, 0).Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
+        info.NameMenu = header.Child("TxtName").At(45, 22).Label("", 28, Color.White, new Vector2(250, 40), OVPalette.Ink, TextAlignment.Left);
+        header.Child("Chip").At(-64, -22).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
+        info.ChipMenu = header.Child("TxtChip").At(60, -22).Label("", 30, OVPalette.Cream, new Vector2(210, 40), OVPalette.Ink, TextAlignment.Left);
+        return info;
+    }
+
+    /// <summary>The sound on/off switch; its picture follows the stored switch.</summary>
+    public static void BuildSoundSwitch(OVUi at, Vector2 size)
+    {
+        var image = at.Image(null, size);
+        var audio = at.Add<OVChangeAudioController>();
+        audio.ButtonImg = image;
+        at.Button().OnClick.AddListener(audio, a => a.ClickAudio());
     }
 
     /// <summary>The first menu of the run creates the player; later ones give theirs up at once.</summary>
@@ -62,25 +125,5 @@ public static class OVMenuScene
         player.effectAudio = effectSource;
         player.backgroundMusic = musicSource;
         go.SetActive(true);
-    }
-
-    private static void Play()
-    {
-        OVSoundManager.Instance?.PlayEffect(OVSoundEffect.Click);
-        var bets = OVBetteryManager.getInstance();
-        bets.setCurrentBettery(1000);
-        bets.setCurrentTableIndex(2);
-        OVSession.Installed.Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
-    }
-
-    private static string SkinCaption() => "Board: " + SkinNames[Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2)];
-
-    private static void NextSkin(TextLabel? caption)
-    {
-        OVSoundManager.Instance?.PlayEffect(OVSoundEffect.Click);
-        var styles = OVStyleManager.getInstance();
-        styles.setCurrentStyle((styles.getCurrentStyle() + 1) % 3);
-        OVDataManager.setStyle();
-        if (caption is not null) caption.Text = SkinCaption();
     }
 }

@@ -39,8 +39,22 @@ public sealed class OVAutoPlayer : Component, IFrameUpdate
     {
         yield return new WaitSeconds(1.5);
         OVTurnManager.getInstance().setIsAuto(!TapLikeAUser);
-        Runtime.Scenes.Find("BtnPlay")?.GetComponent<Button>()?.Click();
+        // A fresh installation's first menu shows the settings; they are put away first.
+        if (Runtime.Scenes.Find("PopupCanvas/PopupSetting")?.GetComponent<Orvane.Engine.Animation.Animator>() is { } settings && settings.GetBool("Open"))
+        {
+            Press("PopupCanvas/PopupSetting/BtnClose");
+            yield return new WaitSeconds(0.8);
+        }
+        Press("Canvas/BtnPlay");
+        yield return new WaitSeconds(1.2);
+        // A saved match is resumed; otherwise the setup starts a match at its first stake.
+        if (Runtime.Scenes.Find("PopupCanvas/PopupExit")?.GetComponent<Orvane.Engine.Animation.Animator>() is { } prompt && prompt.GetBool("Open"))
+            Press("PopupCanvas/PopupExit/BtnNo");
+        else
+            Press("PopupCanvas/PopupPlayGame/BtnStart");
     }
+
+    private void Press(string path) => Runtime.Scenes.Find(path)?.GetComponent<Button>()?.Click();
 
     private IEnumerator ChooseColour()
     {

@@ -14,6 +14,9 @@ public static class BuildSettings
     /// <summary>The key that scrambles the scene packages' file names.</summary>
     public static string PackageNameKey => Read("OrvanePackageNameKey");
 
+    /// <summary>The game's version, as the build numbers it.</summary>
+    public static string Version => typeof(BuildSettings).Assembly.GetName().Version?.ToString(3) ?? "";
+
     /// <summary>A setting by name; "" when the build did not set it.</summary>
     public static string Read(string name) =>
         typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()

@@ -35,7 +35,12 @@ public sealed class StartToMatchTests : IDisposable
         host.Frame();
         AssertCatalogueDrawn(host);
 
-        host.Tap("BtnPlay");
+        // A fresh installation's first menu opens the settings; the player closes them and plays.
+        host.Tap("PopupCanvas/PopupSetting/BtnClose");
+        host.RunFor(0.4);
+        host.Tap("Canvas/BtnPlay");
+        host.RunFor(0.4);
+        host.Tap("PopupCanvas/PopupPlayGame/BtnStart");
         host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay, 10_000, "the match scene");
         host.Frame();
         AssertCatalogueDrawn(host);

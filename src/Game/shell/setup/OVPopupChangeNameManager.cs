@@ -13,8 +13,6 @@ public sealed class OVPopupChangeNameManager : Component
     public TextLabel? NameImg;
     public OVInfoUserController? InfoUserController;
 
-    protected override void Awake() => Input?.OnValueChanged.AddListener(CheckInput);
-
     public void Show()
     {
         Anim?.SetBool("Open", true);

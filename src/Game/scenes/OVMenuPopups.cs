@@ -1,0 +1,195 @@
+using System.Numerics;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Core;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// Every popup of the menu, on the popup canvas, in the order they stack: the setup, the
+/// profile screens, the small popups of the menu's buttons, the exit prompt and the quit prompt.
+/// </summary>
+public static class OVMenuPopups
+{
+    public static readonly Vector2 Large = new(880, 560);
+    public static readonly Vector2 Small = new(560, 360);
+
+    /// <summary>What a popup that has nothing to show yet says.</summary>
+    public const string NothingYet = "Chưa có gì ở đây";
+
+    public static void Build(OVUi canvas, OVButtonManager buttons, OVPopupMenuController popups, OVMenuBackKey back, Action skinChanged)
+    {
+        popups.PopupPlayGameController = OVSetupPopups.PlayGame(canvas, buttons, back);
+        popups.PopupSettingManager = OVSetupPopups.Setting(canvas, buttons, back, skinChanged);
+        popups.PopupChangeNameManager = OVSetupPopups.ChangeName(canvas, buttons, back);
+        popups.PopupChangeNameManager.NameImg = popups.PopupSettingManager.NameImg;
+
+        popups.PopupStatisticManager = Statistic(canvas, buttons, back);
+        popups.PopupDailyRewardManager = Empty<OVPopupDailyRewardManager>(canvas, "PopupDailyReward", Small, "QUÀ HẰNG NGÀY", buttons.ClosePopupDailyReward, back);
+        popups.PopupHistoryManager = Empty<OVPopupHistoryManager>(canvas, "PopupHistory", Large, "LỊCH SỬ", buttons.ClosePopupHistory, back);
+        popups.PopupChessboardManager = Empty<OVPopupChessboardManager>(canvas, "PopupChessboard", Large, "BÀN CỜ", buttons.ClosePopupChessboard, back);
+        popups.PopupFreeChipManager = Empty<OVPopupFreeChipManager>(canvas, "PopupFreeChip", Small, "CHIP MIỄN PHÍ", buttons.ClosePopupFreeChip, back);
+        popups.PopupNoVideoManager = Empty<OVPopupNoVideoManager>(canvas, "PopupNoVideo", Small, "CHƯA CÓ VIDEO", buttons.ClosePopupNoVideo, back);
+        popups.PopupShopManager = Shop(canvas, buttons, back);
+        popups.PopupAboutUsManager = About(canvas, buttons, back);
+        popups.PopupRankingManager = Rate(canvas, buttons, back);
+        popups.PopupAddChipManager = AddChip(canvas, buttons, back);
+        ExitPrompt(canvas, buttons, back);
+        QuitPrompt(canvas, back);
+    }
+
+    /// <summary>
+    /// A popup on the menu's panel art, with its title on a ribbon across the top, a close button
+    /// and a place in the back key's order.
+    /// </summary>
+    public static Animator Popup(OVUi canvas, string name, Vector2 size, string title, Action close, OVMenuBackKey back)
+    {
+        var anim = canvas.Popup(name, size, title);
+        var t = OVUi.Of(anim);
+        if (OVArt.Named(size.X >= Large.X ? OVSpriteNames.PopupLarge : OVSpriteNames.PopupSmall) is { } art
+            && t.Transform.Find("Panel")?.GameObject.GetComponent<Image>() is { } panel)
+            panel.Sprite = art;
+        if (OVArt.Named(OVSpriteNames.PopupTitle) is { } ribbon && t.Transform.Find("Title") is { } caption)
+        {
+            var top = new Vector2(0, size.Y / 2 - 6);
+            t.Child("Ribbon").At(top).Picture(ribbon, new Vector2(420, 84));
+            caption.LocalPosition = top + new Vector2(0, 4);
+            caption.SetAsLastSibling();
+        }
+        t.CloseButton(size, close);
+        back.Add(anim, close);
+        return anim;
+    }
+
+    /// <summary>A text in the popup's ink.</summary>
+    public static TextLabel Text(OVUi parent, string name, float x, float y, string text, float size, float width, float height = 50,
+        TextAlignment align = TextAlignment.Center) =>
+        parent.Child(name).At(x, y).Label(text, size, OVPalette.Ink, new Vector2(width, height), null, align);
+
+    public static Button TextButton(OVUi parent, string name, float x, float y, string sprite, string caption, Action onClick, float width = 220, float height = 76) =>
+        parent.Child(name).At(x, y).PictureButton(OVArt.Named(sprite), new Vector2(width, height), caption, onClick, 28);
+
+    private static T Empty<T>(OVUi canvas, string name, Vector2 size, string title, Action close, OVMenuBackKey back) where T : OVPopupPanel, new()
+    {
+        var anim = Popup(canvas, name, size, title, close, back);
+        var t = OVUi.Of(anim);
+        Text(t, "Empty", 0, 0, NothingYet, 32, size.X - 120);
+        var popup = t.Add<T>();
+        popup.Anim = anim;
+        return popup;
+    }
+
+    private static OVPopupStatisticManager Statistic(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var anim = Popup(canvas, "PopupStatistic", Large, "THỐNG KÊ", buttons.ClosePopupStatistic, back);
+        var t = OVUi.Of(anim);
+        var popup = t.Add<OVPopupStatisticManager>();
+        popup.Anim = anim;
+        var rows = new (string Name, string Caption)[]
+        {
+            ("PlayTime", "Tổng thời gian chơi"), ("TimeAverage", "Thời gian trung bình mỗi ván"),
+            ("GameWin", "Số ván thắng"), ("GameLose", "Số ván thua"), ("GameCount", "Tổng số ván"),
+        };
+        var values = new TextLabel[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = t.Child("Row" + rows[i].Name).At(0, 140 - 82 * i);
+            row.Picture(OVArt.Named(OVSpriteNames.StatRow), new Vector2(700, 70), OVArt.Named(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
+            Text(row, "Caption", -100, 0, rows[i].Caption, 28, 440, align: TextAlignment.Left);
+            values[i] = row.Child(rows[i].Name).At(230, 0).Label("", 30, OVPalette.Ink, new Vector2(200, 50), null, TextAlignment.Right);
+        }
+        (popup.PlayTime, popup.TimeAverage, popup.GameWin, popup.GameLose, popup.GameCount) = (values[0], values[1], values[2], values[3], values[4]);
+        return popup;
+    }
+
+    private static OVPopupShopManager Shop(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var anim = Popup(canvas, "PopupShop", Large, "CỬA HÀNG", buttons.ClosePopupShop, back);
+        var t = OVUi.Of(anim);
+        var shop = t.Add<OVPopupShopManager>();
+        shop.Anim = anim;
+
+        var noAds = t.Child("NoAdsCard").At(-336, 50);
+        noAds.Picture(OVArt.Named(OVSpriteNames.NoAdsCard), new Vector2(160, 136));
+        shop.NoAds = Text(noAds, "NoAds", 0, -92, "Bỏ quảng cáo", 22, 160);
+        var packs = new (string Name, string Caption)[] { ("Chip100K", "100K"), ("Chip220K", "220K"), ("Chip600K", "600K"), ("Chip1_5M", "1.5M") };
+        var labels = new TextLabel[packs.Length];
+        for (var i = 0; i < packs.Length; i++)
+        {
+            var card = t.Child("Pack" + packs[i].Name).At(-168 + 168 * i, 50);
+            card.Picture(OVArt.Named(OVSpriteNames.ShopPack), new Vector2(160, 136));
+            labels[i] = card.Child(packs[i].Name).At(0, -92).Label(packs[i].Caption, 28, OVPalette.Ink, new Vector2(160, 40));
+        }
+        (shop.Chip100K, shop.Chip220K, shop.Chip600K, shop.Chip1_5M) = (labels[0], labels[1], labels[2], labels[3]);
+        shop.BtnBuyNoAds = TextButton(t, "BtnBuyNoAds", -140, -190, OVSpriteNames.ButtonGreen, "MUA", () => buttons.Session().Shell.PlayEffect(OVSoundEffect.Click));
+        shop.BtnRestoreNoAds = TextButton(t, "BtnRestoreNoAds", 140, -190, OVSpriteNames.ButtonGrey, "KHÔI PHỤC", () => { });
+        return shop;
+    }
+
+    private static OVPopupAboutUsManager About(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var anim = Popup(canvas, "PopupAboutUs", Small, "GIỚI THIỆU", buttons.ClosePopupAboutUs, back);
+        var t = OVUi.Of(anim);
+        var about = t.Add<OVPopupAboutUsManager>();
+        about.Anim = anim;
+        var content = t.Child("Content");
+        about.Content = content.Transform;
+        Text(content, "Text", 0, 10, "Orvane: đua ngựa về chuồng.\nĐổ xúc xắc, ra quân, đá ngựa đối thủ\nvà đưa cả bốn chú ngựa về đích trước.", 26, 480, 150);
+        Text(content, "Version", 0, -110, "Phiên bản " + VANTEL.CORE.BuildSettings.Version, 22, 480, 36);
+        return about;
+    }
+
+    private static OVPopupRankingManager Rate(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var anim = Popup(canvas, "PopupRanking", new Vector2(600, 360), "ĐÁNH GIÁ", buttons.ClosePopupRankingMenu, back);
+        var t = OVUi.Of(anim);
+        Text(t, "Text", 0, 40, "Bạn thích Orvane? Hãy cho chúng tôi 5 sao!", 28, 520, 100);
+        // An answer also puts the prompt away, without a second click.
+        void Answer(string name, float x, string art, string caption, Action answer) =>
+            TextButton(t, name, x, -90, art, caption, () =>
+            {
+                answer();
+                buttons.PopupMenuController?.ClosePopupRanking();
+            }, 170, 64);
+        Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, "ĐÁNH GIÁ", buttons.SetRankingDone);
+        Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, "ĐỂ SAU", buttons.SetRankingLate);
+        Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, "KHÔNG", buttons.SetRankingNoThanks);
+        var prompt = t.Add<OVPopupRankingManager>();
+        prompt.Anim = anim;
+        return prompt;
+    }
+
+    private static OVPopupAddChipManager AddChip(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var anim = Popup(canvas, "PopupAddChip", Small, "NHẬN CHIP", buttons.ClosePopupAddChip, back);
+        var t = OVUi.Of(anim);
+        t.Child("ChipStack").At(0, 40).Picture(OVArt.Named(OVSpriteNames.ChipStack), new Vector2(96, 96));
+        var popup = t.Add<OVPopupAddChipManager>();
+        popup.Anim = anim;
+        popup.TextChip = t.Child("TextChip").At(0, -50).Label("", 44, OVPalette.WinGreen, new Vector2(480, 60));
+        TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, "OK", buttons.ClosePopupAddChip, 180, 64);
+        return popup;
+    }
+
+    private static void ExitPrompt(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var size = new Vector2(600, 380);
+        var anim = Popup(canvas, "PopupExit", size, "VÁN ĐANG CHƠI", buttons.ClosePopupExit, back);
+        var t = OVUi.Of(anim);
+        buttons.PopupExit = anim;
+        buttons.TextExit = Text(t, "TextExit", 0, 30, "", 30, 540, 120);
+        TextButton(t, "BtnYes", -140, -110, OVSpriteNames.ButtonRed, "BỎ CUỘC", buttons.YesClick);
+        TextButton(t, "BtnNo", 140, -110, OVSpriteNames.ButtonGreen, "CHƠI TIẾP", buttons.NoClick);
+    }
+
+    private static void QuitPrompt(OVUi canvas, OVMenuBackKey back)
+    {
+        var size = new Vector2(560, 320);
+        var anim = Popup(canvas, "PopupQuit", size, "THOÁT", () => back.QuitPrompt?.SetBool("Open", false), back);
+        var t = OVUi.Of(anim);
+        back.QuitPrompt = anim;
+        Text(t, "Text", 0, 30, "Bạn muốn thoát trò chơi?", 30, 480, 80);
+        TextButton(t, "BtnYes", -130, -80, OVSpriteNames.ButtonRed, "THOÁT", back.Quit);
+        TextButton(t, "BtnNo", 130, -80, OVSpriteNames.ButtonGreen, "Ở LẠI", () => anim.SetBool("Open", false));
+    }
+}

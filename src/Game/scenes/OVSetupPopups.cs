@@ -1,0 +1,159 @@
+using System.Numerics;
+using Orvane.Engine.Core;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The menu's setup and profile popups: the play setup, the settings with their two pages, and the change of name.</summary>
+public static class OVSetupPopups
+{
+    /// <summary>The longest name the field takes.</summary>
+    public const int NameLimit = 16;
+
+    private static readonly string[] SkinCaptions = ["Gỗ", "Kẹo", "Đêm"];
+    private static readonly string[] TableCaptions = ["2 người", "3 người", "4 người"];
+
+    public static OVPopupPlayGameController PlayGame(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var size = OVMenuPopups.Large;
+        var anim = OVMenuPopups.Popup(canvas, "PopupPlayGame", size, "CHỌN BÀN CHƠI", buttons.ClosePopupPlayGame, back);
+        var t = OVUi.Of(anim);
+        var popup = t.Add<OVPopupPlayGameController>();
+        popup.Anim = anim;
+
+        OVMenuPopups.Text(t, "StakeCaption", 0, 196, "Mức cược", 28, 400, 40);
+        var stakes = t.Child("Stakes");
+        var list = stakes.Add<OVButtonChangeBetListController>();
+        popup.ButtonChangeBetListController = list;
+        for (var i = 0; i < OVConfig.GAMEPLAY.KEY_LIST_BET.Count; i++)
+        {
+            var b = stakes.Child("Stake" + i).At(-330 + 165 * (i % 5), 135 - 96 * (i / 5));
+            var stake = b.Add<OVButtonChangeBetController>();
+            stake.BetIndex = i;
+            stake.Dad = list;
+            stake.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.StakeChip), new Vector2(150, 90), OVArt.Named(OVSpriteNames.StakeChip) is null ? OVPalette.Cream : Color.White);
+            stake.Btn = b.Button();
+            stake.Btn.OnClick.AddListener(stake, s => s.ClickBet());
+            stake.TextBet = b.Child("TextBet").At(26, 0).Label("", 28, OVPalette.Ink, new Vector2(96, 44));
+            stake.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.StakeSelected), new Vector2(150, 90));
+            stake.Gray = b.Child("Gray").Picture(OVArt.Named(OVSpriteNames.Veil), new Vector2(150, 90), OVArt.Named(OVSpriteNames.Veil) is null ? OVPalette.Dim : Color.White).GameObject;
+            list.ButtonChangeBetControllers.Add(stake);
+        }
+
+        OVMenuPopups.Text(t, "TableCaption", 0, -30, "Số người chơi", 28, 400, 40);
+        var tables = t.Child("Tables");
+        var sizes = tables.Add<OVListButtonChangePlayerCountManager>();
+        for (var i = 0; i < 3; i++)
+        {
+            var b = tables.Child("Table" + i).At(-200 + 200 * i, -112);
+            var table = b.Add<OVButtonChangePlayerCountManager>();
+            table.TableIndex = i;
+            table.Dad = sizes;
+            table.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.TableSize(i + 2)), new Vector2(150, 106), OVArt.Named(OVSpriteNames.TableSize(i + 2)) is null ? OVPalette.Cream : Color.White);
+            b.Button().OnClick.AddListener(table, c => c.ClickTableIndex());
+            table.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.TableSelected), new Vector2(150, 106));
+            b.Child("Caption").At(0, -40).Label(TableCaptions[i], 22, Color.White, new Vector2(150, 30), OVPalette.Ink);
+            sizes.ButtonChangePlayerCountManagers.Add(table);
+        }
+
+        OVMenuPopups.TextButton(t, "BtnStart", 0, -222, OVSpriteNames.ButtonGreen, "BẮT ĐẦU", () =>
+        {
+            buttons.Session().Shell.PlayEffect(OVSoundEffect.Click);
+            buttons.NewGame();
+        }, 260, 76);
+        return popup;
+    }
+
+    public static OVPopupSettingManager Setting(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back, Action skinChanged)
+    {
+        var size = OVMenuPopups.Large;
+        var anim = OVMenuPopups.Popup(canvas, "PopupSetting", size, "CÀI ĐẶT", buttons.ClosePopupSetting, back);
+        var t = OVUi.Of(anim);
+        var setting = t.Add<OVPopupSettingManager>();
+        setting.Anim = anim;
+
+        setting.Tab1 = Tab(t, "Tab1", -110, "Cài đặt", () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage1(); });
+        setting.Tab2 = Tab(t, "Tab2", 110, "Hồ sơ", () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage2(); });
+
+        var page1 = t.Child("Page1");
+        setting.Page1 = page1.GameObject;
+        OVMenuPopups.Text(page1, "SoundCaption", -150, 95, "Âm thanh", 30, 300, 44, TextAlignment.Left);
+        OVMenuScene.BuildSoundSwitch(page1.Child("BtnSound").At(170, 95), new Vector2(76, 76));
+        OVMenuPopups.Text(page1, "SkinCaption", 0, 30, "Giao diện bàn cờ", 28, 400, 40);
+        var skins = new List<OVButtonChangeSkinController>();
+        for (var i = 0; i < 3; i++)
+        {
+            var b = page1.Child("Skin" + i).At(-220 + 220 * i, -95);
+            var skin = b.Add<OVButtonChangeSkinController>();
+            skin.IndexSkin = i;
+            skin.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.SkinPreview(i)), new Vector2(160, 160));
+            skin.Button = b.Button();
+            skin.Button.OnClick.AddListener(skin, s => s.ClickSkin());
+            skin.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.SkinFrame), new Vector2(178, 178));
+            b.Child("Caption").At(0, -100).Label(SkinCaptions[i], 24, Color.White, new Vector2(160, 34), OVPalette.Ink);
+            skins.Add(skin);
+        }
+        // Choosing a skin shows at once on every skin button and behind the menu.
+        foreach (var skin in skins)
+            skin.Changed = () =>
+            {
+                foreach (var other in skins) other.LoadUI();
+                skinChanged();
+            };
+
+        var page2 = t.Child("Page2");
+        setting.Page2 = page2.GameObject;
+        var current = page2.Child("Avatar").At(-270, 70).Picture(null, new Vector2(120, 120));
+        page2.Child("AvatarFrame").At(-270, 70).Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
+        setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44));
+        OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, "ĐỔI TÊN", buttons.ShowPopupChangeName, 200, 64);
+        OVMenuPopups.Text(page2, "AvatarCaption", 190, 150, "Chọn ảnh đại diện", 26, 420, 40);
+        var info = buttons.InfoUserController;
+        for (var i = 0; i < 10; i++)
+        {
+            var b = page2.Child("Avatar" + i).At(-20 + 105 * (i % 5), 70 - 110 * (i / 5));
+            var avatar = b.Add<OVButtonChangeAvatarController>();
+            avatar.AvatarIndex = i;
+            avatar.AvatarImg = current;
+            avatar.InfoUserController = info;
+            var picture = b.Image(null, new Vector2(88, 88));
+            b.Button().OnClick.AddListener(avatar, a => a.ClickAvatar());
+            b.Child("Frame").Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
+            avatar.Chosen = b.Child("Chosen").Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
+            b.Add<OVCatalogueSprite>().Bind(picture, 1, i);
+        }
+        setting.OpenPage1();
+        return setting;
+    }
+
+    private static Image Tab(OVUi parent, string name, float x, string caption, Action onClick)
+    {
+        var tab = parent.Child(name).At(x, 178);
+        var image = tab.Image(OVArt.Named(OVSpriteNames.TabSelected), new Vector2(200, 64));
+        tab.Button(onClick);
+        tab.Caption(caption, 26);
+        return image;
+    }
+
+    public static OVPopupChangeNameManager ChangeName(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var size = OVMenuPopups.Small;
+        var anim = OVMenuPopups.Popup(canvas, "PopupChangeName", size, "ĐỔI TÊN", buttons.ClosePopupChangeName, back);
+        var t = OVUi.Of(anim);
+        var popup = t.Add<OVPopupChangeNameManager>();
+        popup.Anim = anim;
+        popup.InfoUserController = buttons.InfoUserController;
+
+        var box = t.Child("Input").At(0, 40);
+        box.Image(OVArt.Named(OVSpriteNames.InputBox), new Vector2(460, 70));
+        var field = box.Add<InputField>();
+        field.CharacterLimit = NameLimit;
+        field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50));
+        field.Placeholder = box.Child("Placeholder").Label("Nhập tên của bạn", 30, OVPalette.Ink.WithAlpha(0.4f), new Vector2(420, 50));
+        popup.Input = field;
+        OVMenuPopups.Text(t, "Hint", 0, -30, "Tên từ 6 ký tự, không có dấu cách ở đầu hay cuối", 20, 480, 30);
+        popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, "XÁC NHẬN", buttons.ConfirmPopupChangeName, 240, 72);
+        field.OnValueChanged.AddListener(popup.CheckInput);
+        return popup;
+    }
+}

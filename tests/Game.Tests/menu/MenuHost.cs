@@ -1,0 +1,81 @@
+using Orvane.Engine;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Hosting;
+using Orvane.Engine.Packages;
+using Orvane.Engine.Platform;
+using Orvane.Engine.Storage;
+using Orvane.Engine.UI;
+using Orvane.Game.Tests.backend;
+using Orvane.TestSupport;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.menu;
+
+/// <summary>
+/// The game from its start scene over the real packages, on a store in a temporary data folder,
+/// standing in the menu. <see cref="Restart"/> is a new run of the game on the same folder.
+/// </summary>
+internal sealed class MenuHost : IDisposable
+{
+    private readonly TemporaryFolder data = new("orvane-menu-");
+    private PreferencesStore store = null!;
+
+    /// <param name="prepare">Runs on the store before the start scene, as an earlier run would have left it.</param>
+    /// <param name="freshInstallation">Otherwise the first menu's settings popup has been seen already.</param>
+    public MenuHost(Action? prepare = null, bool freshInstallation = false) => Start(prepare, freshInstallation);
+
+    public HeadlessHost Host { get; private set; } = null!;
+    public OVSession Session { get; private set; } = null!;
+    public OVButtonManager Buttons => Host.Find<OVButtonManager>("ButtonManager");
+    public string SceneName => Host.Runtime.Scenes.ActiveScene.Name;
+
+    public void Restart(Action? prepare = null)
+    {
+        Session.Dispose();
+        store.Dispose();
+        Start(prepare, freshInstallation: false);
+    }
+
+    public void Tap(string path) => Host.Tap(path);
+
+    public bool IsOpen(string popup) => Host.Find<Animator>("PopupCanvas/" + popup).GetBool("Open");
+
+    public string Text(string path) => Host.Find<TextLabel>(path).Text;
+
+    public void RunFor(double seconds)
+    {
+        var end = Host.Runtime.Clock.Time + seconds;
+        Host.RunUntil(() => Host.Runtime.Clock.Time >= end - 1e-6, 100_000, $"{seconds} s of game time");
+    }
+
+    /// <summary>Taps, then lets a popup's opening run its course.</summary>
+    public void TapAndSettle(string path)
+    {
+        Tap(path);
+        RunFor(0.4);
+    }
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        store.Dispose();
+        data.Dispose();
+    }
+
+    private void Start(Action? prepare, bool freshInstallation)
+    {
+        store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
+        var services = new RuntimeServices { Random = new SeededRandom(5) }
+            .With(store)
+            .With(new AppFiles(data.Path, BuiltApp.StreamingAssets))
+            .With<IDeviceInfo>(new TestDevice())
+            .With(new PackageLibrary());
+        Host = new HeadlessHost(services) { Mode = StepMode.JumpToNextWait };
+        Session = OVBootstrap.StartGame(Host.Runtime, new OVSessionOptions { Errors = TextWriter.Null });
+        if (!freshInstallation) OVDataManager.getFirstPlay();
+        prepare?.Invoke();
+        Host.LoadScene(OVSceneDirectory.StartScene);
+        Host.RunUntil(() => OVLoadingPage.SceneMenu.Length > 0 && SceneName == OVLoadingPage.SceneMenu, 10_000, "the menu");
+        Host.Frame();
+    }
+}

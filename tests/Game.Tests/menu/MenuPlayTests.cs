@@ -1,0 +1,87 @@
+using Orvane.Game.Tests.storage;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.menu;
+
+/// <summary>The play button, the prompt about a saved match and a new game, tapped in the real menu.</summary>
+public sealed class MenuPlayTests
+{
+    private static void SaveMatch(int table, long userChipInGame)
+    {
+        var players = SavedMatchFixture.Players();
+        players[0].ChipInGame = userChipInGame;
+        OVDataManager.SaveGame(new OVGameLogicData(table, OVTurnEnum.BLUE, 1000, 40, SavedMatchFixture.Pieces(), players));
+    }
+
+    [Fact]
+    public void play_with_no_saved_match_opens_the_setup()
+    {
+        using var menu = new MenuHost();
+        menu.TapAndSettle("Canvas/BtnPlay");
+        Assert.True(menu.IsOpen("PopupPlayGame"));
+        Assert.False(menu.IsOpen("PopupExit"));
+    }
+
+    [Theory]
+    [InlineData(3000, 50_000, "10K", 40_000)]
+    [InlineData(0, 50_000, "10K", 40_000)]
+    [InlineData(-2000, 50_000, "12K", 38_000)]
+    [InlineData(3000, 4_000, "10K", 0)]
+    public void giving_up_a_saved_match_charges_the_forfeit_counts_a_loss_and_opens_the_setup(long userChipInGame, long chips, string shown, long left)
+    {
+        using var menu = new MenuHost(() =>
+        {
+            OVDataManager.setPlayerChip(chips);
+            SaveMatch(2, userChipInGame);
+        });
+        menu.TapAndSettle("Canvas/BtnPlay");
+        Assert.True(menu.IsOpen("PopupExit"));
+        Assert.Equal("Bạn đang ở 1 ván đấu\nBỏ cuộc sẽ bị xử thua: " + shown, menu.Text("PopupCanvas/PopupExit/TextExit"));
+
+        menu.TapAndSettle("PopupCanvas/PopupExit/BtnYes");
+        Assert.Equal(left, OVDataManager.getPlayerChip());
+        Assert.Equal((1, 1), (OVDataManager.getGameLose(), OVDataManager.getGameCount()));
+        Assert.False(OVDataManager.isHasFileSaveGame());
+        Assert.False(menu.IsOpen("PopupExit"));
+        Assert.True(menu.IsOpen("PopupPlayGame"));
+        Assert.Equal(OVMoneyFormats.MoneyFormat(left), menu.Text("Canvas/Profile/TxtChip"));
+
+        menu.Restart();
+        Assert.Equal((left, 1, false), (OVDataManager.getPlayerChip(), OVDataManager.getGameLose(), OVDataManager.isHasFileSaveGame()));
+    }
+
+    [Fact]
+    public void resuming_restores_the_saved_table_size_before_the_match_scene_loads()
+    {
+        using var menu = new MenuHost(() =>
+        {
+            OVDataManager.setPlayerChip(50_000);
+            SaveMatch(1, 0);
+        });
+        OVBetteryManager.getInstance().setCurrentTableIndex(2);
+        menu.TapAndSettle("Canvas/BtnPlay");
+        menu.Tap("PopupCanvas/PopupExit/BtnNo");
+        Assert.Equal(1, OVBetteryManager.getInstance().getCurrentTableIndex());
+        menu.Host.Frame();
+        Assert.Equal(OVLoadingPage.ScenePlay, menu.SceneName);
+        Assert.True(menu.Host.Find<OVGameLogicController>(OVMatchScene.TableNames[1]).IsActiveAndEnabled);
+    }
+
+    [Theory]
+    [InlineData(0, 1000)]
+    [InlineData(1, 1)]
+    [InlineData(25_000, 25_000)]
+    public void a_new_game_gives_a_broke_player_1000_and_starts_the_match(long chips, long after)
+    {
+        using var menu = new MenuHost(() =>
+        {
+            OVDataManager.setPlayerChip(chips);
+            OVDataManager.setPlayerColor(OVTurnEnum.GREEN);
+        });
+        menu.TapAndSettle("Canvas/BtnPlay");
+        menu.Tap("PopupCanvas/PopupPlayGame/BtnStart");
+        Assert.Equal((after, OVTurnEnum.RED), (OVDataManager.getPlayerChip(), OVDataManager.getPlayerColor()));
+        menu.Host.Frame();
+        Assert.Equal(OVLoadingPage.ScenePlay, menu.SceneName);
+    }
+}

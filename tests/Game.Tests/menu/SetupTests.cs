@@ -1,0 +1,122 @@
+using Orvane.Engine.UI;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.menu;
+
+/// <summary>The play setup, the profile and the settings, tapped in the real menu.</summary>
+public sealed class SetupTests
+{
+    private static bool Veiled(MenuHost menu, int stake) =>
+        menu.Host.TryFind($"PopupCanvas/PopupPlayGame/Stakes/Stake{stake}/Gray") is not null
+        && !menu.Host.Find<OVButtonChangeBetController>($"PopupCanvas/PopupPlayGame/Stakes/Stake{stake}").Btn!.Interactable;
+
+    [Theory]
+    [InlineData(2500, 1)]
+    [InlineData(3000, 2)]
+    [InlineData(0, 1)]
+    [InlineData(1_000_000, 8)]
+    [InlineData(5_000_000, 10)]
+    public void stakes_above_the_stored_chips_are_veiled_but_the_first_is_always_open(long chips, int open)
+    {
+        using var menu = new MenuHost(() => OVDataManager.setPlayerChip(chips));
+        menu.TapAndSettle("Canvas/BtnPlay");
+        var veiled = Enumerable.Range(0, 10).Select(i => Veiled(menu, i)).ToList();
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i >= open), veiled);
+    }
+
+    [Fact]
+    public void the_setup_selects_the_first_stake_at_every_opening_and_keeps_the_table_size()
+    {
+        using var menu = new MenuHost(() => OVDataManager.setPlayerChip(1_000_000));
+        menu.TapAndSettle("Canvas/BtnPlay");
+        menu.Tap("PopupCanvas/PopupPlayGame/Stakes/Stake3");
+        menu.Tap("PopupCanvas/PopupPlayGame/Tables/Table0");
+        Assert.Equal((20_000L, 0), (OVBetteryManager.Current, OVBetteryManager.TableCurrent));
+        var chosen = Enumerable.Range(0, 10).Where(i => menu.Host.TryFind($"PopupCanvas/PopupPlayGame/Stakes/Stake{i}/Choose") is not null).ToList();
+        Assert.Equal([3], chosen);
+
+        menu.TapAndSettle("PopupCanvas/PopupPlayGame/BtnClose");
+        menu.TapAndSettle("Canvas/BtnPlay");
+        Assert.Equal((1000L, 0), (OVBetteryManager.Current, OVBetteryManager.TableCurrent));
+        Assert.NotNull(menu.Host.TryFind("PopupCanvas/PopupPlayGame/Stakes/Stake0/Choose"));
+        Assert.Null(menu.Host.TryFind("PopupCanvas/PopupPlayGame/Stakes/Stake3/Choose"));
+    }
+
+    [Theory]
+    [InlineData("Hoàng", false)]
+    [InlineData(" Hoàng", false)]
+    [InlineData("Hoàng ", false)]
+    [InlineData("Hoàng Mai", true)]
+    [InlineData("Nguyễn", true)]
+    [InlineData("An  Bé", true)]
+    public void the_name_needs_six_letters_and_no_space_at_either_end(string name, bool accepted)
+    {
+        using var menu = new MenuHost();
+        menu.Buttons.ShowPopupChangeName();
+        var field = menu.Host.Find<InputField>("PopupCanvas/PopupChangeName/Input");
+        field.Text = name;
+        var confirm = menu.Host.Find<Button>("PopupCanvas/PopupChangeName/BtnConfirm");
+        Assert.Equal(accepted, confirm.Interactable);
+    }
+
+    [Fact]
+    public void a_typed_name_is_stored_and_shown_in_the_header_and_after_a_restart()
+    {
+        using var menu = new MenuHost();
+        menu.Buttons.ShowPopupChangeName();
+        menu.RunFor(0.4);
+        var field = menu.Host.Find<InputField>("PopupCanvas/PopupChangeName/Input");
+        field.Text = "";
+        menu.Host.Type("PopupCanvas/PopupChangeName/Input", "Nguyễn Văn An");
+        Assert.Equal("Nguyễn Văn An", field.Text);
+        menu.TapAndSettle("PopupCanvas/PopupChangeName/BtnConfirm");
+        Assert.False(menu.IsOpen("PopupChangeName"));
+        Assert.Equal("Nguyễn Văn An", menu.Text("Canvas/Profile/TxtName"));
+
+        menu.Restart();
+        Assert.Equal("Nguyễn Văn An", menu.Text("Canvas/Profile/TxtName"));
+    }
+
+    [Fact]
+    public void a_fresh_installation_opens_the_settings_on_page_one_once()
+    {
+        using var menu = new MenuHost(freshInstallation: true);
+        menu.RunFor(0.4);
+        Assert.True(menu.IsOpen("PopupSetting"));
+        Assert.NotNull(menu.Host.TryFind("PopupCanvas/PopupSetting/Page1"));
+        Assert.Null(menu.Host.TryFind("PopupCanvas/PopupSetting/Page2"));
+
+        menu.Restart();
+        menu.RunFor(0.4);
+        Assert.False(menu.IsOpen("PopupSetting"));
+    }
+
+    [Fact]
+    public void the_skin_and_the_avatar_chosen_in_the_settings_are_stored()
+    {
+        using var menu = new MenuHost();
+        menu.TapAndSettle("Canvas/BtnSetting");
+        menu.Tap("PopupCanvas/PopupSetting/Page1/Skin1");
+        menu.Tap("PopupCanvas/PopupSetting/Tab2");
+        menu.Tap("PopupCanvas/PopupSetting/Page2/Avatar7");
+        Assert.Equal((OVStyleEnum)1, OVDataManager.getStyle());
+        Assert.Equal(7, OVDataManager.getPlayerAvatarID());
+
+        menu.Restart();
+        Assert.Equal((1, 7), (OVStyleManager.getInstance().getCurrentStyle(), OVDataManager.getPlayerAvatarID()));
+    }
+
+    [Fact]
+    public void statistics_show_the_stored_counters_and_play_times()
+    {
+        using var menu = new MenuHost(() =>
+        {
+            OVDataManager.setPlayTime(3820);
+            OVDataManager.setGameWin(95);
+            OVDataManager.setGameLose(3725);
+        });
+        menu.TapAndSettle("Canvas/BtnStatistic");
+        Assert.Equal(["01 : 03 : 40", OVDataManager.getPlayTimeAverage(), "1", "1", "2"],
+            new[] { "PlayTime", "TimeAverage", "GameWin", "GameLose", "GameCount" }.Select(n => menu.Text($"PopupCanvas/PopupStatistic/Row{n}/{n}")));
+    }
+}
