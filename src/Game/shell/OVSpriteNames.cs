@@ -72,7 +72,54 @@ public static class OVSpriteNames
     public const string BannerWin = "BannerWin";
     public const string BannerLose = "BannerLose";
 
+    // The menu's row of round buttons, 96 wide; the Large ones are the 64-wide icons above drawn again at that size.
+    public const string IconVideo = "IconVideo";
+    public const string IconShop = "IconShop";
+    public const string IconRate = "IconRate";
+    public const string IconSocial = "IconSocial";
+    public const string IconGiftLarge = "IconGiftLarge";
+    public const string IconSettingsLarge = "IconSettingsLarge";
+    public const string IconHistoryLarge = "IconHistoryLarge";
+    public const string IconStatsLarge = "IconStatsLarge";
+    public const string IconInfoLarge = "IconInfoLarge";
+    public const string PlayButton = "PlayButton";
+    public const string HeaderPlate = "HeaderPlate";
+    public const string Badge = "Badge";
+    public const string CountdownPill = "CountdownPill";
+
+    // Popups and what goes in them.
+    public const string PopupLarge = "PopupLarge";
+    public const string PopupSmall = "PopupSmall";
+    public const string PopupTitle = "PopupTitle";
+    public const string Dim = "Dim";
+    public const string Tab = "Tab";
+    public const string TabSelected = "TabSelected";
+    public const string StatRow = "StatRow";
+    public const string InputBox = "InputBox";
+    public const string ChipStack = "ChipStack";
+    public const string ShopPack = "ShopPack";
+    public const string NoAdsCard = "NoAdsCard";
+
+    // The play setup and the profile pickers.
+    public const string StakeChip = "StakeChip";
+    public const string StakeSelected = "StakeSelected";
+    public const string Veil = "Veil";
+    public const string CheckMark = "CheckMark";
+    public const string Table2 = "Table2";
+    public const string Table3 = "Table3";
+    public const string Table4 = "Table4";
+    public const string TableSelected = "TableSelected";
+    public const string SkinFrame = "SkinFrame";
+    public const string AvatarFrameSmall = "AvatarFrameSmall";
+    public const string AvatarSelected = "AvatarSelected";
+
     public static string SkinPreview(int skin) => "SkinPreview" + Number(skin);
+
+    /// <summary>The menu's backdrop in a board skin's look; skins count from 0.</summary>
+    public static string SkinMenuBackground(int skin) => MenuBackground + Number(skin);
+
+    /// <summary>The table-size card for two, three or four seats.</summary>
+    public static string TableSize(int seats) => "Table" + Number(seats);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
