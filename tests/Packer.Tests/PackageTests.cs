@@ -133,12 +133,14 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
     [Fact]
     public void every_sprite_the_game_asks_for_is_in_the_packages()
     {
-        var sprites = set.Loaded.Values
-            .SelectMany(p => p.EntryNames.Where(e => e.EndsWith("/sprites.json", StringComparison.Ordinal)).Select(e => Read<SpriteSheet>(p, e)))
-            .SelectMany(sheet => sheet.Sprites).ToList();
+        var sprites = AllSprites();
 
         var byName = typeof(OVSpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        for (var skin = 0; skin < 3; skin++)
+            byName.AddRange([OVSpriteNames.SkinPreview(skin), OVSpriteNames.SkinMenuBackground(skin)]);
+        for (var seats = 2; seats <= 4; seats++)
+            byName.Add(OVSpriteNames.TableSize(seats));
         Assert.NotEmpty(byName);
         Assert.Empty(byName.Except(sprites.Select(s => s.Name)));
 
@@ -150,6 +152,21 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
         var entries = Leaves(root!.Transform, "").Order().ToList();
         Assert.Equal(entries, sprites.Where(s => s.Path.Length > 0).Select(s => (s.Path, s.Name)).Order().ToList());
     }
+
+    [Fact]
+    public void a_name_the_game_looks_up_belongs_to_one_sprite_only()
+    {
+        // The game takes the first sprite of a name from any loaded sheet, so a second one, even in the catalogue, would shadow it.
+        var sprites = AllSprites();
+        var named = sprites.Where(s => s.Path.Length == 0).Select(s => s.Name).ToList();
+
+        Assert.Empty(named.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.Empty(named.Intersect(sprites.Where(s => s.Path.Length > 0).Select(s => s.Name)));
+    }
+
+    private List<SpriteEntry> AllSprites() => set.Loaded.Values
+        .SelectMany(p => p.EntryNames.Where(e => e.EndsWith("/sprites.json", StringComparison.Ordinal)).Select(e => Read<SpriteSheet>(p, e)))
+        .SelectMany(sheet => sheet.Sprites).ToList();
 
     private static IEnumerable<(string Path, string Name)> Leaves(Transform parent, string path)
     {

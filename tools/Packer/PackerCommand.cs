@@ -7,7 +7,7 @@ namespace Orvane.Packer;
 
 /// <summary>
 /// Orvane.Packer OUTDIR [--list FILE]   writes the three scrambled packages into OUTDIR (and their file names, ';'-separated, into FILE)
-/// Orvane.Packer --preview DIR          writes every sprite as PNG, table mock-ups, the sounds and contact-sheet.png into DIR
+/// Orvane.Packer --preview DIR          writes every sprite as PNG, table mock-ups, the sounds, contact-sheet.png, menu-sheet.png and menu mock-ups into DIR
 /// </summary>
 internal static class PackerCommand
 {
@@ -46,6 +46,10 @@ internal static class PackerCommand
             File.WriteAllBytes(Path.Combine(soundDir, sound.FileStem + ".wav"), WavEncoder.Encode(sound.Make(), Track.SampleRate));
         var sheet = Path.Combine(dir, "contact-sheet.png");
         File.WriteAllBytes(sheet, ContactSheet.Render(rendered));
+        var menu = SpriteCatalogue.All.Select((s, i) => (s, rendered[i])).Where(p => p.s.Package == PackageNames.Menu).ToList();
+        File.WriteAllBytes(Path.Combine(dir, "menu-sheet.png"), MenuSheet.Render(menu));
+        for (var page = 0; page < MenuMockup.Pages; page++)
+            File.WriteAllBytes(Path.Combine(dir, $"menu-{page}.png"), MenuMockup.Render(page, Art.Skins.All[page % 3]));
         foreach (var image in rendered) image.Dispose();
         Console.WriteLine($"{rendered.Count} sprites and {sheet}");
         return 0;

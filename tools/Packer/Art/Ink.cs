@@ -154,4 +154,13 @@ internal static class Ink
         b.Close();
         return b.Detach();
     }
+
+    /// <summary>Paints with the origin moved to (x, y).</summary>
+    public static void At(SKCanvas canvas, float x, float y, Action<SKCanvas> paint)
+    {
+        canvas.Save();
+        canvas.Translate(x, y);
+        paint(canvas);
+        canvas.Restore();
+    }
 }

@@ -17,6 +17,7 @@ internal static class StrokeFont
         'V' or 'A' => 0.78f,
         'N' => 0.72f,
         'R' or 'E' => 0.62f,
+        'D' => 0.66f,
         _ => 0.6f,
     };
 
@@ -74,6 +75,11 @@ internal static class StrokeFont
                 break;
             case 'N':
                 p.MoveTo(0.02f, 1f); p.LineTo(0.02f, 0f); p.LineTo(w - 0.02f, 1f); p.LineTo(w - 0.02f, 0f);
+                break;
+            case 'D':
+                p.MoveTo(0.02f, 0f); p.LineTo(0.02f, 1f); p.LineTo(0.26f, 1f);
+                p.CubicTo(0.84f, 1f, 0.84f, 0f, 0.26f, 0f);
+                p.Close();
                 break;
             case 'E':
                 p.MoveTo(0.6f, 0f); p.LineTo(0.02f, 0f); p.LineTo(0.02f, 1f); p.LineTo(0.6f, 1f);

@@ -11,6 +11,9 @@ internal static class UiArt
     public static readonly Hue Grey = Hue.Of(0xFFE2E5EE, 0xFFAEB4C4, 0xFF7C8396, 0xFF393E4D);
     public static readonly Hue Purple = Hue.Of(0xFFC9B4FF, 0xFF8A63F2, 0xFF5A36C2, 0xFF2A1566);
     public static readonly Hue Red = TeamColours.All[0];
+    public static readonly Hue Pink = Hue.Of(0xFFFFB8E2, 0xFFF04FAE, 0xFFC0207F, 0xFF5C0A3C);
+    public static readonly Hue Teal = Hue.Of(0xFF9FF5E6, 0xFF1FC2AC, 0xFF0E8A7E, 0xFF053F3A);
+    public static readonly Hue Gold = Hue.Of(0xFFFFF3A8, 0xFFFFC52E, 0xFFD08A00, 0xFF7A4A00);
 
     /// <summary>A glossy round button; icons are drawn on top.</summary>
     public static void RoundButton(SKCanvas canvas, float size, Hue hue)
@@ -400,19 +403,7 @@ internal static class UiArt
         var all = new SKRect(0, 0, width, height);
         using (var sky = Ink.Linear(new SKPoint(0, 0), new SKPoint(0, height), [new(0xFF6A4CE0), new(0xFF8E5CF0), new(0xFFFF8FC8)], [0f, 0.55f, 1f]))
             canvas.DrawRect(all, sky);
-        // Sun rays from behind the logo.
-        canvas.Save();
-        canvas.Translate(width / 2, height * 0.28f);
-        using (var ray = Ink.Fill(new SKColor(255, 255, 255, 22)))
-            for (var i = 0; i < 16; i++)
-            {
-                canvas.RotateDegrees(360f / 16);
-                using var rb = new SKPathBuilder();
-                rb.AddPoly([new(0, 0), new(-70, -900), new(70, -900)], true);
-                using var r = rb.Detach();
-                canvas.DrawPath(r, ray);
-            }
-        canvas.Restore();
+        Rays(canvas, width, height, new SKColor(255, 255, 255, 22));
         // Rolling hills in the four seat colours along the bottom.
         for (var i = 0; i < 4; i++)
         {
@@ -447,5 +438,22 @@ internal static class UiArt
             using var cloud = b.Detach();
             Ink.FillPath(canvas, cloud, new SKColor(255, 255, 255, 60));
         }
+    }
+
+    /// <summary>Sun rays from behind the logo.</summary>
+    public static void Rays(SKCanvas canvas, float width, float height, SKColor colour)
+    {
+        canvas.Save();
+        canvas.Translate(width / 2, height * 0.28f);
+        using (var ray = Ink.Fill(colour))
+            for (var i = 0; i < 16; i++)
+            {
+                canvas.RotateDegrees(360f / 16);
+                using var rb = new SKPathBuilder();
+                rb.AddPoly([new(0, 0), new(-70, -900), new(70, -900)], true);
+                using var r = rb.Detach();
+                canvas.DrawPath(r, ray);
+            }
+        canvas.Restore();
     }
 }

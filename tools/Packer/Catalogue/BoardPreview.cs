@@ -23,11 +23,11 @@ internal static class BoardPreview
         void Centred(Vector2 world, float side, Action<SKCanvas> paint)
         {
             var at = Spot(world);
-            At(canvas, at.X - side / 2, at.Y - side / 2, paint);
+            Ink.At(canvas, at.X - side / 2, at.Y - side / 2, paint);
         }
         void InCell((int Col, int Row) grid, Action<SKCanvas> paint) => Centred(OVBoardLayout.ToWorld(grid.Col, grid.Row), cell, paint);
 
-        At(canvas, offset, offset, c => BoardArt.Plate(c, SpriteCatalogue.Plate, classic));
+        Ink.At(canvas, offset, offset, c => BoardArt.Plate(c, SpriteCatalogue.Plate, classic));
         for (var p = 0; p < 4; p++)
         {
             var (col, row) = OVBoardLayout.YardCentre(p);
@@ -68,7 +68,7 @@ internal static class BoardPreview
                 var colour = p;
                 InCell(OVBoardLayout.Lane(p, n), c => CellArt.Lane(c, cell, TeamColours.All[colour], number));
             }
-        At(canvas, 0, 0, c => BoardArt.Frame(c, frame, SpriteCatalogue.FrameBorder, classic));
+        Ink.At(canvas, 0, 0, c => BoardArt.Frame(c, frame, SpriteCatalogue.FrameBorder, classic));
 
         if (withPieces)
             for (var p = 0; p < 4; p++)
@@ -77,17 +77,9 @@ internal static class BoardPreview
                 for (var slot = 0; slot < 4; slot++)
                 {
                     var at = Spot(OVBoardLayout.YardSlot(p, slot));
-                    At(canvas, at.X - 22, at.Y - 40, c => HorseArt.Paint(c, 44, 56, TeamColours.All[colour]));
+                    Ink.At(canvas, at.X - 22, at.Y - 40, c => HorseArt.Paint(c, 44, 56, TeamColours.All[colour]));
                 }
             }
-        canvas.Restore();
-    }
-
-    private static void At(SKCanvas canvas, float x, float y, Action<SKCanvas> paint)
-    {
-        canvas.Save();
-        canvas.Translate(x, y);
-        paint(canvas);
         canvas.Restore();
     }
 }

@@ -102,6 +102,7 @@ internal static class SpriteCatalogue
             Add("", name, menu, 64, 64, Crisp, c => UiArt.Icon(c, 64, icon));
         foreach (var skin in Skins.All)
             Add("", OVSpriteNames.SkinPreview(skin.Value), menu, 180, 180, Crisp, c => BoardPreview.Paint(c, 180, skin));
+        AddMenu(Add);
 
         Add("", OVSpriteNames.CellHighlight, match, Cell, Cell, Crisp, c => UiArt.CellHighlight(c, Cell));
         Add("", OVSpriteNames.HintArrow, match, 40, 48, Crisp, c => UiArt.HintArrow(c, 40, 48));
@@ -114,6 +115,50 @@ internal static class SpriteCatalogue
         Add("", OVSpriteNames.IconSpeed, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Speed"));
         Add("", OVSpriteNames.IconExit, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Exit"));
         return list;
+    }
+
+    /// <summary>The menu scene's own plates, buttons and popups.</summary>
+    private static void AddMenu(Action<string, string, string, float, float, float, Action<SkiaSharp.SKCanvas>> add)
+    {
+        const string menu = PackageNames.Menu;
+        void Named(string name, float w, float h, Action<SkiaSharp.SKCanvas> paint, float ppu = Crisp) => add("", name, menu, w, h, ppu, paint);
+
+        foreach (var (name, kind) in new[] { (OVSpriteNames.IconVideo, IconArt.Kind.Video), (OVSpriteNames.IconShop, IconArt.Kind.Shop), (OVSpriteNames.IconRate, IconArt.Kind.Rate), (OVSpriteNames.IconSocial, IconArt.Kind.Social) })
+            Named(name, 96, 96, c => IconArt.Paint(c, 96, kind));
+        foreach (var (name, icon) in new[] { (OVSpriteNames.IconGiftLarge, "Gift"), (OVSpriteNames.IconSettingsLarge, "Settings"), (OVSpriteNames.IconHistoryLarge, "History"), (OVSpriteNames.IconStatsLarge, "Stats"), (OVSpriteNames.IconInfoLarge, "Info") })
+            Named(name, 96, 96, c => UiArt.Icon(c, 96, icon));
+        Named(OVSpriteNames.PlayButton, 360, 130, c => MenuArt.PlayButton(c, 360, 130));
+        Named(OVSpriteNames.HeaderPlate, 420, 110, c => MenuArt.HeaderPlate(c, 420, 110));
+        Named(OVSpriteNames.Badge, 36, 36, c => MenuArt.Badge(c, 36));
+        Named(OVSpriteNames.CountdownPill, 150, 44, c => MenuArt.CountdownPill(c, 150, 44));
+        foreach (var skin in Skins.All)
+            Named(OVSpriteNames.SkinMenuBackground(skin.Value), 1280, 720, c => MenuArt.Background(c, 1280, 720, skin), Soft);
+
+        Named(OVSpriteNames.PopupLarge, 880, 560, c => PopupArt.Panel(c, 880, 560), Large);
+        Named(OVSpriteNames.PopupSmall, 560, 360, c => PopupArt.Panel(c, 560, 360), Large);
+        Named(OVSpriteNames.PopupTitle, 420, 84, c => PopupArt.Title(c, 420, 84));
+        Named(OVSpriteNames.Dim, 4, 4, c => MenuArt.Dim(c, 4, 4), Soft);
+        Named(OVSpriteNames.Tab, 200, 64, c => MenuArt.Tab(c, 200, 64, selected: false));
+        Named(OVSpriteNames.TabSelected, 200, 64, c => MenuArt.Tab(c, 200, 64, selected: true));
+        Named(OVSpriteNames.StatRow, 700, 70, c => MenuArt.StatRow(c, 700, 70));
+        Named(OVSpriteNames.InputBox, 460, 70, c => MenuArt.InputBox(c, 460, 70));
+        Named(OVSpriteNames.ChipStack, 64, 64, c => ChipArt.Stack(c, 32, 60, 24, 5));
+        Named(OVSpriteNames.ShopPack, 200, 170, c => ShopArt.Pack(c, 200, 170));
+        Named(OVSpriteNames.NoAdsCard, 200, 170, c => ShopArt.NoAds(c, 200, 170));
+
+        Named(OVSpriteNames.StakeChip, 150, 90, c => SetupArt.StakeChip(c, 150, 90));
+        Named(OVSpriteNames.StakeSelected, 150, 90, c => SetupArt.Selected(c, 150, 90));
+        Named(OVSpriteNames.Veil, 150, 90, c => SetupArt.Veil(c, 150, 90));
+        Named(OVSpriteNames.CheckMark, 40, 40, c => SetupArt.CheckMark(c, 40));
+        for (var seats = 2; seats <= 4; seats++)
+        {
+            var n = seats;
+            Named(OVSpriteNames.TableSize(n), 170, 120, c => SetupArt.Table(c, 170, 120, n));
+        }
+        Named(OVSpriteNames.TableSelected, 170, 120, c => SetupArt.Selected(c, 170, 120));
+        Named(OVSpriteNames.SkinFrame, 200, 200, c => MenuArt.SkinFrame(c, 200));
+        Named(OVSpriteNames.AvatarFrameSmall, 96, 96, c => MenuArt.AvatarRing(c, 96));
+        Named(OVSpriteNames.AvatarSelected, 96, 96, c => MenuArt.AvatarSelected(c, 96));
     }
 
     /// <summary>Which way a colour's horses leave their start cell on the game's ring, in screen terms: 0 right, 1 down, 2 left, 3 up.</summary>

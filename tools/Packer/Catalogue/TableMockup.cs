@@ -24,24 +24,16 @@ internal static class TableMockup
         for (var p = 0; p < 4; p++)
         {
             var (x, y) = seats[p];
-            At(canvas, x + 10, y, c => AvatarArt.Paint(c, 96, p * 3 % 10));
-            At(canvas, x + 2, y - 8, c => UiArt.AvatarFrame(c, 112, TeamColours.All[p]));
-            At(canvas, x + 120, y + 30, c => UiArt.Chip(c, 40));
-            if (p == 0) At(canvas, x - 12, y - 6, c => UiArt.SeatFrame(c, 240, 110, TeamColours.All[p]));
+            Ink.At(canvas, x + 10, y, c => AvatarArt.Paint(c, 96, p * 3 % 10));
+            Ink.At(canvas, x + 2, y - 8, c => UiArt.AvatarFrame(c, 112, TeamColours.All[p]));
+            Ink.At(canvas, x + 120, y + 30, c => UiArt.Chip(c, 40));
+            if (p == 0) Ink.At(canvas, x - 12, y - 6, c => UiArt.SeatFrame(c, 240, 110, TeamColours.All[p]));
         }
-        At(canvas, 1080, 330, c => DiceArt.Paint(c, 60, 6));
-        At(canvas, 1150, 330, c => DiceArt.Paint(c, 60, 1));
-        At(canvas, 1110, 270, c => UiArt.HintArrow(c, 40, 48));
-        At(canvas, 40, 330, c => UiArt.Sound(c, 64, true));
+        Ink.At(canvas, 1080, 330, c => DiceArt.Paint(c, 60, 6));
+        Ink.At(canvas, 1150, 330, c => DiceArt.Paint(c, 60, 1));
+        Ink.At(canvas, 1110, 270, c => UiArt.HintArrow(c, 40, 48));
+        Ink.At(canvas, 40, 330, c => UiArt.Sound(c, 64, true));
         using var snapshot = surface.Snapshot();
         return SpriteRasterizer.Png(snapshot);
-    }
-
-    private static void At(SKCanvas canvas, float x, float y, Action<SKCanvas> paint)
-    {
-        canvas.Save();
-        canvas.Translate(x, y);
-        paint(canvas);
-        canvas.Restore();
     }
 }
