@@ -40,35 +40,97 @@ public class WindowTests
         }
     }
 
+    /// <summary>
+    /// A player with a mouse and a keyboard: closes the first menu's settings, renames themselves
+    /// with Vietnamese letters, sets up a two-seat match at 3000, starts it, leaves it, and finds
+    /// the new name after a restart. xdotool presses and releases at once, well within one frame.
+    /// </summary>
     [WindowFact(Tool = "xdotool")]
-    public void a_click_whose_press_and_release_fall_between_two_frames_still_presses_the_button()
+    public void a_player_renames_sets_up_a_two_seat_match_plays_its_start_and_comes_back_to_the_menu()
     {
         var root = Directory.CreateTempSubdirectory("orvane-click-");
         try
         {
+            var data = System.IO.Path.Combine(root.FullName, "data");
             var shots = System.IO.Path.Combine(root.FullName, "shots");
-            using var game = GameProcess.Start("--data-dir", System.IO.Path.Combine(root.FullName, "data"),
-                "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "14");
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (!(Directory.Exists(shots) && Directory.GetFiles(shots, "*MenuScene.png").Length > 0))
-            {
-                Assert.True(DateTime.UtcNow < deadline, "the menu never showed");
-                Thread.Sleep(100);
-            }
-            // xdotool presses and releases at once, well within one frame. The play button sits at the
-            // middle of the 1280 x 720 canvas, a little below centre.
-            using (var click = System.Diagnostics.Process.Start("xdotool", ["mousemove", "640", "418", "click", "1"]))
-                click.WaitForExit();
+            Directory.CreateDirectory(data);
+            StoredProfile.Edit(data, () => VANTEL.ORVANE.OVDataManager.setPlayerChip(50_000));
 
-            var (code, _, stderr) = game.Wait(TimeSpan.FromSeconds(60));
-            Assert.True(code == 0, $"the game exited with {code}: {stderr}");
-            Assert.True(Directory.GetFiles(shots, "*GameScene.png").Length > 0,
-                "the click on the play button was lost: " + string.Join(", ", Directory.GetFiles(shots).Select(System.IO.Path.GetFileName)));
+            using (var game = GameProcess.Start("--data-dir", data, "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "40"))
+            {
+                WaitForShot(shots, "MenuScene", TimeSpan.FromSeconds(60));
+                Thread.Sleep(800);
+                // The canvas is the 1280 x 720 window; a point (x, y) of the canvas is at (640 + x, 360 - y).
+                Click(1060, 100);          // the first menu's settings: close
+                Click(210, 70);            // the profile header: the settings' profile page
+                Click(370, 460);           // change the name
+                Click(640, 320);           // the name field
+                Xdotool("key", "BackSpace", "BackSpace", "BackSpace");
+                Xdotool("type", "--delay", "120", "Nguyễn Văn An");
+                Click(640, 472);           // confirm
+                Click(1060, 100);          // close the settings
+                Click(640, 402);           // play: the setup
+                Click(475, 225);           // the 3000 stake
+                Click(440, 472);           // two seats
+                Click(640, 582);           // start
+                WaitForShot(shots, "GameScene", TimeSpan.FromSeconds(20));
+                Thread.Sleep(1500);
+                Click(440, 555);           // the red yard: the user plays red
+                Thread.Sleep(5000);
+                Click(42, 42);             // leave: the prompt
+                Click(510, 470);           // give up
+                Thread.Sleep(2500);
+                var (code, _, stderr) = game.Wait(TimeSpan.FromSeconds(60));
+                Assert.True(code == 0, $"the game exited with {code}: {stderr}");
+            }
+
+            var files = Directory.GetFiles(shots, "*.png").Order().Select(System.IO.Path.GetFileName).ToList();
+            var firstMatch = files.FindIndex(f => f!.Contains("GameScene"));
+            Assert.True(firstMatch > 0, "the match never started: " + string.Join(", ", files));
+            Assert.Contains(files.Skip(firstMatch), f => f!.Contains("MenuScene"));
+            foreach (var f in files)
+                Assert.True(DistinctColours(ImageCodec.Decode(File.ReadAllBytes(System.IO.Path.Combine(shots, f!)), 8192, 8192)!) > 100, $"{f} is blank");
+
+            var (name, chips, losses, table) = StoredProfile.Read(data, () => (
+                VANTEL.ORVANE.OVDataManager.getPlayerName(), VANTEL.ORVANE.OVDataManager.getPlayerChip(),
+                VANTEL.ORVANE.OVDataManager.getGameLose(), VANTEL.ORVANE.OVDataManager.isHasFileSaveGame()));
+            Assert.Equal("Nguyễn Văn An", name);
+            // Leaving the running match cost ten stakes of 3000.
+            Assert.Equal((20_000L, 1, false), (chips, losses, table));
+
+            // The next run shows the new name in the header.
+            var again = System.IO.Path.Combine(root.FullName, "again");
+            using (var game = GameProcess.Start("--data-dir", data, "--screenshots", again, "--screenshot-every", "1", "--quit-after", "8"))
+                Assert.Equal(0, game.Wait(TimeSpan.FromSeconds(60)).exitCode);
+            Assert.NotEmpty(Directory.GetFiles(again, "*MenuScene.png"));
         }
         finally
         {
             root.Delete(recursive: true);
         }
+    }
+
+    private static void WaitForShot(string folder, string scene, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!(Directory.Exists(folder) && Directory.GetFiles(folder, $"*{scene}.png").Length > 0))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"the {scene} never showed");
+            Thread.Sleep(100);
+        }
+    }
+
+    private static void Click(int x, int y)
+    {
+        Xdotool("mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
+        // Long enough for a popup to open or close.
+        Thread.Sleep(700);
+    }
+
+    private static void Xdotool(params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start("xdotool", args);
+        p.WaitForExit();
     }
 
     private static int DistinctColours(Texture t)

@@ -90,8 +90,10 @@ public sealed class Transform
         set
         {
             if (Parent is null) { localPosition = value; return; }
-            Matrix3x2.Invert(Parent.LocalToWorld, out var inv);
-            localPosition = Vector2.Transform(value, inv);
+            // A parent shrunk to nothing (a shut popup) has no inverse; its origin is all that is left of it.
+            localPosition = Matrix3x2.Invert(Parent.LocalToWorld, out var inv)
+                ? Vector2.Transform(value, inv)
+                : value - Parent.Position;
         }
     }
 

@@ -64,7 +64,7 @@ public static class OVMatchHud
         var size = new Vector2(600, 360);
         var anim = canvas.Popup("PopupRanking", size, "ĐÁNH GIÁ");
         var t = OVUi.Of(anim);
-        t.Child("Text").At(0, 40).Label("Bạn thích Orvane? Hãy cho chúng tôi 5 sao!", 28, OVPalette.Ink, new Vector2(520, 100));
+        t.Child("Text").At(0, 40).Label("Bạn thích Orvane?\nHãy cho chúng tôi 5 sao!", 28, OVPalette.Ink, new Vector2(520, 100));
         // An answer also puts the prompt away, without a second click.
         void Answer(string name, float x, string art, string caption, Action answer) =>
             t.Child(name).At(x, -90).PictureButton(OVArt.Named(art), new Vector2(170, 64), caption, () =>

@@ -95,8 +95,8 @@ public static class OVMenuPopups
         {
             var row = t.Child("Row" + rows[i].Name).At(0, 140 - 82 * i);
             row.Picture(OVArt.Named(OVSpriteNames.StatRow), new Vector2(700, 70), OVArt.Named(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
-            Text(row, "Caption", -100, 0, rows[i].Caption, 28, 440, align: TextAlignment.Left);
-            values[i] = row.Child(rows[i].Name).At(230, 0).Label("", 30, OVPalette.Ink, new Vector2(200, 50), null, TextAlignment.Right);
+            Text(row, "Caption", -85, 0, rows[i].Caption, 28, 440, align: TextAlignment.Left);
+            values[i] = row.Child(rows[i].Name).At(217, 0).Label("", 30, OVPalette.Ink, new Vector2(230, 50));
         }
         (popup.PlayTime, popup.TimeAverage, popup.GameWin, popup.GameLose, popup.GameCount) = (values[0], values[1], values[2], values[3], values[4]);
         return popup;
@@ -109,16 +109,16 @@ public static class OVMenuPopups
         var shop = t.Add<OVPopupShopManager>();
         shop.Anim = anim;
 
-        var noAds = t.Child("NoAdsCard").At(-336, 50);
-        noAds.Picture(OVArt.Named(OVSpriteNames.NoAdsCard), new Vector2(160, 136));
-        shop.NoAds = Text(noAds, "NoAds", 0, -92, "Bỏ quảng cáo", 22, 160);
+        var noAds = t.Child("NoAdsCard").At(-320, 50);
+        noAds.Picture(OVArt.Named(OVSpriteNames.NoAdsCard), new Vector2(150, 128));
+        shop.NoAds = noAds.Child("NoAds").At(0, -35).Label("Bỏ quảng cáo", 19, Color.White, new Vector2(150, 30), OVPalette.Ink);
         var packs = new (string Name, string Caption)[] { ("Chip100K", "100K"), ("Chip220K", "220K"), ("Chip600K", "600K"), ("Chip1_5M", "1.5M") };
         var labels = new TextLabel[packs.Length];
         for (var i = 0; i < packs.Length; i++)
         {
-            var card = t.Child("Pack" + packs[i].Name).At(-168 + 168 * i, 50);
-            card.Picture(OVArt.Named(OVSpriteNames.ShopPack), new Vector2(160, 136));
-            labels[i] = card.Child(packs[i].Name).At(0, -92).Label(packs[i].Caption, 28, OVPalette.Ink, new Vector2(160, 40));
+            var card = t.Child("Pack" + packs[i].Name).At(-160 + 160 * i, 50);
+            card.Picture(OVArt.Named(OVSpriteNames.ShopPack), new Vector2(150, 128));
+            labels[i] = card.Child(packs[i].Name).At(0, -35).Label(packs[i].Caption, 24, Color.White, new Vector2(150, 32), OVPalette.Ink);
         }
         (shop.Chip100K, shop.Chip220K, shop.Chip600K, shop.Chip1_5M) = (labels[0], labels[1], labels[2], labels[3]);
         shop.BtnBuyNoAds = TextButton(t, "BtnBuyNoAds", -140, -190, OVSpriteNames.ButtonGreen, "MUA", () => buttons.Session().Shell.PlayEffect(OVSoundEffect.Click));
@@ -143,7 +143,7 @@ public static class OVMenuPopups
     {
         var anim = Popup(canvas, "PopupRanking", new Vector2(600, 360), "ĐÁNH GIÁ", buttons.ClosePopupRankingMenu, back);
         var t = OVUi.Of(anim);
-        Text(t, "Text", 0, 40, "Bạn thích Orvane? Hãy cho chúng tôi 5 sao!", 28, 520, 100);
+        Text(t, "Text", 0, 40, "Bạn thích Orvane?\nHãy cho chúng tôi 5 sao!", 28, 520, 100);
         // An answer also puts the prompt away, without a second click.
         void Answer(string name, float x, string art, string caption, Action answer) =>
             TextButton(t, name, x, -90, art, caption, () =>

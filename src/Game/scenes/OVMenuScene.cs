@@ -92,11 +92,11 @@ public static class OVMenuScene
             buttons.ShowPopupSettingPage2();
         });
         var info = header.Add<OVInfoUserController>();
-        info.AvatarMenu = header.Child("Avatar").At(-150, 0).Picture(null, new Vector2(84, 84));
-        header.Child("AvatarFrame").At(-150, 0).Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
-        info.NameMenu = header.Child("TxtName").At(45, 22).Label("", 28, Color.White, new Vector2(250, 40), OVPalette.Ink, TextAlignment.Left);
-        header.Child("Chip").At(-64, -22).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
-        info.ChipMenu = header.Child("TxtChip").At(60, -22).Label("", 30, OVPalette.Cream, new Vector2(210, 40), OVPalette.Ink, TextAlignment.Left);
+        // The plate has the avatar's ring on its left and the name and chip slots on its right.
+        info.AvatarMenu = header.Child("Avatar").At(-155, 0).Picture(null, new Vector2(84, 84));
+        info.NameMenu = header.Child("TxtName").At(52, 20).Label("", 28, Color.White, new Vector2(260, 40), OVPalette.Ink, TextAlignment.Left);
+        if (plate is null) header.Child("Chip").At(-64, -17).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(34, 34));
+        info.ChipMenu = header.Child("TxtChip").At(68, -17).Label("", 28, OVPalette.Cream, new Vector2(250, 40), OVPalette.Ink, TextAlignment.Left);
         return info;
     }
 

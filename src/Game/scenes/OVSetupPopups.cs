@@ -34,7 +34,7 @@ public static class OVSetupPopups
             stake.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.StakeChip), new Vector2(150, 90), OVArt.Named(OVSpriteNames.StakeChip) is null ? OVPalette.Cream : Color.White);
             stake.Btn = b.Button();
             stake.Btn.OnClick.AddListener(stake, s => s.ClickBet());
-            stake.TextBet = b.Child("TextBet").At(26, 0).Label("", 28, OVPalette.Ink, new Vector2(96, 44));
+            stake.TextBet = b.Child("TextBet").At(35, 0).Label("", 28, OVPalette.Ink, new Vector2(84, 44));
             stake.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.StakeSelected), new Vector2(150, 90));
             stake.Gray = b.Child("Gray").Picture(OVArt.Named(OVSpriteNames.Veil), new Vector2(150, 90), OVArt.Named(OVSpriteNames.Veil) is null ? OVPalette.Dim : Color.White).GameObject;
             list.ButtonChangeBetControllers.Add(stake);
@@ -107,11 +107,11 @@ public static class OVSetupPopups
         page2.Child("AvatarFrame").At(-270, 70).Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
         setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44));
         OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, "ĐỔI TÊN", buttons.ShowPopupChangeName, 200, 64);
-        OVMenuPopups.Text(page2, "AvatarCaption", 190, 150, "Chọn ảnh đại diện", 26, 420, 40);
+        OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, "Chọn ảnh đại diện", 26, 420, 40);
         var info = buttons.InfoUserController;
         for (var i = 0; i < 10; i++)
         {
-            var b = page2.Child("Avatar" + i).At(-20 + 105 * (i % 5), 70 - 110 * (i / 5));
+            var b = page2.Child("Avatar" + i).At(-20 + 105 * (i % 5), 35 - 110 * (i / 5));
             var avatar = b.Add<OVButtonChangeAvatarController>();
             avatar.AvatarIndex = i;
             avatar.AvatarImg = current;
