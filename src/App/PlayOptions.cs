@@ -21,4 +21,6 @@ public sealed record PlayOptions
     public bool TapLikeAUser { get; init; }
     /// <summary>A file to write the frame figures to, for the bench command's window run.</summary>
     public string? BenchReport { get; init; }
+    /// <summary>The bench's menu run: the menu stays open and a popup comes and goes.</summary>
+    public bool BenchMenu { get; init; }
 }

@@ -38,6 +38,7 @@ public static class WindowCommand
             player.DemoExitPrompt = options.DemoExitPrompt;
             player.TapLikeAUser = options.TapLikeAUser;
         }
+        var menuBench = options.BenchMenu ? Orvane.App.Bench.MenuBench.Install(runtime) : null;
         var shots = options.Screenshots;
         var every = options.ScreenshotEvery;
         if (shots is not null) Directory.CreateDirectory(shots);
@@ -60,7 +61,7 @@ public static class WindowCommand
                     CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
                         () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
                 }
-                probe?.AfterFrame(measuring: runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay);
+                probe?.AfterFrame(FrameKind(runtime, menuBench));
                 if (shots is not null && now >= nextShot)
                 {
                     w.RequestScreenshot(Path.Combine(shots, $"shot-{shotIndex++:000}-{runtime.Scenes.ActiveScene.Name}.png"));
@@ -73,5 +74,14 @@ public static class WindowCommand
         probe?.Write();
         DesktopPlatform.Shutdown(services);
         return 0;
+    }
+
+    /// <summary>What a drawn frame counts as in the bench's report: a match frame, a menu frame, or one with a popup moving.</summary>
+    private static string? FrameKind(Runtime runtime, Orvane.App.Bench.MenuBench? menu)
+    {
+        var scene = runtime.Scenes.ActiveScene.Name;
+        if (scene == OVLoadingPage.ScenePlay) return "frame-cpu-ms";
+        if (scene != OVLoadingPage.SceneMenu || menu is not { WarmedUp: true }) return null;
+        return menu.PopupMoving ? "menu-popup-cpu-ms" : "menu-cpu-ms";
     }
 }

@@ -10,7 +10,7 @@ namespace Orvane.App.Bench;
 /// </summary>
 public sealed class FrameProbe(string reportPath)
 {
-    private readonly List<double> frameCpuMs = new();
+    private readonly List<(string kind, double ms)> frameCpuMs = new();
     private double lastCpu = -1;
     private double firstFrameSeconds = -1;
 
@@ -38,13 +38,13 @@ public sealed class FrameProbe(string reportPath)
         }
     }
 
-    /// <summary>Called after each drawn frame; only frames while <paramref name="measuring"/> count.</summary>
-    public void AfterFrame(bool measuring)
+    /// <summary>Called after each drawn frame; a frame counts under <paramref name="kind"/>, or not at all when it is null.</summary>
+    public void AfterFrame(string? kind)
     {
         if (firstFrameSeconds < 0)
             firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         var cpu = ThreadCpuMs();
-        if (measuring && lastCpu >= 0) frameCpuMs.Add(cpu - lastCpu);
+        if (kind is not null && lastCpu >= 0) frameCpuMs.Add((kind, cpu - lastCpu));
         lastCpu = cpu;
     }
 
@@ -61,7 +61,7 @@ public sealed class FrameProbe(string reportPath)
             "managed-heap-mib " + (GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
             "managed-committed-mib " + (GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
         };
-        lines.AddRange(frameCpuMs.Select(ms => "frame-cpu-ms " + ms.ToString(CultureInfo.InvariantCulture)));
+        lines.AddRange(frameCpuMs.Select(f => f.kind + " " + f.ms.ToString(CultureInfo.InvariantCulture)));
         File.WriteAllLines(reportPath, lines);
     }
 }

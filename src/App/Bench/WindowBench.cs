@@ -10,42 +10,51 @@ namespace Orvane.App.Bench;
 public static class WindowBench
 {
     private const int Runs = 3;
-    private static List<(double first, double peak, List<double> frames)>? results;
+    private static List<Run>? match;
+    private static List<Run>? menu;
+
+    /// <summary>What one window run recorded: the first frame, the peak memory, the frames by kind.</summary>
+    private sealed record Run(double First, double Peak, Dictionary<string, List<double>> Frames)
+    {
+        public IEnumerable<double> Of(string kind) => Frames.TryGetValue(kind, out var f) ? f : [];
+    }
 
     public static IEnumerable<Benchmark> All()
     {
         yield return new Benchmark("window-frame-cpu", "main-thread CPU time per drawn frame, four-seat match at 4x, 1280x720", Runs, () => 0)
         {
-            Collect = () =>
-            {
-                Measure();
-                return results!.SelectMany(r => r.frames).ToArray();
-            },
+            Collect = () => Match().SelectMany(r => r.Of("frame-cpu-ms")).ToArray(),
         };
         yield return new Benchmark("window-first-frame", "process start to the first drawn frame", Runs, () => 0)
         {
-            Collect = () => Results().Select(r => r.first * 1000).ToArray(),
+            Collect = () => Match().Select(r => r.First * 1000).ToArray(),
         };
         yield return new Benchmark("window-peak-memory", "peak resident memory of the game process", Runs, () => 0, Unit: "MiB")
         {
-            Collect = () => Results().Select(r => r.peak).ToArray(),
+            Collect = () => Match().Select(r => r.Peak).ToArray(),
+        };
+        yield return new Benchmark("window-menu-cpu", "main-thread CPU time per drawn frame, the menu at rest, after four popup openings and closings to warm up, 1280x720", Runs, () => 0)
+        {
+            Collect = () => Menu().SelectMany(r => r.Of("menu-cpu-ms")).ToArray(),
+        };
+        yield return new Benchmark("window-menu-popup-cpu", "main-thread CPU time per drawn frame, the menu with a popup opening or closing", Runs, () => 0)
+        {
+            Collect = () => Menu().SelectMany(r => r.Of("menu-popup-cpu-ms")).ToArray(),
         };
     }
 
-    private static List<(double first, double peak, List<double> frames)> Results()
-    {
-        if (results is null) Measure();
-        return results!;
-    }
+    private static List<Run> Match() => match ??= Measure(["--autoplay", "--speed", "4", "--quit-after", "20"]);
+
+    private static List<Run> Menu() => menu ??= Measure(["--bench-menu", "--quit-after", "24"]);
 
     /// <summary>Runs the game window a few times and reads back what each run recorded.</summary>
-    private static void Measure()
+    private static List<Run> Measure(string[] options)
     {
-        results = new();
+        var results = new List<Run>();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: skipped, no display (run the bench under xvfb-run -s \"-screen 0 1280x720x24\")");
-            return;
+            return results;
         }
         var exe = Path.Combine(AppContext.BaseDirectory, "Orvane.dll");
         for (var r = 0; r < Runs; r++)
@@ -53,7 +62,7 @@ public static class WindowBench
             var dir = Directory.CreateTempSubdirectory("orvane-bench-window-");
             var report = Path.Combine(dir.FullName, "report.txt");
             var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { exe, "--data-dir", Path.Combine(dir.FullName, "data"), "--autoplay", "--speed", "4", "--quit-after", "20", "--bench-report", report })
+            foreach (var a in new[] { exe, "--data-dir", Path.Combine(dir.FullName, "data"), "--bench-report", report }.Concat(options))
                 psi.ArgumentList.Add(a);
             using (var p = Process.Start(psi)!)
             {
@@ -64,7 +73,7 @@ public static class WindowBench
             if (File.Exists(report))
             {
                 double first = double.NaN, peak = double.NaN;
-                var frames = new List<double>();
+                var frames = new Dictionary<string, List<double>>();
                 foreach (var line in File.ReadLines(report))
                 {
                     var parts = line.Split(' ');
@@ -73,12 +82,16 @@ public static class WindowBench
                     {
                         case "first-frame-seconds": first = v; break;
                         case "peak-mib": peak = v; break;
-                        case "frame-cpu-ms": frames.Add(v); break;
+                        case var kind when kind.EndsWith("-cpu-ms", StringComparison.Ordinal):
+                            if (!frames.TryGetValue(kind, out var list)) frames[kind] = list = new();
+                            list.Add(v);
+                            break;
                     }
                 }
-                results.Add((first, peak, frames));
+                results.Add(new Run(first, peak, frames));
             }
             dir.Delete(true);
         }
+        return results;
     }
 }

@@ -66,7 +66,8 @@ public static class AppCommandLine
         var demoExitPrompt = Flag("--demo-exit-prompt", "With --autoplay: shows the exit prompt along the way.");
         var tapLikeAUser = Flag("--tap-like-a-user", "With --autoplay: taps through the pointer, as a user's clicks do.");
         var benchReport = Text("--bench-report", "FILE", "Writes the frame figures to this file (the bench command uses it).");
-        foreach (var o in new Option[] { dataDir, fullscreen, font, autoplay, speed, screenshots, every, quitAfter, demoExitPrompt, tapLikeAUser, benchReport })
+        var benchMenu = Flag("--bench-menu", "With --bench-report: stays in the menu, opening and closing a popup, and measures its frames.");
+        foreach (var o in new Option[] { dataDir, fullscreen, font, autoplay, speed, screenshots, every, quitAfter, demoExitPrompt, tapLikeAUser, benchReport, benchMenu })
             command.Add(o);
         command.SetAction(r => run(new PlayOptions
         {
@@ -81,6 +82,7 @@ public static class AppCommandLine
             DemoExitPrompt = r.GetValue(demoExitPrompt),
             TapLikeAUser = r.GetValue(tapLikeAUser),
             BenchReport = r.GetValue(benchReport),
+            BenchMenu = r.GetValue(benchMenu),
         }));
     }
 
