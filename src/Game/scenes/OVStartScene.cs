@@ -13,7 +13,7 @@ public static class OVStartScene
         canvas.Child("Background").Image(null, OVUi.ScreenSize, OVPalette.Sunshine);
         canvas.Child("Glow").At(0, 60).Image(null, new Vector2(1280, 260), OVPalette.SunGlow);
         canvas.Child("Logo").At(0, 90).Label("ORVANE", 120, OVPalette.LogoRed, new Vector2(1000, 160), Color.White);
-        canvas.Child("Tagline").At(0, -10).Label("race your horses home", 32, OVPalette.Ink, new Vector2(900, 50));
+        canvas.Child("Tagline").At(0, -10).Label("đua ngựa về chuồng", 32, OVPalette.Ink, new Vector2(900, 50));
         canvas.Child("ProgressBack").At(0, -140).Image(null, new Vector2(612, 30), OVPalette.Bark);
         var fill = canvas.Child("ProgressFill").At(0, -140).Image(null, new Vector2(1, 20), OVPalette.Leaf);
         var status = canvas.Child("Status").At(0, -220).Label("", 24, OVPalette.Alert, new Vector2(1200, 80));

@@ -63,7 +63,7 @@ public sealed class OVLoadingPage : Component
         var library = Runtime.Services.Get<PackageLibrary>();
         if (files is null || library is null)
         {
-            problem = "The scene packages cannot be read: no package store";
+            problem = "Không đọc được các gói cảnh: không có kho gói";
             return false;
         }
         var names = new Dictionary<string, string>();
@@ -73,20 +73,20 @@ public sealed class OVLoadingPage : Component
             var bytes = files.ReadPackaged(fileName);
             if (bytes is null)
             {
-                problem = $"The scene package \"{baseName}\" ({fileName}) is missing from {files.StreamingAssetsPath}";
+                problem = $"Thiếu gói cảnh \"{baseName}\" ({fileName}) trong {files.StreamingAssetsPath}";
                 return false;
             }
             var package = library.Load(Encrypt.DecryptBytes(bytes), out var error);
             if (package is null)
             {
-                problem = $"The scene package \"{baseName}\" ({fileName}) is damaged: {error}";
+                problem = $"Gói cảnh \"{baseName}\" ({fileName}) bị hỏng: {error}";
                 return false;
             }
             if (baseName != SharedPackage)
             {
                 if (package.ScenePaths.Count == 0)
                 {
-                    problem = $"The scene package \"{baseName}\" ({fileName}) lists no scene";
+                    problem = $"Gói cảnh \"{baseName}\" ({fileName}) không có cảnh nào";
                     return false;
                 }
                 names[baseName] = Path.GetFileNameWithoutExtension(package.ScenePaths[0]);
