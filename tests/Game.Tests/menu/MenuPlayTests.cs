@@ -84,4 +84,22 @@ public sealed class MenuPlayTests
         menu.Host.Frame();
         Assert.Equal(OVLoadingPage.ScenePlay, menu.SceneName);
     }
+
+    [Fact]
+    public void chips_from_a_video_open_the_chips_received_popup_while_the_menu_lives_and_nothing_after()
+    {
+        using var menu = new MenuHost();
+        OVAdsManager.AddChipComplete(10_000);
+        menu.RunFor(0.4);
+        Assert.True(menu.IsOpen("PopupAddChip"));
+        Assert.Equal("+10K", menu.Text("PopupCanvas/PopupAddChip/TextChip"));
+
+        menu.TapAndSettle("PopupCanvas/PopupAddChip/BtnOk");
+        menu.TapAndSettle("Canvas/BtnPlay");
+        menu.Tap("PopupCanvas/PopupPlayGame/BtnStart");
+        menu.Host.Frame();
+        Assert.Equal(OVLoadingPage.ScenePlay, menu.SceneName);
+        // The menu's handler went with it.
+        OVAdsManager.AddChipComplete(10_000);
+    }
 }
