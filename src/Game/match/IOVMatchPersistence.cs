@@ -23,6 +23,8 @@ public interface IOVMatchPersistence
     /// <summary>The saved match turned back into records, or null when there is none.</summary>
     OVSavedMatch? LoadGame();
     void deleteFileSaveGame();
+    /// <summary>Moves a saved match that cannot be resumed out of the way, keeping it where the store can; one line says why.</summary>
+    void SetAsideSaveGame(string problem) => deleteFileSaveGame();
     void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers);
 
     /// <summary>Writes made until the answer is disposed reach the disk as one commit; null where there is no disk.</summary>

@@ -94,20 +94,63 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator StartGame()
     {
-        PannelChooseColor.SetActive(false);
-        Store.StartPlay();
-        StartRoutine(StartTime());
-        LoadPlayer();
+        // A saved match that cannot be put back is set aside and the match starts afresh; each
+        // step is guarded on its own, as a routine cannot wait inside a try with a catch.
+        var stake = OVBetteryManager.getInstance().getCurrentBettery();
+        if (!Resumed(() =>
+            {
+                PannelChooseColor.SetActive(false);
+                Store.StartPlay();
+                StartRoutine(StartTime());
+                LoadPlayer();
+            }, stake)) yield break;
         if (Store.isHasFileSaveGame())
         {
             yield return null;
-            LoadGame();
+            if (!Resumed(LoadGame, stake)) yield break;
             yield return null;
         }
-        ListPlayer.Sort(CompareSort);
-        HideChessNoPlay();
+        if (!Resumed(() =>
+            {
+                ListPlayer.Sort(CompareSort);
+                HideChessNoPlay();
+            }, stake)) yield break;
         yield return null;
-        StartTurn();
+        Resumed(StartTurn, stake);
+    }
+
+    private bool Resumed(Action step, long stake)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            StartAfresh(failure, stake);
+            return false;
+        }
+    }
+
+    /// <summary>Sets the saved match aside and goes back to the colour choice on a clean board.</summary>
+    private void StartAfresh(Exception failure, long stake)
+    {
+        Store.SetAsideSaveGame($"putting it back on the board failed: {failure.GetType().Name}: {failure.Message}");
+        StopAllRoutines();
+        Store.StopGame();
+        foreach (var seat in ListPlayer)
+        {
+            seat.StopAllRoutines();
+            (seat.isUser, seat.isPlay, seat.CountTurn) = (false, false, 0);
+            seat.GameObject.SetActive(true);
+        }
+        foreach (var piece in ChessboardController.ReturnListChess()) piece.GetComponent<OVChessController>()?.StopAllRoutines();
+        ChessboardController.SetBlankAllIndex();
+        ChessboardController.StopAllHighLight();
+        OVBetteryManager.getInstance().setCurrentBettery(stake);
+        OVTurnManager.getInstance().setCurrentTurn(Store.getPlayerColor());
+        LoadNewGameAgain();
     }
 
     public IEnumerator StartTime()
@@ -166,6 +209,18 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             case OVTurnEnum.GREEN: PlayerPlay(ListPlayer[3], HouseD); FocusPlayer(3); break;
             case OVTurnEnum.UNKNOW: Store.deleteFileSaveGame(); break;
         }
+    }
+
+    /// <summary>
+    /// The colour whose turn it is, passed on over the seats that do not play as <see cref="StartTurn"/>
+    /// will: between a move and the next turn the marker may rest on an empty seat.
+    /// </summary>
+    public OVTurnEnum PlayingTurn()
+    {
+        var turn = OVTurnManager.getInstance().getCurrentTurn();
+        if (ListPlayer.Count < 4) return turn;
+        for (var n = 0; n < 4 && ReturnPlayerByColor(turn) is { isPlay: false }; n++) turn = OVTurnManager.After(turn);
+        return turn;
     }
 
     public void PlayerPlay(OVPlayerController playerController, GameObject House)
@@ -454,12 +509,14 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             var seat = ListPlayer[i];
             var row = saved.PlayerInfo[i];
             seat.PlayerManager = row;
+            // The seat is the user's by its saved row alone; the profile's colour follows the record.
+            seat.isUser = row.isUser;
             if (row.isUser)
             {
-                seat.isUser = true;
                 row.PlayerChip = Store.getPlayerChip() + row.ChipInGame;
                 row.PlayerAvatarID = Store.getPlayerAvatarID();
                 row.PlayerName = Store.getPlayerName();
+                if (Store.getPlayerColor() != row.PlayerColorEnum) Store.setPlayerColor(row.PlayerColorEnum);
             }
             seat.LoadUserUI();
         }

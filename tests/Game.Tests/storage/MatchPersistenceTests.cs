@@ -22,7 +22,7 @@ public sealed class MatchPersistenceTests
     [InlineData(6, 50_000, 9, true)] // the tenth game: the rate prompt is offered
     public void a_match_that_ends_on_the_board_settles_and_counts(int seed, long chips, int priorGames, bool userWins)
     {
-        using var match = new StoredMatch(seed, chips, () =>
+        using var match = new StoredMatch(seed, chips, _ =>
         {
             Preset(OVConfig.GAMEPLAY.KEY_GAME_COUNT, priorGames);
             Preset(OVConfig.GAMEPLAY.KEY_TIME_PLAY_AVERAGE, priorGames > 0 ? PriorAverage : 0);
