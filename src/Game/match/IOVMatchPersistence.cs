@@ -30,6 +30,9 @@ public interface IOVMatchPersistence
     /// <summary>Writes made until the answer is disposed reach the disk as one commit; null where there is no disk.</summary>
     IDisposable? OneCommit() => null;
 
+    /// <summary>Returns once every commit made so far is on disk; call it outside <see cref="OneCommit"/>.</summary>
+    void WaitForDisk() { }
+
     // The play clock of the running match.
     void StartPlay();
     void SetPlayTime();

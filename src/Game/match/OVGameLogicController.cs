@@ -393,26 +393,33 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             sum += owed;
         }
         winner?.AddChip(sum);
-        // One commit for the balance, the deleted saved match and the counters: a kill in between
-        // would otherwise resume a settled match and pay it twice.
-        using var end = Store.OneCommit();
-        SavePlayerData();
-        ChessboardController.Animation_Win(w);
-        ChessboardController.AnimationEndIndex();
-        StopAll();
-        Store.deleteFileSaveGame();
-        isEnd = true;
-        StartRoutine(ShowPopupResult(new List<OVPlayerController>(ListPlayer), w));
-        Store.StopGame();
-        if (winner is { PlayerManager.isUser: true })
+        var ranked = ShortListPlayer(new List<OVPlayerController>(ListPlayer), w);
+        var userWon = winner is { PlayerManager.isUser: true };
+        // One commit for the balance, the deleted saved match, the history and the counters, and on
+        // disk before anything shows the result: a kill in between would otherwise resume a settled
+        // match and pay it twice.
+        using (Store.OneCommit())
         {
-            Store.setGameWin(Store.TimePlay);
+            SavePlayerData();
+            ChessboardController.Animation_Win(w);
+            ChessboardController.AnimationEndIndex();
+            StopAll();
+            Store.deleteFileSaveGame();
+            isEnd = true;
+            Store.SaveHistory(this, ranked);
+            Store.StopGame();
+            if (userWon) Store.setGameWin(Store.TimePlay);
+            else Store.setGameLose(Store.TimePlay);
+        }
+        Store.WaitForDisk();
+        StartRoutine(ShowPopupResult(ranked));
+        if (userWon)
+        {
             CheckShowPopupRanking();
             this.Session().Shell.PlayEffect(OVSoundEffect.Win);
         }
         else
         {
-            Store.setGameLose(Store.TimePlay);
             this.Session().Shell.PlayEffect(OVSoundEffect.Lose);
         }
         this.Session().Observers.MatchEnded(this, w);
@@ -441,11 +448,10 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             }
     }
 
-    public IEnumerator ShowPopupResult(List<OVPlayerController> playerControllers, OVTurnEnum ColorEnum)
+    /// <summary>Fills the result popup with the ranked players and opens it 3 s later.</summary>
+    public IEnumerator ShowPopupResult(List<OVPlayerManager> ranked)
     {
-        var ranked = ShortListPlayer(playerControllers, ColorEnum);
         PopupResultManager?.Load(ranked);
-        Store.SaveHistory(this, ranked);
         yield return new WaitSeconds(3);
         PopupResultManager?.Show();
     }
@@ -485,6 +491,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             Store.deleteFileSaveGame();
             Store.setGameLose(Store.TimePlay);
         }
+        // The menu shows the charged balance only once it is on disk.
+        Store.WaitForDisk();
         LoadMenuScene();
     }
 

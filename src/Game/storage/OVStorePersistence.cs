@@ -29,6 +29,7 @@ public sealed class OVStorePersistence : IOVMatchPersistence
     }
 
     public IDisposable? OneCommit() => IOManager.Instance.OneCommit();
+    public void WaitForDisk() => IOManager.Instance.WaitForDisk();
 
     public int TimePlay => OVTimePlayManager.getInstance().TimePlay;
     public void StartPlay() => OVTimePlayManager.getInstance().StartPlay();

@@ -10,6 +10,8 @@ internal sealed class RecordingShell : IOVMatchShell
     public int MenusOpened, RankingsOffered, BannersHidden;
     /// <summary>Runs before an effect is recorded; a test may throw from it.</summary>
     public Action<int>? OnEffect;
+    /// <summary>Runs as the menu is opened.</summary>
+    public Action? OnMenu;
 
     public void PlayEffect(int index)
     {
@@ -19,7 +21,12 @@ internal sealed class RecordingShell : IOVMatchShell
 
     public void HideBanner() => BannersHidden++;
 
-    public void OpenMenuScene() => MenusOpened++;
+    public void OpenMenuScene()
+    {
+        MenusOpened++;
+        OnMenu?.Invoke();
+    }
+
     public void PopupExitOpen(bool b, string str) { if (b) ExitTexts.Add(str); }
     public void ShowPopupRankingGame() => RankingsOffered++;
 
