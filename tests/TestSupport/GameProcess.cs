@@ -34,6 +34,15 @@ public static class GameProcess
             return (process.ExitCode, stdout.Result, stderr.Result);
         }
 
+        /// <summary>Kills the game (SIGKILL) if it still runs after <paramref name="wait"/>; true when it did.</summary>
+        public bool KillAfter(TimeSpan wait)
+        {
+            if (process.WaitForExit(wait)) return false;
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return true;
+        }
+
         public void Dispose()
         {
             if (!process.HasExited) process.Kill(entireProcessTree: true);

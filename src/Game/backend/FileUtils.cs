@@ -27,13 +27,19 @@ public static class FileUtils
     public static bool SaveImage(string filePath, Texture? tex)
     {
         if (tex is null) return false;
+        SavePng(filePath, ImageCodec.EncodePng(tex));
+        return true;
+    }
+
+    /// <summary>Writes PNG bytes encoded beforehand, creating the folder when needed.</summary>
+    internal static void SavePng(string filePath, byte[] png)
+    {
         var files = VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<AppFiles>();
         // Write failures are ignored: the cache is only a cache, the next list downloads again.
         var folder = FolderOf(filePath);
         if (!files.DirectoryExists(folder)) files.CreateDirectory(folder);
         if (files.Exists(filePath)) files.Delete(filePath);
-        files.WriteAllBytes(filePath, ImageCodec.EncodePng(tex));
-        return true;
+        files.WriteAllBytes(filePath, png);
     }
 
     /// <summary>

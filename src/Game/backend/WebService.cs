@@ -5,6 +5,7 @@ using Orvane.Engine.Core;
 using Orvane.Engine.Json;
 using Orvane.Engine.Net;
 using Orvane.Engine.Platform;
+using Orvane.Engine.Routines;
 using Orvane.Engine.Scene;
 
 namespace VANTEL.CORE;
@@ -21,8 +22,16 @@ public class WebService : Component
     internal const long MaxAnswerBytes = 1 << 20;
     internal const long MaxImageBytes = 4 << 20;
     internal const int MaxImageSide = 2048;
+    /// <summary>A list may name thousands of games; each one costs an image download and its pixels.</summary>
+    internal const int MaxPromotedGames = 50;
+    internal const double ImageTimeoutSeconds = 10;
 
     private string _token = "";
+    // Games whose image is on its way: a list arriving meanwhile must not start the same download again.
+    private readonly HashSet<string> downloading = new();
+
+    /// <summary>Turns a texture into PNG bytes; runs off the main thread.</summary>
+    internal Func<Texture, byte[]> EncodePng { get; set; } = ImageCodec.EncodePng;
 
     public Action? onInitializedDone { get; set; }
     public Action? onAppInfoFail { get; set; }
@@ -133,6 +142,7 @@ public class WebService : Component
         {
             // A nameless item could never be looked up again, and a null key would throw.
             if (item?.GameName is null) continue;
+            if (promoted.Count >= MaxPromotedGames && !promoted.ContainsKey(item.GameName)) continue;
             promoted[item.GameName] = item;
         }
         callback(text, true, list.Code);
@@ -153,16 +163,16 @@ public class WebService : Component
             var cached = CacheFilePath(item.GameName) is { } path ? FileUtils.LoadImage(path) : null;
             if (cached is not null)
                 item.ImageData = cached;
-            else
+            else if (downloading.Add(item.GameName))
                 StartRoutine(DownloadImage(onDownloadImageDone, item.LinkImage ?? "", item.GameName));
         }
     }
 
     public IEnumerator DownloadImage(WSDownloadCallback callback, string url, string tag)
     {
-        // No time-out: an image may take its time; size and pixel limits still hold.
-        var request = Runtime.Services.Require<WebRequests>().GetTexture(url, 0, MaxImageBytes, MaxImageSide, MaxImageSide);
+        var request = Runtime.Services.Require<WebRequests>().GetTexture(url, ImageTimeoutSeconds, MaxImageBytes, MaxImageSide, MaxImageSide);
         yield return request;
+        downloading.Remove(tag);
 
         // An answer that did not decode is a failed download, not an empty success.
         if (request.IsNetworkError || request.IsProtocolError || request.IsDataError || request.Texture is null)
@@ -179,13 +189,25 @@ public class WebService : Component
         if (success && text is not null)
         {
             item.ImageData = text;
-            if (CacheFilePath(tag) is { } path) FileUtils.SaveImage(path, text);
+            if (CacheFilePath(tag) is { } path) StartRoutine(CacheImage(path, text));
             onResourcePromoteReady?.Invoke(tag);
         }
         else
         {
             item.ImageData = null;
         }
+    }
+
+    // Encoding a large image takes a good part of a second, so it runs off the main thread; the file
+    // is written once a later frame sees the bytes ready.
+    private IEnumerator CacheImage(string path, Texture texture)
+    {
+        // The pixels are taken now: the backend may let the texture's own copy go once it is drawn.
+        var pixels = new Texture(texture.Width, texture.Height, texture.Pixels, texture.Name);
+        var encode = EncodePng;
+        var png = Task.Run(() => encode(pixels));
+        yield return new WaitUntil(() => png.IsCompleted);
+        if (png.IsCompletedSuccessfully) FileUtils.SavePng(path, png.Result);
     }
 
     /// <summary>The cache file of a promoted game, or null when its name is not a safe file name.</summary>

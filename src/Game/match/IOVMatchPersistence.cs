@@ -23,12 +23,17 @@ public interface IOVMatchPersistence
     /// <summary>The saved match turned back into records, or null when there is none.</summary>
     OVSavedMatch? LoadGame();
     void deleteFileSaveGame();
+    /// <summary>Moves a saved match that cannot be resumed out of the way, keeping it where the store can; one line says why.</summary>
+    void SetAsideSaveGame(string problem) => deleteFileSaveGame();
     void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers);
     /// <summary>The history entry of a saved match given up from the menu: the user did not win.</summary>
     void SaveHistory(OVGameLogicData givenUp) { }
 
     /// <summary>Writes made until the answer is disposed reach the disk as one commit; null where there is no disk.</summary>
     IDisposable? OneCommit() => null;
+
+    /// <summary>Returns once every commit made so far is on disk; call it outside <see cref="OneCommit"/>.</summary>
+    void WaitForDisk() { }
 
     // The play clock of the running match.
     void StartPlay();

@@ -94,20 +94,63 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator StartGame()
     {
-        PannelChooseColor.SetActive(false);
-        Store.StartPlay();
-        StartRoutine(StartTime());
-        LoadPlayer();
+        // A saved match that cannot be put back is set aside and the match starts afresh; each
+        // step is guarded on its own, as a routine cannot wait inside a try with a catch.
+        var stake = OVBetteryManager.getInstance().getCurrentBettery();
+        if (!Resumed(() =>
+            {
+                PannelChooseColor.SetActive(false);
+                Store.StartPlay();
+                StartRoutine(StartTime());
+                LoadPlayer();
+            }, stake)) yield break;
         if (Store.isHasFileSaveGame())
         {
             yield return null;
-            LoadGame();
+            if (!Resumed(LoadGame, stake)) yield break;
             yield return null;
         }
-        ListPlayer.Sort(CompareSort);
-        HideChessNoPlay();
+        if (!Resumed(() =>
+            {
+                ListPlayer.Sort(CompareSort);
+                HideChessNoPlay();
+            }, stake)) yield break;
         yield return null;
-        StartTurn();
+        Resumed(StartTurn, stake);
+    }
+
+    private bool Resumed(Action step, long stake)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            StartAfresh(failure, stake);
+            return false;
+        }
+    }
+
+    /// <summary>Sets the saved match aside and goes back to the colour choice on a clean board.</summary>
+    private void StartAfresh(Exception failure, long stake)
+    {
+        Store.SetAsideSaveGame($"putting it back on the board failed: {failure.GetType().Name}: {failure.Message}");
+        StopAllRoutines();
+        Store.StopGame();
+        foreach (var seat in ListPlayer)
+        {
+            seat.StopAllRoutines();
+            (seat.isUser, seat.isPlay, seat.CountTurn) = (false, false, 0);
+            seat.GameObject.SetActive(true);
+        }
+        foreach (var piece in ChessboardController.ReturnListChess()) piece.GetComponent<OVChessController>()?.StopAllRoutines();
+        ChessboardController.SetBlankAllIndex();
+        ChessboardController.StopAllHighLight();
+        OVBetteryManager.getInstance().setCurrentBettery(stake);
+        OVTurnManager.getInstance().setCurrentTurn(Store.getPlayerColor());
+        LoadNewGameAgain();
     }
 
     public IEnumerator StartTime()
@@ -166,6 +209,18 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             case OVTurnEnum.GREEN: PlayerPlay(ListPlayer[3], HouseD); FocusPlayer(3); break;
             case OVTurnEnum.UNKNOW: Store.deleteFileSaveGame(); break;
         }
+    }
+
+    /// <summary>
+    /// The colour whose turn it is, passed on over the seats that do not play as <see cref="StartTurn"/>
+    /// will: between a move and the next turn the marker may rest on an empty seat.
+    /// </summary>
+    public OVTurnEnum PlayingTurn()
+    {
+        var turn = OVTurnManager.getInstance().getCurrentTurn();
+        if (ListPlayer.Count < 4) return turn;
+        for (var n = 0; n < 4 && ReturnPlayerByColor(turn) is { isPlay: false }; n++) turn = OVTurnManager.After(turn);
+        return turn;
     }
 
     public void PlayerPlay(OVPlayerController playerController, GameObject House)
@@ -338,26 +393,33 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             sum += owed;
         }
         winner?.AddChip(sum);
-        // One commit for the balance, the deleted saved match and the counters: a kill in between
-        // would otherwise resume a settled match and pay it twice.
-        using var end = Store.OneCommit();
-        SavePlayerData();
-        ChessboardController.Animation_Win(w);
-        ChessboardController.AnimationEndIndex();
-        StopAll();
-        Store.deleteFileSaveGame();
-        isEnd = true;
-        StartRoutine(ShowPopupResult(new List<OVPlayerController>(ListPlayer), w));
-        Store.StopGame();
-        if (winner is { PlayerManager.isUser: true })
+        var ranked = ShortListPlayer(new List<OVPlayerController>(ListPlayer), w);
+        var userWon = winner is { PlayerManager.isUser: true };
+        // One commit for the balance, the deleted saved match, the history and the counters, and on
+        // disk before anything shows the result: a kill in between would otherwise resume a settled
+        // match and pay it twice.
+        using (Store.OneCommit())
         {
-            Store.setGameWin(Store.TimePlay);
+            SavePlayerData();
+            ChessboardController.Animation_Win(w);
+            ChessboardController.AnimationEndIndex();
+            StopAll();
+            Store.deleteFileSaveGame();
+            isEnd = true;
+            Store.SaveHistory(this, ranked);
+            Store.StopGame();
+            if (userWon) Store.setGameWin(Store.TimePlay);
+            else Store.setGameLose(Store.TimePlay);
+        }
+        Store.WaitForDisk();
+        StartRoutine(ShowPopupResult(ranked));
+        if (userWon)
+        {
             CheckShowPopupRanking();
             this.Session().Shell.PlayEffect(OVSoundEffect.Win);
         }
         else
         {
-            Store.setGameLose(Store.TimePlay);
             this.Session().Shell.PlayEffect(OVSoundEffect.Lose);
         }
         this.Session().Observers.MatchEnded(this, w);
@@ -386,11 +448,10 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             }
     }
 
-    public IEnumerator ShowPopupResult(List<OVPlayerController> playerControllers, OVTurnEnum ColorEnum)
+    /// <summary>Fills the result popup with the ranked players and opens it 3 s later.</summary>
+    public IEnumerator ShowPopupResult(List<OVPlayerManager> ranked)
     {
-        var ranked = ShortListPlayer(playerControllers, ColorEnum);
         PopupResultManager?.Load(ranked);
-        Store.SaveHistory(this, ranked);
         yield return new WaitSeconds(3);
         PopupResultManager?.Show();
     }
@@ -430,6 +491,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             Store.deleteFileSaveGame();
             Store.setGameLose(Store.TimePlay);
         }
+        // The menu shows the charged balance only once it is on disk.
+        Store.WaitForDisk();
         LoadMenuScene();
     }
 
@@ -454,12 +517,14 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             var seat = ListPlayer[i];
             var row = saved.PlayerInfo[i];
             seat.PlayerManager = row;
+            // The seat is the user's by its saved row alone; the profile's colour follows the record.
+            seat.isUser = row.isUser;
             if (row.isUser)
             {
-                seat.isUser = true;
                 row.PlayerChip = Store.getPlayerChip() + row.ChipInGame;
                 row.PlayerAvatarID = Store.getPlayerAvatarID();
                 row.PlayerName = Store.getPlayerName();
+                if (Store.getPlayerColor() != row.PlayerColorEnum) Store.setPlayerColor(row.PlayerColorEnum);
             }
             seat.LoadUserUI();
         }

@@ -26,13 +26,16 @@ public sealed class OVTurnManager
 
     public void setIsAuto(bool state) => isAuto = state;
 
-    public void NextTurn() => Current = Current switch
+    public void NextTurn() => Current = After(Current);
+
+    /// <summary>The colour after <paramref name="turn"/> in turn order; <c>UNKNOW</c> stays.</summary>
+    public static OVTurnEnum After(OVTurnEnum turn) => turn switch
     {
         OVTurnEnum.RED => OVTurnEnum.YELLOW,
         OVTurnEnum.YELLOW => OVTurnEnum.BLUE,
         OVTurnEnum.BLUE => OVTurnEnum.GREEN,
         OVTurnEnum.GREEN => OVTurnEnum.RED,
-        _ => Current,
+        _ => turn,
     };
 
     internal static void Reset()

@@ -29,11 +29,13 @@ public sealed class OVBetteryManager
     public void setCurrentTableIndex(int BE) => TableCurrent = BE;
 
     /// <summary>The colours that play, the user's first; one colour alone means all four play.</summary>
-    public List<OVTurnEnum> getListPlayer()
+    public List<OVTurnEnum> getListPlayer() => PlayersAt(TableCurrent, OVSession.Installed.Persistence.getPlayerColor());
+
+    /// <summary>The colours that play at <paramref name="table"/> when the user has <paramref name="user"/>, as <see cref="getListPlayer"/>.</summary>
+    public static List<OVTurnEnum> PlayersAt(int table, OVTurnEnum user)
     {
-        var user = OVSession.Installed.Persistence.getPlayerColor();
         var list = new List<OVTurnEnum> { user };
-        switch (TableCurrent)
+        switch (table)
         {
             case 0:
                 list.Add(user switch
@@ -55,6 +57,9 @@ public sealed class OVBetteryManager
         }
         return list;
     }
+
+    /// <summary>Whether <paramref name="colour"/> plays in a list of <see cref="PlayersAt"/>: one colour alone means all four.</summary>
+    public static bool Plays(List<OVTurnEnum> players, OVTurnEnum colour) => players.Count < 2 || players.Contains(colour);
 
     internal static void Reset()
     {

@@ -30,18 +30,4 @@ public sealed class ChessSaveInfo
         Index = Index,
         CountWalk = CountWalk,
     };
-
-    /// <summary>Whether the row can stand on a board: a yard slot, a colour, and a cell that exists.</summary>
-    internal bool IsPlaceable()
-    {
-        var colour = Enum.IsDefined(ColorEnum) && ColorEnum != OVTurnEnum.UNKNOW;
-        var cell = StateEnum switch
-        {
-            OVChessStateEnum.WAIT => true,
-            OVChessStateEnum.RUN => Index is >= 0 and < OVWalk.RingCells,
-            OVChessStateEnum.IN_STABLE or OVChessStateEnum.END => Index is >= 0 and < OVWalk.LaneCells,
-            _ => false,
-        };
-        return colour && cell && HouseIndex is >= 0 and < 4 && CountWalk is >= 0 and <= OVWalk.LaneEnd;
-    }
 }

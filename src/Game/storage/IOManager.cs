@@ -109,6 +109,12 @@ public sealed class IOManager
         store.Save();
     }
 
+    /// <summary>
+    /// Returns once every commit made so far has reached the disk: the store's writer may still be
+    /// busy with it. Writes held by <see cref="OneCommit"/> are not committed yet and so not waited for.
+    /// </summary>
+    public void WaitForDisk() => store.Flush();
+
     // A key only read, never written, is cached with its default too, and so written at the next flush.
     private T Read<T>(Dictionary<string, T> cache, string keyInput, T defaultValue, Func<string, T, T> platformGet)
     {

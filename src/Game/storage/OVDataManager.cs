@@ -209,6 +209,13 @@ public static class OVDataManager
         return data;
     }
 
+    /// <summary>Keeps a saved match that could not be resumed in a file and removes it from the store.</summary>
+    internal static void SetAsideSaveGame(string problem)
+    {
+        const string key = OVConfig.GAMEPLAY.KEY_SAVE_GAME;
+        if (Store.HasKey(key)) DamagedEntries.SetAside(key, Store.GetString(key, ""), "saved-match", "the saved match", problem);
+    }
+
     /// <summary>Whether a saved match exists that can be resumed; a damaged one is set aside and does not count.</summary>
     public static bool isHasFileSaveGame() => LoadGame() is not null;
 

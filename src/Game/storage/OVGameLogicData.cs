@@ -28,7 +28,7 @@ public sealed class OVGameLogicData
     public OVGameLogicData(OVGameLogicController gameLogicController)
         : this(
             OVBetteryManager.getInstance().getCurrentTableIndex(),
-            OVTurnManager.getInstance().getCurrentTurn(),
+            gameLogicController.PlayingTurn(),
             OVBetteryManager.getInstance().getCurrentBettery(),
             OVTimePlayManager.getInstance().TimePlay,
             gameLogicController.ChessboardController.ReturnListChess(),
@@ -83,7 +83,7 @@ public sealed class OVGameLogicData
     /// <summary>
     /// Reads a stored entry back, or answers null with the reason when it is not one the game could
     /// have written: every text a number or colour name where one belongs, 16 piece rows and 4 player
-    /// rows that each stand on the board.
+    /// rows, and all of them together a board the match could have left (<see cref="OVSavedMatchCheck"/>).
     /// </summary>
     internal static OVGameLogicData? Read(string text, out string problem)
     {
@@ -96,19 +96,32 @@ public sealed class OVGameLogicData
         return problem.Length == 0 ? data : null;
     }
 
+    /// <summary>The record turned into the match's own records; every row must read back.</summary>
+    internal OVSavedMatch ToSavedMatch()
+    {
+        var saved = new OVSavedMatch
+        {
+            TableIndex = StoredText.Int(TableIndex, 0),
+            TurnIndex = TurnIndex,
+            Bettery = StoredText.Long(Bettery, 0),
+            TimePlay = TimePlay,
+        };
+        foreach (var row in getChessInfo()) saved.ChessInfo.Add(row!.ToOVChessManager());
+        foreach (var row in getPlayerInfo()) saved.PlayerInfo.Add(row!.ToOVPlayerManager());
+        return saved;
+    }
+
     private string? Problem()
     {
-        if (!StoredText.TryInt(TableIndex, out var table) || table is < 0 or > 2) return $"the table size \"{TableIndex}\" is not 0, 1 or 2";
-        if (!StoredText.TryMember<OVTurnEnum>(TurnIndex, out _)) return $"the turn \"{TurnIndex}\" is not a colour name";
+        if (!StoredText.TryInt(TableIndex, out _)) return $"the table size \"{TableIndex}\" is not a number";
         if (!StoredText.TryLong(Bettery, out _)) return $"the stake \"{Bettery}\" is not a number";
-        if (!StoredText.TryInt(TimePlay, out _)) return $"the play time \"{TimePlay}\" is not a number";
         if (ChessInfo is not { Length: PieceRows }) return $"it has {ChessInfo?.Length ?? 0} piece rows instead of {PieceRows}";
         if (PlayerInfo is not { Length: PlayerRows }) return $"it has {PlayerInfo?.Length ?? 0} player rows instead of {PlayerRows}";
         for (var i = 0; i < PieceRows; i++)
-            if (ReadRow<ChessSaveInfo>(ChessInfo[i]) is not { } piece || !piece.IsPlaceable()) return $"piece row {i} is not a piece on the board";
+            if (ReadRow<ChessSaveInfo>(ChessInfo[i]) is null) return $"piece row {i} is not a piece record";
         for (var i = 0; i < PlayerRows; i++)
-            if (ReadRow<PlaySaveInfo>(PlayerInfo[i]) is not { } player || !player.IsSeatable()) return $"player row {i} is not a player at a seat";
-        return null;
+            if (ReadRow<PlaySaveInfo>(PlayerInfo[i]) is null) return $"player row {i} is not a player record";
+        return OVSavedMatchCheck.Problem(ToSavedMatch());
     }
 
     private static T? ReadRow<T>(string? row) where T : class =>

@@ -19,22 +19,9 @@ public sealed class OVStorePersistence : IOVMatchPersistence
     public bool isHasFileSaveGame() => OVDataManager.isHasFileSaveGame();
     public void SaveGame(OVGameLogicController gameLogicController) => OVDataManager.SaveGame(gameLogicController);
     public void deleteFileSaveGame() => OVDataManager.deleteFileSaveGame();
+    public void SetAsideSaveGame(string problem) => OVDataManager.SetAsideSaveGame(problem);
 
-    public OVSavedMatch? LoadGame()
-    {
-        if (OVDataManager.LoadGame() is not { } data) return null;
-        // A stored entry that reads back has 16 placeable piece rows and 4 seatable player rows.
-        var saved = new OVSavedMatch
-        {
-            TableIndex = StoredText.Int(data.TableIndex, 0),
-            TurnIndex = data.TurnIndex,
-            Bettery = StoredText.Long(data.Bettery, 0),
-            TimePlay = data.TimePlay,
-        };
-        foreach (var row in data.getChessInfo()) saved.ChessInfo.Add(row!.ToOVChessManager());
-        foreach (var row in data.getPlayerInfo()) saved.PlayerInfo.Add(row!.ToOVPlayerManager());
-        return saved;
-    }
+    public OVSavedMatch? LoadGame() => OVDataManager.LoadGame()?.ToSavedMatch();
 
     // The history lands with its own issue; until then a finished match leaves no entry.
     public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers)
@@ -42,6 +29,7 @@ public sealed class OVStorePersistence : IOVMatchPersistence
     }
 
     public IDisposable? OneCommit() => IOManager.Instance.OneCommit();
+    public void WaitForDisk() => IOManager.Instance.WaitForDisk();
 
     public int TimePlay => OVTimePlayManager.getInstance().TimePlay;
     public void StartPlay() => OVTimePlayManager.getInstance().StartPlay();

@@ -33,9 +33,4 @@ public sealed class PlaySaveInfo
         isUser = isUser,
         ChipInGame = ChipInGame,
     };
-
-    /// <summary>Whether the row can sit at a seat: a name and one of the four colours.</summary>
-    internal bool IsSeatable() =>
-        PlayerName is not null
-        && Enum.IsDefined(PlayerColorEnum) && PlayerColorEnum != OVTurnEnum.UNKNOW;
 }

@@ -58,6 +58,85 @@ public sealed class PromoteImageCacheTests
     }
 
     [Fact]
+    public void the_cache_file_is_encoded_off_the_main_thread_and_written_by_a_later_frame()
+    {
+        var ready = new List<string>();
+        using var backend = Start("Ludo", "good.png", ready);
+        var file = Path.Combine(backend.CacheFolder, "Ludo.png");
+        var cachedWhenReady = true;
+        backend.Client.onResourcePromoteReady += _ => cachedWhenReady = File.Exists(file);
+        using var release = new ManualResetEventSlim();
+        var encoder = Environment.CurrentManagedThreadId;
+        backend.Client.EncodePng = texture =>
+        {
+            encoder = Environment.CurrentManagedThreadId;
+            release.Wait(TimeSpan.FromSeconds(30));
+            return ImageCodec.EncodePng(texture);
+        };
+
+        backend.Client.onPromoteList("", true, 1);
+        backend.RunUntil(() => ready.Count == 1);
+        // The picture shows at once; the frames go on while the encoder is held.
+        Assert.False(cachedWhenReady);
+        Assert.Equal(Picture.Pixels, backend.Promoted["Ludo"].ImageData!.Pixels);
+        for (var i = 0; i < 10; i++) backend.Host.Frame();
+        Assert.False(File.Exists(file));
+
+        release.Set();
+        backend.RunUntilIdle();
+        Assert.NotEqual(Environment.CurrentManagedThreadId, encoder);
+        Assert.Equal(Picture.Pixels, ImageCodec.Decode(File.ReadAllBytes(file), 16, 16)!.Pixels);
+    }
+
+    [Fact]
+    public void lists_arriving_during_a_download_start_no_second_download_of_the_same_image()
+    {
+        using var answer = new ManualResetEventSlim();
+        var ready = new List<string>();
+        using var backend = new BackendHarness(target =>
+        {
+            answer.Wait(TimeSpan.FromSeconds(30));
+            return Serve(target);
+        });
+        backend.Client.onResourcePromoteReady += ready.Add;
+        Promote(backend, "Ludo", "good.png");
+        backend.Client.onPromoteList("", true, 1);
+        backend.RunUntil(() => backend.Server!.CountOf("/img/") == 1);
+
+        // Three more lists while the image is on its way.
+        for (var list = 0; list < 3; list++)
+        {
+            Promote(backend, "Ludo", "good.png");
+            backend.Client.onPromoteList("", true, 1);
+            backend.Host.Frame();
+        }
+        answer.Set();
+        backend.RunUntilIdle();
+
+        Assert.Equal(1, backend.Server!.CountOf("/img/"));
+        Assert.Equal(["Ludo"], ready);
+        Assert.Equal(Picture.Pixels, backend.Promoted["Ludo"].ImageData!.Pixels);
+    }
+
+    [Fact]
+    public void a_silent_image_server_is_given_up_on_after_ten_seconds_and_the_next_list_asks_again()
+    {
+        var ready = new List<string>();
+        using var backend = new BackendHarness(target => target.EndsWith("/img/silent.png") ? Reply.Never : Serve(target));
+        backend.Client.onResourcePromoteReady += ready.Add;
+        Promote(backend, "Ludo", "silent.png");
+
+        backend.Client.onPromoteList("", true, 1);
+        backend.RunUntilIdle();
+
+        Assert.Null(backend.Promoted["Ludo"].ImageData);
+        Assert.Empty(ready);
+        Promote(backend, "Ludo", "silent.png");
+        backend.Client.onPromoteList("", true, 1);
+        backend.RunUntil(() => backend.Server!.CountOf("/img/") == 2);
+    }
+
+    [Fact]
     public void damaged_cache_file_falls_back_to_a_download_that_replaces_it()
     {
         var ready = new List<string>();

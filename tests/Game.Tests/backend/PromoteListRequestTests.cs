@@ -42,6 +42,20 @@ public sealed class PromoteListRequestTests
         Assert.Null(backend.Promoted["B"].ImageData);
     }
 
+    [Fact]
+    public void a_list_naming_more_than_fifty_games_promotes_the_first_fifty()
+    {
+        var items = Enumerable.Range(0, 80).Select(n => $$"""{"GameName":"G{{n}}","LinkImage":"g{{n}}.png"}""")
+            .Append("""{"GameName":"G7","LinkImage":"again.png"}""");
+        using var backend = WithAnswer("""{"Result":1,"Code":1,"Token":"T1","Data":{"Items":[""" + string.Join(",", items) + "]}}");
+
+        var call = Request(backend);
+
+        Assert.True(call.Success);
+        Assert.Equal(Enumerable.Range(0, 50).Select(n => $"G{n}").Order(), backend.Promoted.Keys.Order());
+        Assert.Equal("again.png", backend.Promoted["G7"].LinkImage);
+    }
+
     [Theory]
     [InlineData("""{"Result":1,"Code":1,"Token":"T2","Data":{"Items":[{"GameName":"A"}]}}""")]
     [InlineData("""{"Result":1,"Code":1,"Data":{"Items":[{"GameName":"A"}]}}""")]

@@ -1,3 +1,4 @@
+using Orvane.Engine.Storage;
 using VANTEL.CORE;
 using VANTEL.ORVANE;
 
@@ -22,7 +23,7 @@ public sealed class MatchPersistenceTests
     [InlineData(6, 50_000, 9, true)] // the tenth game: the rate prompt is offered
     public void a_match_that_ends_on_the_board_settles_and_counts(int seed, long chips, int priorGames, bool userWins)
     {
-        using var match = new StoredMatch(seed, chips, () =>
+        using var match = new StoredMatch(seed, chips, _ =>
         {
             Preset(OVConfig.GAMEPLAY.KEY_GAME_COUNT, priorGames);
             Preset(OVConfig.GAMEPLAY.KEY_TIME_PLAY_AVERAGE, priorGames > 0 ? PriorAverage : 0);
@@ -54,22 +55,62 @@ public sealed class MatchPersistenceTests
         using var match = new StoredMatch(seed: 1);
         match.StartNew(OVTurnEnum.RED);
         match.RunUntil(() => StoredMatch.TimePlay >= 10, "the first saves");
-        var diskAtEnd = "";
-        match.Store.Session.Observers.Add(new EndWatch(() => diskAtEnd = File.ReadAllText(match.Store.PrefsPath)));
+        // The last move reaches the board before the end's writes begin.
+        var beforeEnd = "";
+        match.Store.Session.Observers.Add(new Watch(moved: () => beforeEnd = File.ReadAllText(match.Store.PrefsPath)));
         match.RunToEnd();
         var settled = OVDataManager.getPlayerChip();
 
         // The file as a kill during the end's writes would have left it.
-        File.WriteAllText(match.Store.PrefsPath, diskAtEnd);
+        File.WriteAllText(match.Store.PrefsPath, beforeEnd);
         match.Store.Restart();
         Assert.True(OVDataManager.isHasFileSaveGame());
         Assert.Equal((50_000L, 0), (OVDataManager.getPlayerChip(), OVDataManager.getGameCount()));
         Assert.NotEqual(50_000L, settled);
     }
 
-    private sealed class EndWatch(Action atEnd) : IOVMatchObserver
+    [Fact]
+    public void the_settled_end_is_on_disk_when_the_match_announces_it()
     {
-        public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner) => atEnd();
+        using var match = new StoredMatch(seed: 1, commits: PreferencesCommitMode.Background);
+        match.StartNew(OVTurnEnum.RED);
+        var atEnd = "";
+        match.Store.Session.Observers.Add(new Watch(ended: () => atEnd = File.ReadAllText(match.Store.PrefsPath)));
+        match.RunToEnd();
+        var settled = OVDataManager.getPlayerChip();
+
+        // What a kill right after the announcement leaves behind.
+        match.Store.Preferences.Flush();
+        File.WriteAllText(match.Store.PrefsPath, atEnd);
+        match.Store.Restart();
+        Assert.False(OVDataManager.isHasFileSaveGame());
+        Assert.Equal((settled, 1), (OVDataManager.getPlayerChip(), OVDataManager.getGameCount()));
+        Assert.NotEqual(50_000L, settled);
+    }
+
+    [Fact]
+    public void the_charged_forfeit_is_on_disk_when_the_menu_opens()
+    {
+        using var match = new StoredMatch(seed: 1, commits: PreferencesCommitMode.Background);
+        match.StartNew(OVTurnEnum.RED);
+        match.RunUntil(() => StoredMatch.TimePlay >= 30, "half a minute of play");
+        var atMenu = "";
+        match.Shell.OnMenu = () => atMenu = File.ReadAllText(match.Store.PrefsPath);
+        match.Logic.ExitGame();
+        var charged = OVDataManager.getPlayerChip();
+
+        match.Store.Preferences.Flush();
+        File.WriteAllText(match.Store.PrefsPath, atMenu);
+        match.Store.Restart();
+        Assert.False(OVDataManager.isHasFileSaveGame());
+        Assert.Equal((charged, 0, 1), (OVDataManager.getPlayerChip(), OVDataManager.getGameWin(), OVDataManager.getGameLose()));
+        Assert.True(charged < 50_000);
+    }
+
+    private sealed class Watch(Action? moved = null, Action? ended = null) : IOVMatchObserver
+    {
+        public void MoveCommitted(OVChessboardController board, OVChessManager chessManager) => moved?.Invoke();
+        public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner) => ended?.Invoke();
     }
 
     [Theory]

@@ -70,6 +70,29 @@ internal static class SavedMatchFixture
         return JsonUtility.ToJson(record);
     }
 
+    /// <summary>Changes piece row <paramref name="row"/> (colour k, slot i at 4k + i) of a record.</summary>
+    public static void Piece(OVGameLogicData record, int row, Action<ChessSaveInfo> change)
+    {
+        var piece = JsonUtility.FromJson<ChessSaveInfo>(record.ChessInfo[row]);
+        change(piece);
+        record.ChessInfo[row] = JsonUtility.ToJson(piece);
+    }
+
+    /// <summary>Changes the player row of seat <paramref name="seat"/> of a record.</summary>
+    public static void Player(OVGameLogicData record, int seat, Action<PlaySaveInfo> change)
+    {
+        var player = JsonUtility.FromJson<PlaySaveInfo>(record.PlayerInfo[seat]);
+        change(player);
+        record.PlayerInfo[seat] = JsonUtility.ToJson(player);
+    }
+
+    /// <summary>The fixture with the user at GREEN instead of RED; nothing else changes.</summary>
+    public static string UserAtGreen() => Changed(r =>
+    {
+        Player(r, 0, p => (p.isUser, p.ChipInGame) = (false, 0));
+        Player(r, 3, p => (p.isUser, p.ChipInGame) = (true, -3000));
+    });
+
     private static void Place(OVChessManager piece, OVChessStateEnum state, int index, int walk)
     {
         piece.StateEnum = state;

@@ -117,6 +117,40 @@ public sealed class SavedMatchTests : StoreTest
         { "the turn in lower case", SavedMatchFixture.Changed(r => r.TurnIndex = "blue") },
         { "a table that does not exist", SavedMatchFixture.Changed(r => r.TableIndex = "3") },
         { "a stake that is no number", SavedMatchFixture.Changed(r => r.Bettery = "1K") },
+        // Rows that each look fine but add up to no board a match can reach.
+        { "a piece waiting in the lane's top cell", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 2, p => p.StateEnum = OVChessStateEnum.IN_STABLE)) },
+        { "a finished piece below a free lane cell", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 2, p => (p.Index, p.CountWalk) = (3, 59))) },
+        { "a lane piece whose walk leads elsewhere", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 4, p => p.Index = 5)) },
+        { "a ring piece whose walk leads elsewhere", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 8, p => p.CountWalk = 3)) },
+        { "a waiting piece away from its yard", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 1, p => p.Index = 3)) },
+        { "a red piece whose row says GREEN", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 1, p => p.ColorEnum = OVTurnEnum.GREEN)) },
+        { "two pieces in one yard slot", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 1, p => p.HouseIndex = 3)) },
+        { "two pieces on one ring cell", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 1, p => (p.StateEnum, p.Index, p.CountWalk) = (OVChessStateEnum.RUN, 30, 30))) },
+        { "two pieces on one lane cell", SavedMatchFixture.Changed(r => SavedMatchFixture.Piece(r, 5, p => (p.StateEnum, p.Index, p.CountWalk) = (OVChessStateEnum.IN_STABLE, 2, 58))) },
+        { "a colour with all four pieces home", SavedMatchFixture.Changed(r =>
+            {
+                for (var i = 0; i < 4; i++) SavedMatchFixture.Piece(r, i, p => (p.StateEnum, p.Index, p.CountWalk) = (OVChessStateEnum.END, 5 - i, 61 - i));
+            }) },
+        { "a moved piece of a colour that does not play", SavedMatchFixture.Changed(r => r.TableIndex = "0") },
+        { "the turn UNKNOW", SavedMatchFixture.Changed(r => r.TurnIndex = "UNKNOW") },
+        { "the turn of a seat that does not play", SavedMatchFixture.Changed(r =>
+            {
+                r.TableIndex = "0";
+                r.TurnIndex = "YELLOW";
+                for (var row = 4; row < 16; row++)
+                    if (row is < 8 or >= 12) SavedMatchFixture.Piece(r, row, p => (p.StateEnum, p.Index, p.CountWalk) = (OVChessStateEnum.WAIT, 0, 0));
+            }) },
+        { "a stake no table offers", SavedMatchFixture.Changed(r => r.Bettery = "1500") },
+        { "a negative play time", SavedMatchFixture.Changed(r => r.TimePlay = "-40") },
+        { "no user row", SavedMatchFixture.Changed(r => SetUser(r, 0, false)) },
+        { "two user rows", SavedMatchFixture.Changed(r => SetUser(r, 2, true)) },
+        { "seats out of colour order", SavedMatchFixture.Changed(r => (r.PlayerInfo[1], r.PlayerInfo[2]) = (r.PlayerInfo[2], r.PlayerInfo[1])) },
+        { "chips in the match that do not add up", SavedMatchFixture.Changed(r => SavedMatchFixture.Player(r, 1, p => p.ChipInGame = 1000)) },
+        { "chips that are no whole number of stakes", SavedMatchFixture.Changed(r =>
+            {
+                SavedMatchFixture.Player(r, 1, p => p.ChipInGame = 500);
+                SavedMatchFixture.Player(r, 3, p => p.ChipInGame = -500);
+            }) },
     };
 
     [Theory]
@@ -187,11 +221,15 @@ public sealed class SavedMatchTests : StoreTest
     private static string Piece(OVChessStateEnum state, int index) =>
         JsonUtility.ToJson(new ChessSaveInfo { StateEnum = state, Index = index });
 
+    // The yellow robot's chips keep the match's sum at zero.
     private static void SetUserChipInGame(OVGameLogicData record, long chipInGame)
     {
         var user = JsonUtility.FromJson<PlaySaveInfo>(record.PlayerInfo[0]);
+        var yellow = JsonUtility.FromJson<PlaySaveInfo>(record.PlayerInfo[1]);
+        yellow.ChipInGame -= chipInGame - user.ChipInGame;
         user.ChipInGame = chipInGame;
         record.PlayerInfo[0] = JsonUtility.ToJson(user);
+        record.PlayerInfo[1] = JsonUtility.ToJson(yellow);
     }
 
     private static void SetUser(OVGameLogicData record, int seat, bool isUser, OVTurnEnum? colour = null)

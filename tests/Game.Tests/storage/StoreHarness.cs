@@ -21,13 +21,17 @@ public sealed class StoreHarness : IDisposable
     private readonly bool withFiles;
     private readonly IDeviceInfo device;
     private readonly int? seed;
+    private readonly PreferencesCommitMode commits;
 
     /// <param name="appIdentifier">What the device reports as the application identifier.</param>
     /// <param name="seed">Seeds the engine's random source, the same in every run.</param>
-    public StoreHarness(bool withFiles = true, string appIdentifier = AppIdentifier, int? seed = null)
+    /// <param name="commits">Background: commits are written by the store's writer thread, as in the app.</param>
+    public StoreHarness(bool withFiles = true, string appIdentifier = AppIdentifier, int? seed = null,
+        PreferencesCommitMode commits = PreferencesCommitMode.Synchronous)
     {
         this.withFiles = withFiles;
         this.seed = seed;
+        this.commits = commits;
         device = new RenamedDevice(new TestDevice(), appIdentifier);
         root = Directory.CreateTempSubdirectory("orvane-store-").FullName;
         Start();
@@ -68,7 +72,7 @@ public sealed class StoreHarness : IDisposable
 
     private void Start()
     {
-        Preferences = PreferencesStore.Open(PrefsPath, Errors);
+        Preferences = PreferencesStore.Open(PrefsPath, Errors, commits);
         var services = new RuntimeServices { DateTime = Clock, Random = seed is { } s ? new SeededRandom(s) : new SeededRandom() }.With(Preferences).With<IDeviceInfo>(device);
         if (withFiles) services.With(new AppFiles(root));
         Game = OVHeadlessMatch.Create(services, new OVSessionOptions { Errors = Errors }, StepMode.Fixed);

@@ -1,4 +1,5 @@
 using Orvane.Engine.Hosting;
+using Orvane.Engine.Storage;
 using Orvane.Game.Tests.match;
 using VANTEL.ORVANE;
 
@@ -7,7 +8,8 @@ namespace Orvane.Game.Tests.storage;
 /// <summary>
 /// The real match scene on the real store in a temporary data folder, the user's seat played by
 /// the autopilot. <see cref="Relaunch"/> drops the run as if the process had died and opens the
-/// match scene again on the same folder, as the menu would.
+/// match scene again on the same folder, as the menu would. A new match is set up on
+/// <see cref="Table"/> at <see cref="Stake"/>.
 /// </summary>
 internal sealed class StoredMatch : IDisposable
 {
@@ -19,14 +21,19 @@ internal sealed class StoredMatch : IDisposable
     public UserSeatAutopilot Pilot { get; private set; } = null!;
     public OVGameLogicController Logic { get; private set; } = null!;
 
-    public StoredMatch(int seed, long chips = 50_000, Action? prepareStore = null)
+    /// <param name="prepare">Runs on the store and the shell before the match scene opens.</param>
+    public StoredMatch(int seed, long chips = 50_000, Action<StoredMatch>? prepare = null, int table = 2,
+        PreferencesCommitMode commits = PreferencesCommitMode.Synchronous)
     {
-        Store = new StoreHarness(seed: seed);
+        Table = table;
+        Store = new StoreHarness(seed: seed, commits: commits);
         Services();
         OVDataManager.setPlayerChip(chips);
-        prepareStore?.Invoke();
+        prepare?.Invoke(this);
         Open();
     }
+
+    public int Table { get; }
 
     public HeadlessHost Host => Store.Host;
     public OVPlayerController User => Logic.ListPlayer.First(seat => seat.isUser);
@@ -40,10 +47,10 @@ internal sealed class StoredMatch : IDisposable
         RunUntil(() => Host.Runtime.Clock.Time >= start + 3 - 1e-6, "the first turn");
     }
 
-    public void RunUntil(Func<bool> condition, string what)
+    public void RunUntil(Func<bool> condition, string what, int frameBudget = FrameBudget)
     {
         Host.Mode = StepMode.JumpToNextWait;
-        Host.RunUntil(condition, FrameBudget, what);
+        Host.RunUntil(condition, frameBudget, what);
     }
 
     /// <summary>A few frames of a sixtieth of a second each, too short for any wait of the match.</summary>
@@ -74,7 +81,7 @@ internal sealed class StoredMatch : IDisposable
     {
         if (!OVDataManager.isHasFileSaveGame())
         {
-            OVBetteryManager.getInstance().setCurrentTableIndex(2);
+            OVBetteryManager.getInstance().setCurrentTableIndex(Table);
             OVBetteryManager.getInstance().setCurrentBettery(Stake);
         }
         Host.Mode = StepMode.Fixed;
