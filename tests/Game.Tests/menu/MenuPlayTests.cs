@@ -6,11 +6,17 @@ namespace Orvane.Game.Tests.menu;
 /// <summary>The play button, the prompt about a saved match and a new game, tapped in the real menu.</summary>
 public sealed class MenuPlayTests
 {
+    /// <summary>A match at stake 1000, red (the user) to throw, one red horse out; what the user is up, blue is down.</summary>
     private static void SaveMatch(int table, long userChipInGame)
     {
         var players = SavedMatchFixture.Players();
+        foreach (var p in players) p.ChipInGame = 0;
         players[0].ChipInGame = userChipInGame;
-        OVDataManager.SaveGame(new OVGameLogicData(table, OVTurnEnum.BLUE, 1000, 40, SavedMatchFixture.Pieces(), players));
+        players[2].ChipInGame = -userChipInGame;
+        var pieces = SavedMatchFixture.Pieces();
+        foreach (var piece in pieces) (piece.StateEnum, piece.Index, piece.CountWalk) = (OVChessStateEnum.WAIT, 0, 0);
+        (pieces[0].StateEnum, pieces[0].Index, pieces[0].CountWalk) = (OVChessStateEnum.RUN, 5, 5);
+        OVDataManager.SaveGame(new OVGameLogicData(table, OVTurnEnum.RED, 1000, 40, pieces, players));
     }
 
     [Fact]
@@ -56,15 +62,15 @@ public sealed class MenuPlayTests
         using var menu = new MenuHost(() =>
         {
             OVDataManager.setPlayerChip(50_000);
-            SaveMatch(1, 0);
+            SaveMatch(0, 0);
         });
         OVBetteryManager.getInstance().setCurrentTableIndex(2);
         menu.TapAndSettle("Canvas/BtnPlay");
         menu.Tap("PopupCanvas/PopupExit/BtnNo");
-        Assert.Equal(1, OVBetteryManager.getInstance().getCurrentTableIndex());
+        Assert.Equal(0, OVBetteryManager.getInstance().getCurrentTableIndex());
         menu.Host.Frame();
         Assert.Equal(OVLoadingPage.ScenePlay, menu.SceneName);
-        Assert.True(menu.Host.Find<OVGameLogicController>(OVMatchScene.TableNames[1]).IsActiveAndEnabled);
+        Assert.True(menu.Host.Find<OVGameLogicController>(OVMatchScene.TableNames[0]).IsActiveAndEnabled);
     }
 
     [Theory]
