@@ -16,12 +16,22 @@ public static class WindowCommand
     public const int NoFontExitCode = 3;
     /// <summary>Another process holds the data folder.</summary>
     public const int AlreadyRunningExitCode = 4;
+    /// <summary>There is no display to show the window on.</summary>
+    public const int NoDisplayExitCode = 5;
 
     private const string AlreadyRunningCaption = "Orvane đang chạy với thư mục dữ liệu này:";
     private static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(5);
 
     public static int Run(PlayOptions options)
     {
+        // First of all: without a display nothing may be made or opened, the data folder included.
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine($"orvane: no display to open the window on ({noDisplay}); " +
+                                    "to run it without one, start it under a virtual display: xvfb-run -a followed by this command");
+            return NoDisplayExitCode;
+        }
+
         var dataFolder = UsablePaths.DataFolder(options.DataDir);
         using var held = UsablePaths.Hold(dataFolder);
         var shots = options.Screenshots;

@@ -19,6 +19,9 @@ public sealed class DesktopWindow : Game
     private SceneRenderer? renderer;
     private int windowedWidth, windowedHeight;
 
+    // Before the framework's constructor opens the sound device.
+    static DesktopWindow() => QuietAudioLibraries.Install();
+
     public DesktopWindow(Runtime runtime, WindowOptions options)
     {
         this.runtime = runtime;

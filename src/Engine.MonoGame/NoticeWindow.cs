@@ -23,6 +23,8 @@ public sealed class NoticeWindow : Game
     private SpriteBatch? batch;
     private FontSystem? fonts;
 
+    static NoticeWindow() => QuietAudioLibraries.Install();
+
     private NoticeWindow(string title, string message, string fontPath, TimeSpan showFor, string? screenshotPath)
     {
         this.message = message;

@@ -23,8 +23,7 @@ internal static unsafe class SdlButtonWatch
     public static bool TryInstall()
     {
         if (Installed) return true;
-        var add = FindAddEventWatch();
-        if (add == null) return false;
+        if (!BundledSdl.TryGetExport("SDL_AddEventWatch", out var add)) return false;
         ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add)(&OnEvent, IntPtr.Zero);
         return Installed = true;
     }
@@ -49,26 +48,5 @@ internal static unsafe class SdlButtonWatch
         if ((type == MouseButtonDown || type == MouseButtonUp) && p[ButtonOffset] == LeftButton)
             events.Enqueue((type == MouseButtonDown, *(int*)(p + XOffset), *(int*)(p + YOffset)));
         return 1;
-    }
-
-    private static void* FindAddEventWatch()
-    {
-        var os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
-        var name = os switch { "win" => "SDL2.dll", "osx" => "libSDL2-2.0.0.dylib", _ => "libSDL2-2.0.so.0" };
-        var arch = RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        // The framework loads its copy from runtimes/<os>-<arch>/native (runtimes/osx/native on a Mac);
-        // loading the same file again hands back that copy, whose event stream is the window's.
-        string[] folders =
-        [
-            Path.Combine(AppContext.BaseDirectory, "runtimes", $"{os}-{arch}", "native"),
-            Path.Combine(AppContext.BaseDirectory, "runtimes", os, "native"),
-            AppContext.BaseDirectory,
-        ];
-        foreach (var candidate in folders.Select(f => Path.Combine(f, name)).Append(name))
-        {
-            if (!NativeLibrary.TryLoad(candidate, out var handle)) continue;
-            if (NativeLibrary.TryGetExport(handle, "SDL_AddEventWatch", out var address)) return (void*)address;
-        }
-        return null;
     }
 }

@@ -57,6 +57,33 @@ public sealed class StartRefusalTests : IDisposable
         Assert.Equal(before, Listing());
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void without_a_display_the_window_says_how_to_run_it_and_exits_before_it_makes_anything(string? display)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
+        using var game = GameProcess.Start(environment, "--data-dir", Data, "--quit-after", "3");
+
+        var (code, stdout, stderr) = game.Wait(Limit);
+
+        Assert.Equal(WindowCommand.NoDisplayExitCode, code);
+        Assert.Equal("", stdout);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+        Assert.Contains("xvfb-run", line);
+        Assert.False(Directory.Exists(Data));
+    }
+
+    [WindowFact]
+    public void the_window_without_a_sound_device_keeps_the_sound_library_quiet()
+    {
+        var (code, _, stderr) = GameProcess.Run(Limit, "--data-dir", Data, "--quit-after", "2");
+
+        Assert.True(code == 0, stderr);
+        Assert.DoesNotContain("ALSA", stderr);
+    }
+
     private void WaitForTheLock()
     {
         var deadline = DateTime.UtcNow + Limit;
