@@ -37,7 +37,7 @@ public static class WindowCommand
         var shots = options.Screenshots;
         if (shots is not null) UsablePaths.Folder(shots, "--screenshots");
         if (options.BenchReport is { } reportPath) UsablePaths.LaterFile(reportPath, "--bench-report");
-        var font = FontLocator.Find(options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), out var problem);
+        var font = FontLocator.Find(options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), Console.Error, out var problem);
         if (held is null)
         {
             Console.Error.WriteLine("orvane: " + UsablePaths.AlreadyRunning(dataFolder));

@@ -1,7 +1,7 @@
 namespace Orvane.Engine.Storage;
 
 /// <summary>What a path names, as far as reading a file from it goes.</summary>
-internal enum PathKind
+public enum PathKind
 {
     Missing,
     RegularFile,

@@ -6,7 +6,7 @@ namespace Orvane.Engine.Storage;
 /// Tells a regular file from a FIFO or a device without opening it: opening a FIFO blocks until a
 /// writer comes, and a device such as /dev/zero never ends. Links are followed to what they name.
 /// </summary>
-internal static class PathProbe
+public static class PathProbe
 {
     private const int AtCurrentFolder = -100;
     private const uint WantTypeAndSize = 0x1 /* STATX_TYPE */ | 0x200 /* STATX_SIZE */;
