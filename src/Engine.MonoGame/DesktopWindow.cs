@@ -54,7 +54,7 @@ public sealed class DesktopWindow : Game
 
     protected override void LoadContent()
     {
-        SdlButtonWatch.TryInstall();
+        SdlEventWatch.TryInstall();
         renderer = new SceneRenderer(GraphicsDevice, runtime, options.FontPath);
     }
 
