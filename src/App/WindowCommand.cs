@@ -21,16 +21,13 @@ public static class WindowCommand
 
     private const string AlreadyRunningCaption = "Orvane đang chạy với thư mục dữ liệu này:";
     private static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(10);
 
     public static int Run(PlayOptions options)
     {
         // First of all: without a display nothing may be made or opened, the data folder included.
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
-        {
-            Console.Error.WriteLine($"orvane: no display to open the window on ({noDisplay}); " +
-                                    "to run it without one, start it under a virtual display: xvfb-run -a followed by this command");
-            return NoDisplayExitCode;
-        }
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayPatience, p => Environment.Exit(SayNoDisplay(p))) is { } noDisplay)
+            return SayNoDisplay(noDisplay);
 
         var dataFolder = UsablePaths.DataFolder(options.DataDir);
         using var held = UsablePaths.Hold(dataFolder);
@@ -97,5 +94,12 @@ public static class WindowCommand
         probe?.Write();
         DesktopPlatform.Shutdown(services);
         return 0;
+    }
+
+    private static int SayNoDisplay(string problem)
+    {
+        Console.Error.WriteLine($"orvane: no display to open the window on ({problem}); " +
+                                "to run it without one, start it under a virtual display: xvfb-run -a followed by this command");
+        return NoDisplayExitCode;
     }
 }
