@@ -11,9 +11,11 @@ public static class DesktopPlatform
 {
     public const string StoreFileName = "prefs.json";
 
-    public static RuntimeServices Create(string dataFolder, TextWriter errors, IRandomSource? random = null,
+    /// <summary>The services over a data folder this process holds (see <see cref="Cli.UsablePaths.Hold"/>).</summary>
+    public static RuntimeServices Create(DataFolderLock held, TextWriter errors, IRandomSource? random = null,
         PreferencesCommitMode commitMode = PreferencesCommitMode.Background)
     {
+        var dataFolder = held.Folder;
         var store = PreferencesStore.Open(Path.Combine(dataFolder, StoreFileName), errors, commitMode);
         return new RuntimeServices { Random = random ?? new SeededRandom() }
             .With(store)

@@ -8,7 +8,8 @@ namespace Orvane.App;
 
 public static class Program
 {
-    private static readonly CommandHandlers Commands = new(WindowCommand.Run, BenchCommand.Run, SimulateCommand.Run, AutoplayCommand.Run);
+    /// <summary>The real commands, as the executable runs them.</summary>
+    public static readonly CommandHandlers Commands = new(WindowCommand.Run, BenchCommand.Run, SimulateCommand.Run, AutoplayCommand.Run);
 
     public static int Main(string[] args)
     {

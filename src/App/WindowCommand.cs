@@ -1,8 +1,8 @@
+using Orvane.App.Cli;
 using Orvane.Engine;
 using Orvane.Engine.MonoGame;
 using Orvane.Engine.Packages;
 using Orvane.Engine.Scene;
-using Orvane.Engine.Storage;
 using VANTEL.ORVANE;
 
 namespace Orvane.App;
@@ -14,18 +14,41 @@ namespace Orvane.App;
 public static class WindowCommand
 {
     public const int NoFontExitCode = 3;
+    /// <summary>Another process holds the data folder.</summary>
+    public const int AlreadyRunningExitCode = 4;
+    /// <summary>There is no display to show the window on.</summary>
+    public const int NoDisplayExitCode = 5;
+
+    private const string AlreadyRunningCaption = "Orvane đang chạy với thư mục dữ liệu này:";
+    private static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(10);
 
     public static int Run(PlayOptions options)
     {
-        var dataFolder = DataFolder.Resolve(options.DataDir is { } dir ? [DataFolder.CommandLineOption, dir] : [], Environment.GetEnvironmentVariable);
-        var font = FontLocator.Find(options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), out var problem);
+        // First of all: without a display nothing may be made or opened, the data folder included.
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayPatience, p => Environment.Exit(SayNoDisplay(p))) is { } noDisplay)
+            return SayNoDisplay(noDisplay);
+
+        var dataFolder = UsablePaths.DataFolder(options.DataDir);
+        using var held = UsablePaths.Hold(dataFolder);
+        var shots = options.Screenshots;
+        if (shots is not null) UsablePaths.Folder(shots, "--screenshots");
+        if (options.BenchReport is { } reportPath) UsablePaths.LaterFile(reportPath, "--bench-report");
+        var font = FontLocator.Find(options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), Console.Error, out var problem);
+        if (held is null)
+        {
+            Console.Error.WriteLine("orvane: " + UsablePaths.AlreadyRunning(dataFolder));
+            if (font is not null)
+                NoticeWindow.Show("Orvane", $"{AlreadyRunningCaption}\n{dataFolder}", font, NoticeTime, shots is null ? null : Path.Combine(shots, "already-running.png"));
+            return AlreadyRunningExitCode;
+        }
         if (font is null)
         {
             Console.Error.WriteLine("orvane: " + problem);
             return NoFontExitCode;
         }
 
-        var services = DesktopPlatform.Create(dataFolder, Console.Error).With(new PackageLibrary());
+        var services = DesktopPlatform.Create(held, Console.Error).With(new PackageLibrary());
         services.Audio = new MonoGameAudioSink();
         var runtime = new Runtime(services);
         using var session = OVBootstrap.StartGame(runtime, new OVSessionOptions { DemoSpeed = options.Speed });
@@ -39,9 +62,7 @@ public static class WindowCommand
             player.TapLikeAUser = options.TapLikeAUser;
         }
         var menuBench = options.BenchMenu ? Orvane.App.Bench.MenuBench.Install(runtime) : null;
-        var shots = options.Screenshots;
         var every = options.ScreenshotEvery;
-        if (shots is not null) Directory.CreateDirectory(shots);
         var nextShot = every;
         var probe = options.BenchReport is { } report ? new Orvane.App.Bench.FrameProbe(report) : null;
         var shotIndex = 0;
@@ -83,5 +104,12 @@ public static class WindowCommand
         if (scene == OVLoadingPage.ScenePlay) return "frame-cpu-ms";
         if (scene != OVLoadingPage.SceneMenu || menu is not { WarmedUp: true }) return null;
         return menu.PopupMoving ? "menu-popup-cpu-ms" : "menu-cpu-ms";
+    }
+
+    private static int SayNoDisplay(string problem)
+    {
+        Console.Error.WriteLine($"orvane: no display to open the window on ({problem}); " +
+                                "to run it without one, start it under a virtual display: xvfb-run -a followed by this command");
+        return NoDisplayExitCode;
     }
 }

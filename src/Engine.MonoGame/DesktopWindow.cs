@@ -19,6 +19,9 @@ public sealed class DesktopWindow : Game
     private SceneRenderer? renderer;
     private int windowedWidth, windowedHeight;
 
+    // Before the framework's constructor opens the sound device.
+    static DesktopWindow() => QuietAudioLibraries.Install();
+
     public DesktopWindow(Runtime runtime, WindowOptions options)
     {
         this.runtime = runtime;
@@ -51,7 +54,7 @@ public sealed class DesktopWindow : Game
 
     protected override void LoadContent()
     {
-        SdlButtonWatch.TryInstall();
+        SdlEventWatch.TryInstall();
         renderer = new SceneRenderer(GraphicsDevice, runtime, options.FontPath);
     }
 

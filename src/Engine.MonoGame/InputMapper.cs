@@ -8,6 +8,7 @@ namespace Orvane.Engine.MonoGame;
 /// <summary>
 /// Turns the window's keyboard, mouse and text input into the engine's input, with pointer
 /// positions in canvas coordinates. Escape is the back key; F11 asks the window to toggle fullscreen.
+/// Presses and releases come from SDL's event stream once it is watched, so none is lost between frames.
 /// </summary>
 internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping, Action toggleFullscreen)
 {
@@ -17,13 +18,16 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
     /// <summary>Reads the devices once a frame, before the engine's frame runs.</summary>
     public void Update(bool windowActive)
     {
-        var keys = Keyboard.GetState();
-        if (Pressed(keys, Keys.Escape)) input.Back();
-        if (Pressed(keys, Keys.F11)) toggleFullscreen();
-        lastKeys = keys;
+        if (!SdlEventWatch.Installed)
+        {
+            var keys = Keyboard.GetState();
+            if (Pressed(keys, Keys.Escape)) input.Back();
+            if (Pressed(keys, Keys.F11)) toggleFullscreen();
+            lastKeys = keys;
+        }
 
         if (windowActive) MapMouse(Mouse.GetState());
-        MapButtonEvents();
+        MapWindowEvents();
     }
 
     public void OnTextInput(object? sender, TextInputEventArgs e)
@@ -39,7 +43,7 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
     {
         var p = mapping().ToCanvas(new NVector2(mouse.X, mouse.Y));
         if (mouse.Position != lastMouse.Position) input.PointerMove(p);
-        if (!SdlButtonWatch.Installed)
+        if (!SdlEventWatch.Installed)
         {
             if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) input.PointerDown(p);
             if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) input.PointerUp(p);
@@ -50,13 +54,25 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
     }
 
     /// <summary>Presses and releases as they happened, each where it happened, even both within one frame.</summary>
-    private void MapButtonEvents()
+    internal void MapWindowEvents()
     {
-        while (SdlButtonWatch.TryTake(out var down, out var x, out var y))
+        while (SdlEventWatch.TryTake(out var e))
         {
-            var p = mapping().ToCanvas(new NVector2(x, y));
-            if (down) input.PointerDown(p);
-            else input.PointerUp(p);
+            switch (e.Kind)
+            {
+                case WindowEventKind.ButtonDown:
+                    input.PointerDown(mapping().ToCanvas(new NVector2(e.X, e.Y)));
+                    break;
+                case WindowEventKind.ButtonUp:
+                    input.PointerUp(mapping().ToCanvas(new NVector2(e.X, e.Y)));
+                    break;
+                case WindowEventKind.KeyDown when e.KeyCode == WindowEvent.Escape:
+                    input.Back();
+                    break;
+                case WindowEventKind.KeyDown when e.KeyCode == WindowEvent.F11:
+                    toggleFullscreen();
+                    break;
+            }
         }
     }
 }

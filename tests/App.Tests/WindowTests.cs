@@ -48,6 +48,15 @@ public class WindowTests
     [WindowFact(Tool = "xdotool")]
     public void a_player_renames_sets_up_a_two_seat_match_plays_its_start_and_comes_back_to_the_menu()
     {
+        using var display = PrivateDisplay.Start();
+        Assert.True(display is not null, "Xvfb could not be started for the test's own display");
+        var screen = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        void Click(int x, int y)
+        {
+            display.Run("xdotool", "mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
+            // Long enough for a popup to open or close.
+            Thread.Sleep(700);
+        }
         var root = Directory.CreateTempSubdirectory("orvane-click-");
         try
         {
@@ -56,7 +65,7 @@ public class WindowTests
             Directory.CreateDirectory(data);
             StoredProfile.Edit(data, () => VANTEL.ORVANE.OVDataManager.setPlayerChip(50_000));
 
-            using (var game = GameProcess.Start("--data-dir", data, "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "40"))
+            using (var game = GameProcess.Start(screen, "--data-dir", data, "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "40"))
             {
                 WaitForShot(shots, "MenuScene", TimeSpan.FromSeconds(60));
                 Thread.Sleep(800);
@@ -65,8 +74,8 @@ public class WindowTests
                 Click(210, 70);            // the profile header: the settings' profile page
                 Click(370, 460);           // change the name
                 Click(640, 320);           // the name field
-                Xdotool("key", "BackSpace", "BackSpace", "BackSpace");
-                Xdotool("type", "--delay", "120", "Nguyễn Văn An");
+                display.Run("xdotool", "key", "BackSpace", "BackSpace", "BackSpace");
+                display.Run("xdotool", "type", "--delay", "120", "Nguyễn Văn An");
                 Click(640, 472);           // confirm
                 Click(1060, 100);          // close the settings
                 Click(640, 402);           // play: the setup
@@ -100,7 +109,7 @@ public class WindowTests
 
             // The next run shows the new name in the header.
             var again = System.IO.Path.Combine(root.FullName, "again");
-            using (var game = GameProcess.Start("--data-dir", data, "--screenshots", again, "--screenshot-every", "1", "--quit-after", "8"))
+            using (var game = GameProcess.Start(screen, "--data-dir", data, "--screenshots", again, "--screenshot-every", "1", "--quit-after", "8"))
                 Assert.Equal(0, game.Wait(TimeSpan.FromSeconds(60)).exitCode);
             Assert.NotEmpty(Directory.GetFiles(again, "*MenuScene.png"));
         }
@@ -118,19 +127,6 @@ public class WindowTests
             Assert.True(DateTime.UtcNow < deadline, $"the {scene} never showed");
             Thread.Sleep(100);
         }
-    }
-
-    private static void Click(int x, int y)
-    {
-        Xdotool("mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
-        // Long enough for a popup to open or close.
-        Thread.Sleep(700);
-    }
-
-    private static void Xdotool(params string[] args)
-    {
-        using var p = System.Diagnostics.Process.Start("xdotool", args);
-        p.WaitForExit();
     }
 
     private static int DistinctColours(Texture t)

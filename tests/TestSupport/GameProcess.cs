@@ -12,9 +12,17 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game and leaves it running, for a test that acts on it while it runs.</summary>
-    public static Running Start(params string[] args)
+    public static Running Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts the game with changes to its environment: a null value removes that variable.</summary>
+    public static Running Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         psi.ArgumentList.Add(BuiltApp.Path);
         foreach (var a in args) psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
+using Orvane.App.Cli;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Platform;
 using VANTEL.CORE;
@@ -18,9 +18,15 @@ public static class AutoplayCommand
 
     public static int Run(AutoplayOptions options)
     {
-        var (dataFolder, seed, speed) = (options.DataDir, options.Seed, options.Speed);
-        Directory.CreateDirectory(dataFolder);
-        var services = DesktopPlatform.Create(dataFolder, Console.Error, new SeededRandom(seed));
+        var (seed, speed) = (options.Seed, options.Speed);
+        var dataFolder = UsablePaths.DataFolder(options.DataDir);
+        using var held = UsablePaths.Hold(dataFolder);
+        if (held is null)
+        {
+            Console.Error.WriteLine("orvane: " + UsablePaths.AlreadyRunning(dataFolder));
+            return WindowCommand.AlreadyRunningExitCode;
+        }
+        var services = DesktopPlatform.Create(held, Console.Error, new SeededRandom(seed));
         try
         {
             using var match = OVHeadlessMatch.Create(services);

@@ -94,7 +94,7 @@ public static class BenchCatalogue
                 var folder = Path.Combine(Path.GetTempPath(), "orvane-bench-autosave-" + Environment.ProcessId);
                 if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
                 Directory.CreateDirectory(folder);
-                var match = OVHeadlessMatch.Create(DesktopPlatform.Create(folder, Console.Error, new SeededRandom(1)));
+                var match = OVHeadlessMatch.Create(DesktopPlatform.Create(DataFolderLock.TryTake(folder)!, Console.Error, new SeededRandom(1)));
                 persistence = match.Session.Persistence;
                 OVBetteryManager.getInstance().setCurrentTableIndex(2);
                 OVBetteryManager.getInstance().setCurrentBettery(1000);

@@ -31,8 +31,16 @@ public static class AppCommandLine
             WriteUsage(error, command == root ? root.Subcommands.Where(c => c.Name != "play").Prepend(root) : [command]);
             return UsageExitCode;
         }
-        // A command's own failure (a data folder that cannot be made) travels up to Program as thrown.
-        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+        catch (UnusablePathException e)
+        {
+            // The command line was well formed, but a path on it cannot serve: that line alone says which.
+            error.WriteLine($"{ProgramName}: {e.Message}");
+            return UsageExitCode;
+        }
     }
 
     private static RootCommand Build(CommandHandlers handlers)
@@ -59,10 +67,12 @@ public static class AppCommandLine
         var fullscreen = Flag("--fullscreen", "Starts in fullscreen at the display's resolution.");
         var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font).");
         var autoplay = Flag("--autoplay", "The game plays itself.");
-        var speed = Number("--speed", "N", defaults.Speed, "Game speed during a match, for demonstrations.");
+        var speed = Number("--speed", "N", defaults.Speed, "Game speed during a match, for demonstrations.", Between(0.01, 1000), "must be between 0.01 and 1000");
         var screenshots = Text("--screenshots", "DIR", "Saves screenshots into this folder.");
-        var every = Number("--screenshot-every", "S", defaults.ScreenshotEvery, "Seconds of real time between screenshots.");
-        var quitAfter = Number("--quit-after", "S", defaults.QuitAfter, "Closes the window after this many seconds of real time (0: never).");
+        var every = Number("--screenshot-every", "S", defaults.ScreenshotEvery, "Seconds of real time between screenshots.",
+            s => s > 0 && double.IsFinite(s), "must be a number of seconds above 0");
+        var quitAfter = Number("--quit-after", "S", defaults.QuitAfter, "Closes the window after this many seconds of real time (0: never).",
+            s => s >= 0 && double.IsFinite(s), "must be a number of seconds, 0 or more");
         var demoExitPrompt = Flag("--demo-exit-prompt", "With --autoplay: shows the exit prompt along the way.");
         var tapLikeAUser = Flag("--tap-like-a-user", "With --autoplay: taps through the pointer, as a user's clicks do.");
         var benchReport = Text("--bench-report", "FILE", "Writes the frame figures to this file (the bench command uses it).");
@@ -123,7 +133,8 @@ public static class AppCommandLine
         var dataDir = Text(DataFolder.CommandLineOption, "DIR", "The data folder whose store the match plays on.");
         dataDir.Required = true;
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
-        var speed = Number("--speed", "F", defaults.Speed, "How many times faster than the wall clock the match runs.", f => f > 0, "must be above 0");
+        var speed = Number("--speed", "F", defaults.Speed, "How many times faster than the wall clock the match runs.",
+            Between(0.01, 1_000_000), "must be between 0.01 and 1000000");
         var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed };
         command.SetAction(r => run(new AutoplayOptions { DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed) }));
         return command;
@@ -135,8 +146,18 @@ public static class AppCommandLine
         return 0;
     }
 
-    private static Option<string?> Text(string name, string helpName, string description) =>
-        new(name) { HelpName = helpName, Description = description };
+    /// <summary>A path option: given, it must name something.</summary>
+    private static Option<string?> Text(string name, string helpName, string description)
+    {
+        var option = new Option<string?>(name) { HelpName = helpName, Description = description };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens is [{ Value: var word }] && string.IsNullOrWhiteSpace(word)) r.AddError($"{name} needs a {helpName}, not an empty word");
+        });
+        return option;
+    }
+
+    private static Func<double, bool> Between(double least, double most) => v => v >= least && v <= most;
 
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
 

@@ -1,3 +1,4 @@
+using Orvane.App.Cli;
 using VANTEL.ORVANE;
 
 namespace Orvane.App.Simulate;
@@ -9,9 +10,9 @@ public static class SimulateCommand
     {
         var (matches, table, seed, logPath) = (options.Matches, options.Table, options.Seed, options.Log);
 
+        using var log = logPath is null ? null : UsablePaths.NewFile(logPath, "--log");
         // A few unlogged matches first, so the figure does not include the JIT.
         MatchSimulator.Run(Math.Min(20, matches), table, unchecked(seed + 1));
-        using var log = logPath is null ? null : new StreamWriter(logPath, append: false) { AutoFlush = false };
         var stats = MatchSimulator.Run(matches, table, seed, log);
         Console.WriteLine($"{stats.Matches} matches at {table + 2} seats, seed {seed}: {stats.WallSeconds:0.###} s, " +
                           $"{stats.MatchesPerSecond:0.#} matches per second (after {Math.Min(20, matches)} warm-up matches)");

@@ -15,6 +15,11 @@ public sealed class PreferencesStore : IDisposable
     private const string IntSection = "int";
     private const string FloatSection = "float";
     private const string TextSection = "text";
+    private const long LargestFile = 16L << 20;
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>An entry that could not be read is kept as its JSON text under its own name followed by this.</summary>
+    public const string DamagedSuffix = "_DAMAGED";
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -27,9 +32,10 @@ public sealed class PreferencesStore : IDisposable
     private readonly BackgroundWriter? background;
     private bool disposed;
 
-    private PreferencesStore(string path, Dictionary<string, object> entries, TextWriter errors, PreferencesCommitMode mode)
+    private PreferencesStore(string path, Dictionary<string, object> entries, TextWriter errors, PreferencesCommitMode mode, string? setAsideAs)
     {
         FilePath = path;
+        SetAsideAs = setAsideAs;
         this.entries = entries;
         this.errors = errors;
         if (mode == PreferencesCommitMode.Background)
@@ -41,9 +47,17 @@ public sealed class PreferencesStore : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Loads the store from <paramref name="path"/>. A missing file gives an empty store; a file that
-    /// cannot be read or understood is renamed aside, one line goes to <paramref name="errors"/>,
-    /// and the store starts empty. The name it is set aside under carries the time of day from
+    /// Where the whole file was kept when it could not be used at all and the store started empty;
+    /// null when it was read (a damaged entry alone does not count) or there was none.
+    /// </summary>
+    public string? SetAsideAs { get; }
+
+    /// <summary>
+    /// Loads the store from <paramref name="path"/>. A missing file gives an empty store. A file that
+    /// cannot be read or understood, is no regular file or is larger than 16 MiB is renamed aside
+    /// (see <see cref="SetAsideAs"/>), one line goes to <paramref name="errors"/>, and the store starts
+    /// empty; an entry that alone does not read falls back to its default and is kept under
+    /// <see cref="DamagedSuffix"/>. The name it is set aside under carries the time of day from
     /// <paramref name="dateTime"/> (the machine's clock when not given).
     /// </summary>
     public static PreferencesStore Open(string path, TextWriter errors, PreferencesCommitMode mode = PreferencesCommitMode.Synchronous,
@@ -51,8 +65,8 @@ public sealed class PreferencesStore : IDisposable
     {
         var fullPath = Path.GetFullPath(path);
         var safeErrors = TextWriter.Synchronized(errors);
-        var entries = Load(fullPath, safeErrors, dateTime ?? new SystemDateTimeSource());
-        return new PreferencesStore(fullPath, entries, safeErrors, mode);
+        var entries = Load(fullPath, safeErrors, dateTime ?? new SystemDateTimeSource(), out var setAsideAs);
+        return new PreferencesStore(fullPath, entries, safeErrors, mode, setAsideAs);
     }
 
     public bool HasKey(string key) => entries.ContainsKey(key);
@@ -150,33 +164,63 @@ public sealed class PreferencesStore : IDisposable
         else writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static Dictionary<string, object> Load(string path, TextWriter errors, IDateTimeSource dateTime)
+    private static Dictionary<string, object> Load(string path, TextWriter errors, IDateTimeSource dateTime, out string? setAsideAs)
     {
-        byte[] bytes;
+        setAsideAs = null;
+        var kind = PathProbe.Inspect(path, out var size);
+        if (kind == PathKind.Missing) return new Dictionary<string, object>(StringComparer.Ordinal);
+        if (kind == PathKind.NotRegularFile) return SetAside(path, "it is not a regular file", errors, dateTime, out setAsideAs);
+        if (size > LargestFile) return SetAside(path, $"it is larger than {LargestFile >> 20} MiB", errors, dateTime, out setAsideAs);
+
+        byte[]? bytes;
         try
         {
-            if (!File.Exists(path)) return new Dictionary<string, object>();
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadAtMost(path, LargestFile);
+        }
+        catch (FileNotFoundException)
+        {
+            return new Dictionary<string, object>(StringComparer.Ordinal);
         }
         catch (Exception e) when (AtomicFile.IsFileSystemError(e))
         {
-            return SetAside(path, $"it could not be read ({e.Message})", errors, dateTime);
+            return SetAside(path, $"it could not be read ({e.Message})", errors, dateTime, out setAsideAs);
         }
+        if (bytes is null) return SetAside(path, $"it is larger than {LargestFile >> 20} MiB", errors, dateTime, out setAsideAs);
 
-        var parsed = Parse(bytes, out var problem);
-        return parsed ?? SetAside(path, problem, errors, dateTime);
+        var damaged = new List<DamagedEntry>();
+        var parsed = Parse(bytes, damaged, out var problem);
+        if (parsed is null) return SetAside(path, problem, errors, dateTime, out setAsideAs);
+        if (damaged.Count > 0) KeepAside(parsed, damaged, path, errors);
+        return parsed;
     }
 
-    private static Dictionary<string, object>? Parse(byte[] bytes, out string problem)
+    /// <summary>The file's bytes, or null when it holds more than <paramref name="limit"/>.</summary>
+    private static byte[]? ReadAtMost(string path, long limit)
     {
-        if (bytes.Length == 0)
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk)) > 0)
+        {
+            if (buffer.Length + read > limit) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    private static Dictionary<string, object>? Parse(byte[] bytes, List<DamagedEntry> damaged, out string problem)
+    {
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
+        if (json.Length == 0)
         {
             problem = "it is empty";
             return null;
         }
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -184,12 +228,26 @@ public sealed class PreferencesStore : IDisposable
                 return null;
             }
             var entries = new Dictionary<string, object>(StringComparer.Ordinal);
-            if (!ReadSection(root, IntSection, entries, ReadInt)
-                || !ReadSection(root, FloatSection, entries, ReadFloat)
-                || !ReadSection(root, TextSection, entries, ReadText))
+            foreach (var section in root.EnumerateObject())
             {
-                problem = "an entry has the wrong type";
-                return null;
+                Func<JsonElement, object?>? read = section.Name switch
+                {
+                    IntSection => ReadInt,
+                    FloatSection => ReadFloat,
+                    TextSection => ReadText,
+                    _ => null,
+                };
+                if (read is null || section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    damaged.Add(new(section.Name, section.Value.GetRawText(), read is null ? "no such section" : "the section is no object"));
+                    continue;
+                }
+                foreach (var property in section.Value.EnumerateObject())
+                {
+                    var value = read(property.Value);
+                    if (value is null) damaged.Add(new(property.Name, property.Value.GetRawText(), $"no {section.Name} value"));
+                    else if (!entries.TryAdd(property.Name, value)) damaged.Add(new(property.Name, property.Value.GetRawText(), "a second value"));
+                }
             }
             problem = "";
             return entries;
@@ -199,19 +257,12 @@ public sealed class PreferencesStore : IDisposable
             problem = $"it is not valid JSON ({e.Message})";
             return null;
         }
-    }
-
-    private static bool ReadSection(JsonElement root, string name, Dictionary<string, object> entries, Func<JsonElement, object?> read)
-    {
-        if (!root.TryGetProperty(name, out var section)) return true;
-        if (section.ValueKind != JsonValueKind.Object) return false;
-        foreach (var property in section.EnumerateObject())
+        catch (InvalidOperationException e)
         {
-            var value = read(property.Value);
-            if (value == null) return false;
-            entries[property.Name] = value;
+            // Text that is not UTF-8: nothing of it could be kept faithfully under a key.
+            problem = $"it holds text that is not UTF-8 ({e.Message})";
+            return null;
         }
-        return true;
     }
 
     private static object? ReadInt(JsonElement element) =>
@@ -219,7 +270,8 @@ public sealed class PreferencesStore : IDisposable
 
     private static object? ReadFloat(JsonElement element)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number)) return number;
+        // A number too large for a float reads as infinity; only the text spelling means infinity.
+        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out var number) && float.IsFinite(number) ? number : null;
         if (element.ValueKind == JsonValueKind.String
             && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var nonFinite)
             && !float.IsFinite(nonFinite)) return nonFinite;
@@ -229,17 +281,36 @@ public sealed class PreferencesStore : IDisposable
     private static object? ReadText(JsonElement element) =>
         element.ValueKind == JsonValueKind.String ? element.GetString() : null;
 
-    private static Dictionary<string, object> SetAside(string path, string problem, TextWriter errors, IDateTimeSource dateTime)
+    /// <summary>Each entry that did not read keeps its JSON as text under its name and <see cref="DamagedSuffix"/>.</summary>
+    private static void KeepAside(Dictionary<string, object> entries, List<DamagedEntry> damaged, string path, TextWriter errors)
     {
+        var kept = new List<string>();
+        foreach (var entry in damaged)
+        {
+            var key = entry.Key + DamagedSuffix;
+            for (var n = 2; entries.ContainsKey(key); n++) key = $"{entry.Key}{DamagedSuffix}-{n}";
+            entries[key] = entry.Json;
+            kept.Add($"{entry.Key} ({entry.Problem}) as {key}");
+        }
+        const int named = 3;
+        var list = string.Join(", ", kept.Take(named)) + (kept.Count > named ? $" and {kept.Count - named} more" : "");
+        errors.WriteLine($"preferences: {damaged.Count} {(damaged.Count == 1 ? "entry" : "entries")} of {path} could not be read; " +
+                         $"kept {list}, and went on with the defaults");
+    }
+
+    private static Dictionary<string, object> SetAside(string path, string problem, TextWriter errors, IDateTimeSource dateTime, out string? setAsideAs)
+    {
+        setAsideAs = null;
         var stem = $"{path}.damaged-{dateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var aside = stem;
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; Path.Exists(aside); n++)
         {
             aside = $"{stem}-{n}";
         }
         try
         {
             File.Move(path, aside);
+            setAsideAs = aside;
             errors.WriteLine($"preferences: {path} was damaged ({problem}); kept it as {aside} and started with empty preferences");
         }
         catch (Exception e) when (AtomicFile.IsFileSystemError(e))
@@ -248,4 +319,6 @@ public sealed class PreferencesStore : IDisposable
         }
         return new Dictionary<string, object>(StringComparer.Ordinal);
     }
+
+    private readonly record struct DamagedEntry(string Key, string Json, string Problem);
 }

@@ -88,7 +88,7 @@ public static class OVDataManager
     public static string getPlayTime() => FormatSeconds(getIntPlayTime());
 
     public static void setPlayTime(int second) =>
-        Write(OVConfig.GAMEPLAY.KEY_TIME_PLAY, StoredText.Number(getIntPlayTime() + second));
+        Write(OVConfig.GAMEPLAY.KEY_TIME_PLAY, StoredText.Number(Added(getIntPlayTime(), second)));
 
     public static int getGameWin() => StoredInt(OVConfig.GAMEPLAY.KEY_GAME_WIN);
 
@@ -99,7 +99,7 @@ public static class OVDataManager
     /// <summary>Counts a won match: the win, one more game, and its seconds in the average.</summary>
     public static void setGameWin(int timeplay)
     {
-        Write(OVConfig.GAMEPLAY.KEY_GAME_WIN, StoredText.Number(getGameWin() + 1));
+        Write(OVConfig.GAMEPLAY.KEY_GAME_WIN, StoredText.Number(Added(getGameWin(), 1)));
         setGameCount();
         setTimePlayAverage(timeplay);
     }
@@ -107,12 +107,12 @@ public static class OVDataManager
     /// <summary>Counts a lost or forfeited match: the loss, one more game, and its seconds in the average.</summary>
     public static void setGameLose(int timeplay)
     {
-        Write(OVConfig.GAMEPLAY.KEY_GAME_LOSE, StoredText.Number(getGameLose() + 1));
+        Write(OVConfig.GAMEPLAY.KEY_GAME_LOSE, StoredText.Number(Added(getGameLose(), 1)));
         setGameCount();
         setTimePlayAverage(timeplay);
     }
 
-    public static void setGameCount() => Write(OVConfig.GAMEPLAY.KEY_GAME_COUNT, StoredText.Number(getGameCount() + 1));
+    public static void setGameCount() => Write(OVConfig.GAMEPLAY.KEY_GAME_COUNT, StoredText.Number(Added(getGameCount(), 1)));
 
     /// <summary>
     /// A running average: the new match enters with the truncated previous average standing for
@@ -173,7 +173,7 @@ public static class OVDataManager
         return true;
     }
 
-    public static bool setAddTimeRanking() => setTimeRanking(getTimeRanking() + 1);
+    public static bool setAddTimeRanking() => setTimeRanking(Added(getTimeRanking(), 1));
 
     public static OVRankingEnum getRanking()
     {
@@ -244,6 +244,9 @@ public static class OVDataManager
     private static int StoredInt(string key) => Store.HasKey(key) ? StoredText.Int(Store.GetString(key, ""), 0) : 0;
 
     private static long StoredLong(string key) => Store.HasKey(key) ? StoredText.Long(Store.GetString(key, ""), 0) : 0;
+
+    /// <summary>Counters stop at the ends of their range instead of wrapping round to the other end.</summary>
+    internal static int Added(int counter, int amount) => (int)Math.Clamp((long)counter + amount, int.MinValue, int.MaxValue);
 
     private static string FormatSeconds(int seconds) => FormatTime(seconds / 3600, seconds % 3600 / 60, seconds % 60);
 

@@ -25,7 +25,7 @@ public sealed class OVTimePlayManager
     {
         if (!isPlay) return;
         OVDataManager.setPlayTime(1);
-        TimePlay++;
+        TimePlay = OVDataManager.Added(TimePlay, 1);
     }
 
     /// <summary>Takes over the seconds of a resumed match; a text that is no number counts as 0.</summary>

@@ -2,6 +2,7 @@ using Orvane.App.Autoplay;
 using Orvane.App.Bench;
 using Orvane.App.Cli;
 using Orvane.App.Simulate;
+using Orvane.TestSupport;
 
 namespace Orvane.App.Tests.Cli;
 
@@ -20,6 +21,18 @@ public class AppCommandLineTests
     [InlineData("--table", "simulate", "--table", "3")]
     [InlineData("--matches", "simulate", "--matches", "0")]
     [InlineData("--speed", "autoplay", "--data-dir", "d", "--speed", "-1")]
+    [InlineData("--speed", "autoplay", "--data-dir", "d", "--speed", "1e-7")]
+    [InlineData("--speed", "autoplay", "--data-dir", "d", "--speed=Infinity")]
+    [InlineData("--speed", "--speed", "NaN")]
+    [InlineData("--speed", "--speed", "1e9")]
+    [InlineData("--data-dir", "autoplay", "--data-dir", "")]
+    [InlineData("--data-dir", "--data-dir", "")]
+    [InlineData("--data-dir", "play", "--data-dir=  ")]
+    [InlineData("--screenshot-every", "--screenshot-every", "0")]
+    [InlineData("--screenshot-every", "--screenshot-every=-1")]
+    [InlineData("--quit-after", "--quit-after", "-1")]
+    [InlineData("--font", "--font", "")]
+    [InlineData("--log", "simulate", "--log", "")]
     public void a_mistake_runs_nothing_and_prints_one_line_naming_it_then_the_usage_and_exits_with_2(string named, params string[] args)
     {
         var outcome = Run(args);
@@ -32,6 +45,30 @@ public class AppCommandLineTests
         Assert.Contains(named, lines[0]);
         Assert.StartsWith("usage: orvane", lines[1]);
         Assert.All(lines[2..], line => Assert.StartsWith("       orvane ", line));
+    }
+
+    [Theory]
+    [InlineData("autoplay", "--data-dir", "{file}/data")]
+    [InlineData("autoplay", "--data-dir", "{file}")]
+    [InlineData("simulate", "--matches", "1", "--log", "{folder}")]
+    [InlineData("simulate", "--matches", "1", "--log", "{folder}/missing/log.jsonl")]
+    public void an_unusable_path_is_named_in_one_line_and_exits_with_2(params string[] args)
+    {
+        using var temp = new TemporaryFolder();
+        var file = temp.File("plain-file");
+        File.WriteAllText(file, "");
+        args = [.. args.Select(a => a.Replace("{file}", file).Replace("{folder}", temp.Path))];
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = AppCommandLine.Run(args, Program.Commands, output, error);
+
+        Assert.Equal(AppCommandLine.UsageExitCode, code);
+        var line = Assert.Single(error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("orvane: ", line);
+        Assert.Contains(args[^1], line);
+        Assert.Equal("", output.ToString());
+        Assert.Equal(["plain-file"], Directory.GetFileSystemEntries(temp.Path).Select(System.IO.Path.GetFileName));
     }
 
     [Theory]

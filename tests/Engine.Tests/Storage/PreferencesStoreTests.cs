@@ -74,7 +74,6 @@ public sealed class PreferencesStoreTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\"int\":{\"chips\":5},\"text\":{\"name\":\"T") },
         { "garbage", [0x00, 0xFF, 0x13, 0x37, 0x42, 0x80] },
         { "not an object", Encoding.UTF8.GetBytes("[1,2,3]") },
-        { "wrong entry type", Encoding.UTF8.GetBytes("{\"int\":{\"chips\":\"lots\"}}") },
     };
 
     [Theory]
@@ -92,6 +91,7 @@ public sealed class PreferencesStoreTests : IDisposable
         var message = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(PrefsPath, message);
         Assert.Contains(Path.GetFileName(aside), message);
+        Assert.Equal(aside, store.SetAsideAs);
 
         store.SetInt("chips", 9);
         Assert.True(store.Save());
@@ -122,4 +122,106 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.False(store.Save());
         Assert.Contains(unreachable, errors.ToString());
     }
+
+    [Fact]
+    public void a_file_that_starts_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"int\":{\"chips\":5},\"text\":{\"name\":\"Tôi\"}}")]);
+
+        using var store = PreferencesStore.Open(PrefsPath, errors);
+
+        Assert.Equal(5, store.GetInt("chips"));
+        Assert.Equal("Tôi", store.GetString("name"));
+        Assert.Null(store.SetAsideAs);
+        Assert.Equal("", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("int", "chips", "1e400")]
+    [InlineData("int", "chips", "-3000000000")]
+    [InlineData("int", "chips", "1.5")]
+    [InlineData("int", "chips", "\"lots\"")]
+    [InlineData("int", "chips", "null")]
+    [InlineData("float", "volume", "1e400")]
+    [InlineData("float", "volume", "[0.5]")]
+    [InlineData("float", "volume", "\"loud\"")]
+    [InlineData("text", "title", "5")]
+    [InlineData("text", "title", "{\"a\":1}")]
+    [InlineData("text", "title", "true")]
+    public void one_bad_entry_falls_back_to_its_default_and_is_kept_aside_while_the_rest_stays(string section, string key, string raw)
+    {
+        var sections = new Dictionary<string, string>
+        {
+            ["int"] = "\"keep\":7",
+            ["float"] = "\"half\":0.5",
+            ["text"] = "\"name\":\"Tôi\"",
+        };
+        sections[section] += $",\"{key}\":{raw}";
+        File.WriteAllText(PrefsPath, "{" + string.Join(",", sections.Select(s => $"\"{s.Key}\":{{{s.Value}}}")) + "}");
+
+        using (var store = PreferencesStore.Open(PrefsPath, errors))
+        {
+            Assert.False(store.HasKey(key));
+            Assert.Equal(-1, store.GetInt(key, -1));
+            Assert.Equal(7, store.GetInt("keep"));
+            Assert.Equal(0.5f, store.GetFloat("half"));
+            Assert.Equal("Tôi", store.GetString("name"));
+            Assert.Equal(raw, store.GetString(key + PreferencesStore.DamagedSuffix));
+            Assert.Null(store.SetAsideAs);
+            Assert.Empty(Directory.GetFiles(temp.Path, "*.damaged-*"));
+            var message = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(key + PreferencesStore.DamagedSuffix, message);
+            store.Save();
+        }
+
+        using var reopened = PreferencesStore.Open(PrefsPath, errors);
+        Assert.Equal(raw, reopened.GetString(key + PreferencesStore.DamagedSuffix));
+        Assert.Equal(7, reopened.GetInt("keep"));
+    }
+
+    [Fact]
+    public void a_section_of_the_wrong_shape_or_a_second_value_for_a_key_is_kept_aside_and_an_earlier_aside_stays()
+    {
+        File.WriteAllText(PrefsPath, "{\"int\":[1,2],\"float\":{\"name\":0.5},\"text\":{\"int_DAMAGED\":\"older\",\"name\":\"Tôi\"}}");
+
+        using var store = PreferencesStore.Open(PrefsPath, errors);
+
+        Assert.Equal("older", store.GetString("int" + PreferencesStore.DamagedSuffix));
+        Assert.Equal("[1,2]", store.GetString("int" + PreferencesStore.DamagedSuffix + "-2"));
+        Assert.Equal(0.5f, store.GetFloat("name"));
+        Assert.Equal("\"Tôi\"", store.GetString("name" + PreferencesStore.DamagedSuffix));
+    }
+
+    public static TheoryData<string> OddFiles() => ["fifo", "device link", "over 16 MiB"];
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void a_store_file_that_is_no_regular_file_or_is_too_large_is_set_aside_unread(string kind)
+    {
+        switch (kind)
+        {
+            case "fifo":
+                Assert.Equal(0, MakeFifo(PrefsPath, 0x180));
+                break;
+            case "device link":
+                File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+                break;
+            default:
+                // Valid JSON, so only its size can set it aside.
+                File.WriteAllText(PrefsPath, "{\"text\":{\"pad\":\"" + new string('x', 16 * 1024 * 1024) + "\"}}");
+                break;
+        }
+
+        using var store = PreferencesStore.Open(PrefsPath, errors);
+
+        Assert.False(store.HasKey("pad"));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(temp.Path, "prefs.json.damaged-*"));
+        Assert.Equal(aside, store.SetAsideAs);
+        Assert.False(Path.Exists(PrefsPath));
+        if (kind == "device link") Assert.Equal("/dev/zero", new FileInfo(aside).LinkTarget);
+        Assert.Contains(aside, errors.ToString());
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

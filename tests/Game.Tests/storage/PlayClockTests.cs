@@ -64,4 +64,27 @@ public sealed class PlayClockTests : StoreTest
         Assert.Equal(["01 : 02 : 05", "00 : 02 : 05", "0", "1", "1"], labels.Select(l => l.Text));
         Assert.True(popup.Anim.GetBool("Open"));
     }
+
+    [Fact]
+    public void counters_at_their_largest_stay_there_instead_of_wrapping()
+    {
+        var largest = int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var key in new[] { "KEY_TIME_PLAY", "KEY_GAME_WIN", "KEY_GAME_LOSE", "KEY_GAME_COUNT", "KEY_OV_TIME_RANKING" })
+            StoreHarness.IO.Set(key, largest, true);
+        var clock = OVTimePlayManager.getInstance();
+        clock.StartPlay();
+        clock.SetTimePlay(largest);
+
+        Tick(2);
+        OVDataManager.setGameWin(clock.TimePlay);
+        OVDataManager.setGameLose(clock.TimePlay);
+        OVDataManager.setAddTimeRanking();
+
+        Assert.Equal(int.MaxValue, clock.TimePlay);
+        harness.Restart();
+        Assert.Equal(int.MaxValue, OVDataManager.getIntPlayTime());
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (OVDataManager.getGameWin(), OVDataManager.getGameLose(), OVDataManager.getGameCount()));
+        Assert.Equal(int.MaxValue, OVDataManager.getTimeRanking());
+        Assert.True(OVDataManager.getIntPlayTimeAverage() >= 0);
+    }
 }

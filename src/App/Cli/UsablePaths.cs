@@ -1,0 +1,76 @@
+using Orvane.Engine.Storage;
+
+namespace Orvane.App.Cli;
+
+/// <summary>Makes the paths a command was given ready before it starts, or says in one line why one cannot serve.</summary>
+public static class UsablePaths
+{
+    /// <summary>The data folder's full path, created if it was missing: the given one, else the environment's, else the XDG default.</summary>
+    /// <exception cref="UnusablePathException"/>
+    public static string DataFolder(string? given)
+    {
+        try
+        {
+            return Orvane.Engine.Storage.DataFolder.Resolve(given is null ? [] : [Orvane.Engine.Storage.DataFolder.CommandLineOption, given],
+                Environment.GetEnvironmentVariable);
+        }
+        catch (IOException e)
+        {
+            throw new UnusablePathException(e.Message, e);
+        }
+    }
+
+    /// <summary>Holds the data folder for this process; null when another process holds it.</summary>
+    /// <exception cref="UnusablePathException"/>
+    public static DataFolderLock? Hold(string dataFolder)
+    {
+        try
+        {
+            return DataFolderLock.TryTake(dataFolder);
+        }
+        catch (IOException e)
+        {
+            throw new UnusablePathException(e.Message, e);
+        }
+    }
+
+    /// <summary>The line a second process on a held data folder prints.</summary>
+    public static string AlreadyRunning(string dataFolder) => $"the game is already running with the data folder {dataFolder}";
+
+    /// <exception cref="UnusablePathException"/>
+    public static void Folder(string path, string option)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new UnusablePathException($"{option} {path}: cannot create the folder ({e.Message})", e);
+        }
+    }
+
+    /// <summary>Opens a file to write from the start.</summary>
+    /// <exception cref="UnusablePathException"/>
+    public static StreamWriter NewFile(string path, string option)
+    {
+        if (Directory.Exists(path)) throw new UnusablePathException($"{option} {path}: that is a folder, not a file");
+        try
+        {
+            return new StreamWriter(path, append: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new UnusablePathException($"{option} {path}: cannot write the file ({e.Message})", e);
+        }
+    }
+
+    /// <summary>Checks that a file can be written later, without making it now.</summary>
+    /// <exception cref="UnusablePathException"/>
+    public static void LaterFile(string path, string option)
+    {
+        if (Directory.Exists(path)) throw new UnusablePathException($"{option} {path}: that is a folder, not a file");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null && !Directory.Exists(folder)) throw new UnusablePathException($"{option} {path}: its folder does not exist");
+    }
+}

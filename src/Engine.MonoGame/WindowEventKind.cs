@@ -1,0 +1,9 @@
+namespace Orvane.Engine.MonoGame;
+
+internal enum WindowEventKind
+{
+    ButtonDown,
+    ButtonUp,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Orvane.TestSupport;
+
+/// <summary>
+/// An X server of a test's own (Xvfb), so clicks sent to it reach only the game the test started,
+/// never a window another test has open on the shared display.
+/// </summary>
+public sealed class PrivateDisplay : IDisposable
+{
+    private readonly Process server;
+
+    private PrivateDisplay(Process server, string name)
+    {
+        this.server = server;
+        Name = name;
+    }
+
+    /// <summary>The DISPLAY value, such as ":42".</summary>
+    public string Name { get; }
+
+    /// <summary>A 1280 x 720 server on the first free display number; null when Xvfb cannot be started.</summary>
+    public static PrivateDisplay? Start()
+    {
+        var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        Process? p;
+        try { p = Process.Start(psi); }
+        catch (System.ComponentModel.Win32Exception) { return null; }
+        if (p is null) return null;
+        _ = p.StandardError.ReadToEndAsync();
+        // Xvfb writes the display number it took once it is ready for clients.
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || line.Result is not { Length: > 0 } number)
+        {
+            p.Kill();
+            p.Dispose();
+            return null;
+        }
+        return new PrivateDisplay(p, ":" + number.Trim());
+    }
+
+    /// <summary>Runs a program against this display and waits for it.</summary>
+    public void Run(string program, params string[] args)
+    {
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false };
+        psi.Environment["DISPLAY"] = Name;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        p.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+}
