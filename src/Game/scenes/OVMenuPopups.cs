@@ -36,6 +36,7 @@ public static class OVMenuPopups
         popups.PopupAddChipManager = AddChip(canvas, buttons, back);
         ExitPrompt(canvas, buttons, back);
         QuitPrompt(canvas, back);
+        StoreNotice(canvas, back);
     }
 
     /// <summary>
@@ -180,6 +181,17 @@ public static class OVMenuPopups
         buttons.TextExit = Text(t, "TextExit", 0, 30, "", 30, 540, 120);
         TextButton(t, "BtnYes", -140, -110, OVSpriteNames.ButtonRed, "BỎ CUỘC", buttons.YesClick);
         TextButton(t, "BtnNo", 140, -110, OVSpriteNames.ButtonGreen, "CHƠI TIẾP", buttons.NoClick);
+    }
+
+    private static void StoreNotice(OVUi canvas, OVMenuBackKey back)
+    {
+        OVPopupNoticeManager? notice = null;
+        var anim = Popup(canvas, "PopupNotice", new Vector2(760, 400), "THÔNG BÁO", () => notice?.Close(), back);
+        var t = OVUi.Of(anim);
+        notice = t.Add<OVPopupNoticeManager>();
+        notice.Anim = anim;
+        notice.Text = Text(t, "Text", 0, 20, "", 24, 680, 200);
+        TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, "ĐÃ HIỂU", notice.Close, 200, 68);
     }
 
     private static void QuitPrompt(OVUi canvas, OVMenuBackKey back)

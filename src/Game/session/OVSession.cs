@@ -56,6 +56,9 @@ public sealed class OVSession : IDisposable
     /// <summary>The game speed a match starts at (demonstrations run faster; the player's speed button still works).</summary>
     public double DemoSpeed { get; }
 
+    /// <summary>Whether the menu has told the player that the stored profile was set aside.</summary>
+    public bool StoreNoticeShown { get; set; }
+
     /// <summary>The session of a runtime, for code that holds a runtime rather than a component.</summary>
     public static OVSession Of(Runtime runtime) => runtime.Services.Require<OVSession>();
 

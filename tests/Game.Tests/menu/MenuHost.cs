@@ -22,7 +22,12 @@ internal sealed class MenuHost : IDisposable
 
     /// <param name="prepare">Runs on the store before the start scene, as an earlier run would have left it.</param>
     /// <param name="freshInstallation">Otherwise the first menu's settings popup has been seen already.</param>
-    public MenuHost(Action? prepare = null, bool freshInstallation = false) => Start(prepare, freshInstallation);
+    /// <param name="storeText">What the store file holds before the first run, when not nothing.</param>
+    public MenuHost(Action? prepare = null, bool freshInstallation = false, string? storeText = null)
+    {
+        if (storeText is not null) File.WriteAllText(data.File("prefs.json"), storeText);
+        Start(prepare, freshInstallation);
+    }
 
     public HeadlessHost Host { get; private set; } = null!;
     public OVSession Session { get; private set; } = null!;

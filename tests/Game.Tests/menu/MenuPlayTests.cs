@@ -108,4 +108,20 @@ public sealed class MenuPlayTests
         // The menu's handler went with it.
         OVAdsManager.AddChipComplete(10_000);
     }
+
+    [Fact]
+    public void a_store_file_set_aside_is_told_once_in_the_menu_with_where_it_is_kept()
+    {
+        using var menu = new MenuHost(storeText: "{ this is not a store");
+        menu.RunFor(0.4);
+        Assert.True(menu.IsOpen("PopupNotice"));
+        var text = menu.Text("PopupCanvas/PopupNotice/Text");
+        Assert.Contains("prefs.json.damaged-", text);
+
+        menu.TapAndSettle("PopupCanvas/PopupNotice/BtnOk");
+        Assert.False(menu.IsOpen("PopupNotice"));
+        menu.Restart();
+        menu.RunFor(0.4);
+        Assert.False(menu.IsOpen("PopupNotice"));
+    }
 }

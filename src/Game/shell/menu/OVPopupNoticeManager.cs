@@ -1,0 +1,25 @@
+using Orvane.Engine.Storage;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// Tells the player, once a run, that the stored profile could not be read and was set aside:
+/// where the old file is kept, and that the game starts afresh.
+/// </summary>
+public sealed class OVPopupNoticeManager : OVPopupPanel
+{
+    public TextLabel? Text;
+
+    protected override void Start()
+    {
+        var session = this.Session();
+        if (session.StoreNoticeShown || Runtime.Services.Get<PreferencesStore>()?.SetAsideAs is not { } kept) return;
+        session.StoreNoticeShown = true;
+        // The folder and the file on lines of their own, so a long path still fits.
+        var cut = kept.LastIndexOfAny(['/', '\\']);
+        var where = cut < 0 ? kept : kept[..cut] + "\n" + kept[(cut + 1)..];
+        if (Text is not null) Text.Text = "Không đọc được hồ sơ đã lưu nên trò chơi bắt đầu lại từ đầu.\nTệp cũ được giữ tại:\n" + where;
+        Show();
+    }
+}
