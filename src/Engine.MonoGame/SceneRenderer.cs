@@ -18,6 +18,8 @@ internal sealed class SceneRenderer
 {
     private readonly Runtime runtime;
     private readonly SpriteBatch batch;
+    private readonly GraphicsDevice device;
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Texture2D white;
     private readonly FontSystem fonts;
     private readonly TextureAtlas atlas;
@@ -27,6 +29,7 @@ internal sealed class SceneRenderer
     public SceneRenderer(GraphicsDevice device, Runtime runtime, string fontPath)
     {
         this.runtime = runtime;
+        this.device = device;
         batch = new SpriteBatch(device);
         atlas = new TextureAtlas(device);
         white = new Texture2D(device, 1, 1);
@@ -42,9 +45,19 @@ internal sealed class SceneRenderer
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
         // The canvas background; the bars around it stay black.
         batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+        Rectangle? clipping = null;
         foreach (var r in drawList)
         {
             if (!r.IsActiveAndEnabled) continue;
+            var clip = ClipRectangle(map, r);
+            if (clip != clipping)
+            {
+                // A scrolled list shows its content only inside its viewport.
+                batch.End();
+                if (clip is { } c) device.ScissorRectangle = c;
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, clip is null ? RasterizerState.CullNone : Clipped);
+                clipping = clip;
+            }
             switch (r)
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
@@ -82,6 +95,15 @@ internal sealed class SceneRenderer
         if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
             foreach (var t in library.Textures)
                 if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas.Place(t);
+    }
+
+    private Rectangle? ClipRectangle(CanvasMapping map, Renderer r)
+    {
+        if (ScrollRect.ClipOf(r.Transform) is not { } view) return null;
+        var tl = map.ToScreen(new NVector2(view.X, view.YMax));
+        var br = map.ToScreen(new NVector2(view.XMax, view.Y));
+        // The device refuses a scissor outside its back buffer.
+        return Rectangle.Intersect(new Rectangle((int)tl.X, (int)tl.Y, Math.Max(0, (int)(br.X - tl.X)), Math.Max(0, (int)(br.Y - tl.Y))), device.Viewport.Bounds);
     }
 
     private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);

@@ -58,6 +58,8 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public TweenSystem Tweens { get; }
     public InputState Input { get; }
+    /// <summary>The scroll rectangles switched on, which cut off what their content shows.</summary>
+    internal List<UI.ScrollRect> ScrollRects { get; } = new();
     internal PointerDispatcher Pointer { get; }
     internal RoutineScheduler Scheduler { get; }
 

@@ -41,7 +41,7 @@ public class WindowTests
     }
 
     /// <summary>
-    /// A player with a mouse and a keyboard: closes the first menu's settings, renames themselves
+    /// A player with a mouse and a keyboard: takes the daily gift, closes the first menu's settings, renames themselves
     /// with Vietnamese letters, sets up a two-seat match at 3000, starts it, leaves it, and finds
     /// the new name after a restart. xdotool presses and releases at once, well within one frame.
     /// </summary>
@@ -70,6 +70,10 @@ public class WindowTests
                 WaitForShot(shots, "MenuScene", TimeSpan.FromSeconds(60));
                 Thread.Sleep(800);
                 // The canvas is the 1280 x 720 window; a point (x, y) of the canvas is at (640 + x, 360 - y).
+                Thread.Sleep(1200);
+                Click(640, 472);           // the daily gift, waiting on a fresh installation: take it
+                Click(640, 490);           // the chips received: OK
+                Click(900, 200);           // close the gift
                 Click(1060, 100);          // the first menu's settings: close
                 Click(210, 70);            // the profile header: the settings' profile page
                 Click(370, 460);           // change the name
@@ -104,8 +108,8 @@ public class WindowTests
                 VANTEL.ORVANE.OVDataManager.getPlayerName(), VANTEL.ORVANE.OVDataManager.getPlayerChip(),
                 VANTEL.ORVANE.OVDataManager.getGameLose(), VANTEL.ORVANE.OVDataManager.isHasFileSaveGame()));
             Assert.Equal("Nguyễn Văn An", name);
-            // Leaving the running match cost ten stakes of 3000.
-            Assert.Equal((20_000L, 1, false), (chips, losses, table));
+            // The gift brought 50000; leaving the running match cost ten stakes of 3000.
+            Assert.Equal((70_000L, 1, false), (chips, losses, table));
 
             // The next run shows the new name in the header.
             var again = System.IO.Path.Combine(root.FullName, "again");

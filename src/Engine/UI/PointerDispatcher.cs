@@ -111,7 +111,10 @@ internal sealed class PointerDispatcher(Runtime runtime)
             if (!takesHits) continue;
             var rect = r.GameObject.GetComponent<Button>() is { HitSize: not null } b ? b.HitRect : r.WorldRect;
             // Something shrunk to nothing (a shut popup) is not there to be tapped.
-            if (rect.Width > 0 && rect.Height > 0 && rect.Contains(p)) return r;
+            if (rect.Width <= 0 || rect.Height <= 0 || !rect.Contains(p)) continue;
+            // Nor is what a scrolled list holds beyond its viewport.
+            if (ScrollRect.ClipOf(r.Transform) is { } clip && !clip.Contains(p)) continue;
+            return r;
         }
         return null;
     }

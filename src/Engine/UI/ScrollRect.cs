@@ -60,4 +60,28 @@ public sealed class ScrollRect : Component
     }
 
     protected override void Start() => Apply();
+
+    protected override void OnEnable() => Runtime.ScrollRects.Add(this);
+
+    protected override void OnDisable() => Runtime.ScrollRects.Remove(this);
+
+    /// <summary>
+    /// The viewport that cuts off what <paramref name="t"/> shows, when it lies inside a scrolled
+    /// content: null for anything outside every scroll rectangle.
+    /// </summary>
+    public static Rect? ClipOf(Transform t)
+    {
+        if (t.GameObject.Runtime.ScrollRects.Count == 0) return null;
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true, Content: { } content } scroll && IsWithin(t, content))
+                return scroll.ViewportRect;
+        return null;
+    }
+
+    private static bool IsWithin(Transform t, Transform content)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == content) return true;
+        return false;
+    }
 }

@@ -30,6 +30,13 @@ public static class OVClips
         anim.Play("Idle");
     }
 
+    /// <summary>A slow endless turn, one way or the other: the gift's rays of light.</summary>
+    public static void Spin(Animator anim, float direction)
+    {
+        anim.AddState(new AnimationClip("Spin", 8, (a, t) => a.Transform.Rotation = a.BaseRotation + direction * 360 * t, Loop: true));
+        anim.Play("Spin");
+    }
+
     public static void Dice(Animator anim)
     {
         anim.AddState(Hold("Scale", 0.2, 1.25f), "Scale");

@@ -25,14 +25,15 @@ public static class OVMenuPopups
         popups.PopupChangeNameManager.NameImg = popups.PopupSettingManager.NameImg;
 
         popups.PopupStatisticManager = Statistic(canvas, buttons, back);
-        popups.PopupDailyRewardManager = Empty<OVPopupDailyRewardManager>(canvas, "PopupDailyReward", Small, "QUÀ HẰNG NGÀY", buttons.ClosePopupDailyReward, back);
-        popups.PopupHistoryManager = Empty<OVPopupHistoryManager>(canvas, "PopupHistory", Large, "LỊCH SỬ", buttons.ClosePopupHistory, back);
-        popups.PopupChessboardManager = Empty<OVPopupChessboardManager>(canvas, "PopupChessboard", Large, "BÀN CỜ", buttons.ClosePopupChessboard, back);
+        popups.PopupHistoryManager = OVHistoryPopups.History(canvas, buttons, back);
+        popups.PopupChessboardManager = OVHistoryPopups.Chessboard(canvas, buttons, back);
         popups.PopupFreeChipManager = Empty<OVPopupFreeChipManager>(canvas, "PopupFreeChip", Small, "CHIP MIỄN PHÍ", buttons.ClosePopupFreeChip, back);
         popups.PopupNoVideoManager = Empty<OVPopupNoVideoManager>(canvas, "PopupNoVideo", Small, "CHƯA CÓ VIDEO", buttons.ClosePopupNoVideo, back);
         popups.PopupShopManager = Shop(canvas, buttons, back);
         popups.PopupAboutUsManager = About(canvas, buttons, back);
         popups.PopupRankingManager = Rate(canvas, buttons, back);
+        // Above the rest but for the chips it gives: while the gift is available it opens itself and insists.
+        popups.PopupDailyRewardManager = OVHistoryPopups.DailyReward(canvas, buttons, back);
         popups.PopupAddChipManager = AddChip(canvas, buttons, back);
         ExitPrompt(canvas, buttons, back);
         QuitPrompt(canvas, back);

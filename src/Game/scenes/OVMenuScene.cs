@@ -70,7 +70,7 @@ public static class OVMenuScene
             b.PictureButton(OVArt.Named(icon), new Vector2(96, 96), "", actions[i]);
             b.Child("Caption").At(0, -64).Label(caption, 20, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink);
         }
-        canvas.Child("BtnGift").Child("Badge").At(34, 34).Picture(OVArt.Named(OVSpriteNames.Badge), new Vector2(36, 36)).GameObject.SetActive(false);
+        OVHistoryPopups.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
 
         var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
         OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground() ?? background.Sprite);

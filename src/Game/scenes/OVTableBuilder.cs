@@ -55,11 +55,12 @@ public static class OVTableBuilder
         return table.GameObject;
     }
 
-    private static OVChessboardController BuildBoard(OVUi table, OVGameLogicController logic)
+    /// <summary>A board with its cells, lanes, yards and piece template; <paramref name="logic"/> is null for a board that only shows.</summary>
+    internal static OVChessboardController BuildBoard(OVUi table, OVGameLogicController? logic)
     {
         var boardObject = table.Child("Board");
         var board = boardObject.Add<OVChessboardController>();
-        board.GameLogicController = logic;
+        if (logic is not null) board.GameLogicController = logic;
 
         var bg = boardObject.Child("BGChessboard");
         var view = bg.Add<OVUIChessboardController>();

@@ -91,6 +91,7 @@ public sealed class OVSession : IDisposable
         OVStyleManager.Reset();
         OVRankingManager.Reset();
         OVTimePlayManager.Reset();
+        OVTimeManager.Reset();
         OVController.Reset();
         OVAdsManager.Reset();
         OVSoundManager.Instance = null;

@@ -223,6 +223,8 @@ public sealed class OVButtonManager : Component
     {
         Click();
         PopupMenuController?.ConfirmPopupDailyReward();
+        if (PopupMenuController?.PopupDailyRewardManager is { Granted: true })
+            ShowPopupAddChip(OVConfig.USER.KEY_CHIP_DAILY_REWARD);
         InfoUserController?.LoadUI();
     }
 
@@ -230,9 +232,23 @@ public sealed class OVButtonManager : Component
     public void ClosePopupChangeName() { Click(); PopupMenuController?.ClosePopupChangeName(); }
     public void ConfirmPopupChangeName() { Click(); PopupMenuController?.ConfirmPopupChangeName(); }
 
-    public void ShowPopupHistory() { Click(); PopupMenuController?.ShowPopupHistory(); }
+    public void ShowPopupHistory()
+    {
+        Click();
+        PopupMenuController?.LoadPopupHistory(OVDataManager.LoadHistory());
+        PopupMenuController?.ShowPopupHistory();
+    }
+
     public void ClosePopupHistory() { Click(); PopupMenuController?.ClosePopupHistory(); }
-    public void ShowPopupChessboard(int index) { Click(); PopupMenuController?.ShowPopupChessboard(); }
+
+    public void ShowPopupChessboard(int index)
+    {
+        Click();
+        if (OVDataManager.LoadHistoryIndex(index) is not { } entry) return;
+        PopupMenuController?.LoadPopupChessboard(entry);
+        PopupMenuController?.ShowPopupChessboard();
+    }
+
     public void ClosePopupChessboard() { Click(); PopupMenuController?.ClosePopupChessboard(); }
 
     public void ShowPopupStatistic() { Click(); PopupMenuController?.ShowPopupStatistic(); }

@@ -39,8 +39,17 @@ public sealed class OVAutoPlayer : Component, IFrameUpdate
     {
         yield return new WaitSeconds(1.5);
         OVTurnManager.getInstance().setIsAuto(!TapLikeAUser);
-        // A fresh installation's first menu shows the settings; they are put away first.
-        if (Runtime.Scenes.Find("PopupCanvas/PopupSetting")?.GetComponent<Orvane.Engine.Animation.Animator>() is { } settings && settings.GetBool("Open"))
+        // A waiting gift is taken, as it insists; a fresh installation's settings are put away.
+        if (IsOpen("PopupCanvas/PopupDailyReward"))
+        {
+            Press("PopupCanvas/PopupDailyReward/BtnConfirm");
+            yield return new WaitSeconds(0.8);
+            Press("PopupCanvas/PopupAddChip/BtnOk");
+            yield return new WaitSeconds(0.5);
+            Press("PopupCanvas/PopupDailyReward/BtnClose");
+            yield return new WaitSeconds(0.5);
+        }
+        if (IsOpen("PopupCanvas/PopupSetting"))
         {
             Press("PopupCanvas/PopupSetting/BtnClose");
             yield return new WaitSeconds(0.8);
@@ -48,13 +57,15 @@ public sealed class OVAutoPlayer : Component, IFrameUpdate
         Press("Canvas/BtnPlay");
         yield return new WaitSeconds(1.2);
         // A saved match is resumed; otherwise the setup starts a match at its first stake.
-        if (Runtime.Scenes.Find("PopupCanvas/PopupExit")?.GetComponent<Orvane.Engine.Animation.Animator>() is { } prompt && prompt.GetBool("Open"))
+        if (IsOpen("PopupCanvas/PopupExit"))
             Press("PopupCanvas/PopupExit/BtnNo");
         else
             Press("PopupCanvas/PopupPlayGame/BtnStart");
     }
 
     private void Press(string path) => Runtime.Scenes.Find(path)?.GetComponent<Button>()?.Click();
+
+    private bool IsOpen(string path) => Runtime.Scenes.Find(path)?.GetComponent<Orvane.Engine.Animation.Animator>() is { } popup && popup.GetBool("Open");
 
     private IEnumerator ChooseColour()
     {

@@ -152,6 +152,9 @@ public static class OVDataManager
         return StoredText.TryDateTime(stored, out _) ? stored : StoredText.DateTime(OVSession.Installed.Runtime.DateTime.Now.AddDays(-1));
     }
 
+    /// <summary>Whether a gift moment is stored at all (a fresh installation has none).</summary>
+    internal static bool isGiftStored() => Store.HasKey(OVConfig.USER.KEY_LAST_REWARD);
+
     public static bool setLastReward(string time)
     {
         Write(OVConfig.USER.KEY_LAST_REWARD, time);
@@ -232,6 +235,40 @@ public static class OVDataManager
     /// <summary>What the user has won or lost so far in the saved match; 0 without one or without a user row.</summary>
     public static long getChipInGameUserSaveGame() =>
         LoadGame()?.getPlayerInfo().FirstOrDefault(row => row is { isUser: true })?.ChipInGame ?? 0;
+
+    // Match history
+
+    /// <summary>Appends the entry of a match that ended on the board or was forfeited.</summary>
+    public static void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers) =>
+        SaveHistory(new OVGameHistoryData(gameLogicController, playerManagers));
+
+    /// <summary>Appends an entry, keeping the newest 20, oldest first.</summary>
+    public static void SaveHistory(OVGameHistoryData gameHistoryData)
+    {
+        var queue = new Queue<OVGameHistoryData>(LoadHistory() ?? []);
+        queue.Enqueue(gameHistoryData);
+        while (queue.Count > OVConfig.GAMEPLAY.KEY_HISTORY_COUNT) queue.Dequeue();
+        Write(OVConfig.GAMEPLAY.KEY_SAVE_HISTORY, JsonUtility.ToJson(new OVQueueGameHistoryData(queue.ToArray())));
+    }
+
+    /// <summary>The entries, oldest first; null when none is stored. A damaged history is set aside and counts as none.</summary>
+    public static List<OVGameHistoryData>? LoadHistory()
+    {
+        const string key = OVConfig.GAMEPLAY.KEY_SAVE_HISTORY;
+        if (!Store.HasKey(key)) return null;
+        var text = Store.GetString(key, "");
+        var queue = OVQueueGameHistoryData.Read(text, out var problem);
+        if (queue is null)
+        {
+            DamagedEntries.SetAside(key, text, "history", "the match history", problem);
+            return null;
+        }
+        return queue.getListHistory();
+    }
+
+    /// <summary>Entry <paramref name="i"/> of the history, oldest first; null when there is none at that place.</summary>
+    public static OVGameHistoryData? LoadHistoryIndex(int i) =>
+        LoadHistory() is { } list && i >= 0 && i < list.Count ? list[i] : null;
 
     // Helpers
 

@@ -23,10 +23,10 @@ public sealed class OVStorePersistence : IOVMatchPersistence
 
     public OVSavedMatch? LoadGame() => OVDataManager.LoadGame()?.ToSavedMatch();
 
-    // The history lands with its own issue; until then a finished match leaves no entry.
-    public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers)
-    {
-    }
+    public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers) =>
+        OVDataManager.SaveHistory(gameLogicController, playerManagers);
+
+    public void SaveHistory(OVGameLogicData givenUp) => OVDataManager.SaveHistory(new OVGameHistoryData(givenUp));
 
     public IDisposable? OneCommit() => IOManager.Instance.OneCommit();
     public void WaitForDisk() => IOManager.Instance.WaitForDisk();

@@ -4,6 +4,7 @@ using Orvane.Engine.Hosting;
 using Orvane.Engine.Packages;
 using Orvane.Engine.Platform;
 using Orvane.Engine.Storage;
+using Orvane.Engine.Time;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.backend;
 using Orvane.TestSupport;
@@ -23,11 +24,18 @@ internal sealed class MenuHost : IDisposable
     /// <param name="prepare">Runs on the store before the start scene, as an earlier run would have left it.</param>
     /// <param name="freshInstallation">Otherwise the first menu's settings popup has been seen already.</param>
     /// <param name="storeText">What the store file holds before the first run, when not nothing.</param>
-    public MenuHost(Action? prepare = null, bool freshInstallation = false, string? storeText = null)
+    /// <param name="giftTaken">Otherwise the daily gift is waiting, and its popup opens and insists.</param>
+    public MenuHost(Action? prepare = null, bool freshInstallation = false, string? storeText = null, bool giftTaken = true)
     {
         if (storeText is not null) File.WriteAllText(data.File("prefs.json"), storeText);
+        this.giftTaken = giftTaken;
         Start(prepare, freshInstallation);
     }
+
+    private readonly bool giftTaken;
+
+    /// <summary>The clock of day the game reads, moved only by the test.</summary>
+    public FakeDateTimeSource Clock { get; } = new(new DateTime(2026, 3, 4, 20, 15, 30));
 
     public HeadlessHost Host { get; private set; } = null!;
     public OVSession Session { get; private set; } = null!;
@@ -70,7 +78,7 @@ internal sealed class MenuHost : IDisposable
     private void Start(Action? prepare, bool freshInstallation)
     {
         store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
-        var services = new RuntimeServices { Random = new SeededRandom(5) }
+        var services = new RuntimeServices { Random = new SeededRandom(5), DateTime = Clock }
             .With(store)
             .With(new AppFiles(data.Path, BuiltApp.StreamingAssets))
             .With<IDeviceInfo>(new TestDevice())
@@ -78,6 +86,7 @@ internal sealed class MenuHost : IDisposable
         Host = new HeadlessHost(services) { Mode = StepMode.JumpToNextWait };
         Session = OVBootstrap.StartGame(Host.Runtime, new OVSessionOptions { Errors = TextWriter.Null });
         if (!freshInstallation) OVDataManager.getFirstPlay();
+        if (giftTaken && !OVDataManager.isGiftStored()) OVDataManager.setLastReward(StoredText.DateTime(Clock.Now));
         prepare?.Invoke();
         Host.LoadScene(OVSceneDirectory.StartScene);
         Host.RunUntil(() => OVLoadingPage.SceneMenu.Length > 0 && SceneName == OVLoadingPage.SceneMenu, 10_000, "the menu");

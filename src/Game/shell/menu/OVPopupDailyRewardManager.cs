@@ -1,7 +1,78 @@
+using System.Collections;
+using Orvane.Engine.Animation;
+using Orvane.Engine.Routines;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
 namespace VANTEL.ORVANE;
 
-/// <summary>The daily gift popup. Until the gift's clock is built it opens empty and grants nothing.</summary>
+/// <summary>
+/// The daily gift: once a second it checks the clock. While the gift is available it opens itself
+/// and can only be taken; while the player waits it shows the countdown and can be closed.
+/// </summary>
 public sealed class OVPopupDailyRewardManager : OVPopupPanel
 {
-    public void Confirm() => Close();
+    private static readonly WaitSeconds Second = new(1);
+
+    public TextLabel? TxtHour;
+    public GameObject? Coin;
+    public TextLabel? TxtChipReward;
+    public Button? BtnConfirm;
+    public Button? BtnClose;
+    public Animator? AnimLight;
+    public Animator? AnimLight2;
+
+    /// <summary>Whether the last <see cref="Confirm"/> granted the gift.</summary>
+    public bool Granted { get; private set; }
+
+    protected override void Start()
+    {
+        ActiveLight(false);
+        StartRoutine(Refresh());
+    }
+
+    private IEnumerator Refresh()
+    {
+        var clock = OVTimeManager.getInstance();
+        while (true)
+        {
+            clock.StartDownTime();
+            var available = clock.getSecondDailyGiftTimeWait() <= 0;
+            if (available) Show();
+            if (BtnConfirm is not null) BtnConfirm.Interactable = available;
+            if (BtnClose is not null) BtnClose.Interactable = !available;
+            ActiveLight(available);
+            if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
+            yield return Second;
+        }
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (TxtChipReward is not null) TxtChipReward.Text = "Nhận ngay " + OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_DAILY_REWARD) + " mỗi ngày";
+    }
+
+    /// <summary>Takes the gift; the chips come once per gift, even if the button is pressed twice.</summary>
+    public void Confirm()
+    {
+        Granted = OVTimeManager.getInstance().saveNewLastReward();
+        if (Granted) OVDataManager.setPlayerChip(OVDataManager.getPlayerChip() + OVConfig.USER.KEY_CHIP_DAILY_REWARD);
+        if (BtnConfirm is not null) BtnConfirm.Interactable = false;
+        if (!Granted) return;
+        // The countdown starts at once rather than at the next refresh.
+        var clock = OVTimeManager.getInstance();
+        clock.StartDownTime();
+        ActiveLight(false);
+        if (BtnClose is not null) BtnClose.Interactable = true;
+        if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
+    }
+
+    private void ActiveLight(bool b)
+    {
+        AnimLight?.GameObject.SetActive(b);
+        AnimLight2?.GameObject.SetActive(b);
+        Coin?.SetActive(b);
+        TxtHour?.GameObject.SetActive(!b);
+    }
 }

@@ -64,9 +64,11 @@ public sealed class OVPopupMenuController : Component
     public void ClosePopupChangeName() => PopupChangeNameManager?.Close();
     public void ConfirmPopupChangeName() => PopupChangeNameManager?.Confirm();
 
+    public void LoadPopupHistory(List<OVGameHistoryData>? gameHistoryDatas) => PopupHistoryManager?.Load(gameHistoryDatas);
     public void ShowPopupHistory() => PopupHistoryManager?.Show();
     public void ClosePopupHistory() => PopupHistoryManager?.Close();
 
+    public void LoadPopupChessboard(OVGameHistoryData gameHistoryData) => PopupChessboardManager?.Load(gameHistoryData);
     public void ShowPopupChessboard() => PopupChessboardManager?.Show();
     public void ClosePopupChessboard() => PopupChessboardManager?.Close();
 

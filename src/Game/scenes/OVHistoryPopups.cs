@@ -1,0 +1,109 @@
+using System.Numerics;
+using Orvane.Engine.Core;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The menu's history list, its replay board and the daily gift, with the gift button's countdown.</summary>
+public static class OVHistoryPopups
+{
+    /// <summary>The replay board's size against the match's.</summary>
+    private const float ReplayScale = 0.76f;
+
+    public static OVPopupHistoryManager History(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var size = OVMenuPopups.Large;
+        var anim = OVMenuPopups.Popup(canvas, "PopupHistory", size, "LỊCH SỬ", buttons.ClosePopupHistory, back);
+        var t = OVUi.Of(anim);
+        var popup = t.Add<OVPopupHistoryManager>();
+        popup.Anim = anim;
+
+        var view = t.Child("List").At(0, -28);
+        var scroll = view.Add<ScrollRect>();
+        scroll.ViewportSize = new Vector2(800, 430);
+        scroll.WheelStep = 80;
+        // The viewport takes the wheel and drags even between rows.
+        view.Image(null, scroll.ViewportSize, Color.White.WithAlpha(0));
+        scroll.Content = view.Child("Content").Transform;
+        popup.Content = scroll;
+        popup.Empty = OVMenuPopups.Text(t, "Empty", 0, -20, "Chưa có ván nào. Chơi một ván để ghi lại ở đây!", 28, 760).GameObject;
+        popup.HistoryRowTemplate = Row(t, buttons);
+        return popup;
+    }
+
+    /// <summary>The template of one row: the user's horse, stake, end, chip result and the outcome.</summary>
+    private static Orvane.Engine.Scene.GameObject Row(OVUi parent, OVButtonManager buttons)
+    {
+        var row = parent.Child("HistoryRow");
+        row.GameObject.SetActive(false);
+        var view = row.Add<OVHistoryController>();
+        view.ButtonManager = buttons;
+        view.BG = row.Image(OVArt.Named(OVSpriteNames.StatRow), new Vector2(760, 150), OVArt.Named(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
+        row.Button().OnClick.AddListener(view, v => v.Click());
+        view.Chess = row.Child("Chess").At(-310, 0).Picture(null, new Vector2(64, 76));
+        row.Child("StakeCaption").At(-150, 32).Label("Mức cược", 22, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 30), null, TextAlignment.Left);
+        view.Bettery = row.Child("Bettery").At(-150, -6).Label("", 34, OVPalette.Ink, new Vector2(200, 44), null, TextAlignment.Left);
+        view.TimeEnd = row.Child("TimeEnd").At(-150, -44).Label("", 20, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 28), null, TextAlignment.Left);
+        view.Result = row.Child("Result").At(120, 24).Label("", 32, OVPalette.WinGreen, new Vector2(160, 44));
+        view.ChipInGame = row.Child("ChipInGame").At(250, -30).Label("", 30, OVPalette.Ink, new Vector2(200, 40));
+        row.Child("Chip").At(120, -30).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
+        return row.GameObject;
+    }
+
+    public static OVPopupChessboardManager Chessboard(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var size = new Vector2(620, 640);
+        var anim = OVMenuPopups.Popup(canvas, "PopupChessboard", size, "BÀN CỜ", buttons.ClosePopupChessboard, back);
+        var t = OVUi.Of(anim);
+        var popup = t.Add<OVPopupChessboardManager>();
+        popup.Anim = anim;
+        var holder = t.Child("Replay").At(0, -22);
+        var board = OVTableBuilder.BuildBoard(holder, null);
+        // The skin's full-screen backdrop belongs to the match; a replay shows the board alone.
+        board.Transform.Find("BGChessboard/Background")?.GameObject.SetActive(false);
+        holder.Transform.LocalScale = Vector2.One * ReplayScale;
+        board.GameObject.SetActive(false);
+        popup.ChessboardController = board;
+        return popup;
+    }
+
+    public static OVPopupDailyRewardManager DailyReward(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        var size = OVMenuPopups.Small;
+        var anim = OVMenuPopups.Popup(canvas, "PopupDailyReward", size, "QUÀ HẰNG NGÀY", buttons.ClosePopupDailyReward, back);
+        var t = OVUi.Of(anim);
+        var popup = t.Add<OVPopupDailyRewardManager>();
+        popup.Anim = anim;
+        popup.BtnClose = t.Transform.Find("BtnClose")?.GameObject.GetComponent<Button>();
+        popup.TxtChipReward = OVMenuPopups.Text(t, "TxtChipReward", 0, 88, "", 30, 480);
+        popup.AnimLight = Light(t, "Light", 1);
+        popup.AnimLight2 = Light(t, "Light2", -1);
+        popup.Coin = t.Child("Coin").At(0, 10).Picture(OVArt.Named(OVSpriteNames.ChipStack), new Vector2(104, 104)).GameObject;
+        var hour = t.Child("TxtHour").At(0, -2);
+        popup.TxtHour = hour.Label("", 48, OVPalette.Ink, new Vector2(400, 60));
+        // The caption comes and goes with the countdown.
+        OVMenuPopups.Text(hour, "Caption", 0, 46, "Quà tiếp theo sau", 24, 400, 34);
+        popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, "NHẬN", buttons.ConfirmPopupDailyReward, 220, 72);
+        return popup;
+    }
+
+    private static Orvane.Engine.Animation.Animator Light(OVUi popup, string name, float turn)
+    {
+        var light = popup.Child(name).At(0, 10);
+        light.Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(210, 210), Color.White.WithAlpha(0.8f));
+        var anim = light.Add<Orvane.Engine.Animation.Animator>();
+        OVClips.Spin(anim, turn);
+        return anim;
+    }
+
+    /// <summary>The gift button's badge and countdown pill.</summary>
+    public static void GiftButton(OVUi gift)
+    {
+        var view = gift.Add<OVGiftButton>();
+        view.Badge = gift.Child("Badge").At(34, 34).Picture(OVArt.Named(OVSpriteNames.Badge), new Vector2(36, 36)).GameObject;
+        var pill = gift.Child("Countdown").At(0, 62);
+        pill.Picture(OVArt.Named(OVSpriteNames.CountdownPill), new Vector2(132, 38), OVArt.Named(OVSpriteNames.CountdownPill) is null ? OVPalette.Ink : Color.White);
+        view.CountdownText = pill.Child("Text").Label("", 20, Color.White, new Vector2(126, 30));
+        view.Countdown = pill.GameObject;
+    }
+}

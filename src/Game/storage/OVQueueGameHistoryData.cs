@@ -1,0 +1,43 @@
+using Orvane.Engine.Json;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>The stored history under "KEY_SAVE_HISTORY": each entry's own JSON text, oldest first.</summary>
+public sealed class OVQueueGameHistoryData
+{
+    public string[] QueueHistory = [];
+
+    public OVQueueGameHistoryData()
+    {
+    }
+
+    public OVQueueGameHistoryData(OVGameHistoryData[] gameHistoryDatas) =>
+        QueueHistory = gameHistoryDatas.Select(entry => JsonUtility.ToJson(entry)).ToArray();
+
+    /// <summary>The entries in stored order; an element that is no entry is left out.</summary>
+    public List<OVGameHistoryData> getListHistory()
+    {
+        var list = new List<OVGameHistoryData>();
+        foreach (var text in QueueHistory ?? [])
+            if (!string.IsNullOrEmpty(text) && JsonUtility.TryFromJson<OVGameHistoryData>(text, out var entry)) list.Add(entry);
+        return list;
+    }
+
+    /// <summary>Reads the stored text back; null with the reason when it is not a history the game wrote.</summary>
+    internal static OVQueueGameHistoryData? Read(string text, out string problem)
+    {
+        problem = "";
+        if (!JsonUtility.TryFromJson<OVQueueGameHistoryData>(text, out var queue) || queue.QueueHistory is null)
+        {
+            problem = "it is not a match history record";
+            return null;
+        }
+        foreach (var entry in queue.QueueHistory)
+            if (string.IsNullOrEmpty(entry) || !JsonUtility.TryFromJson<OVGameHistoryData>(entry, out var data) || data.ChessInfo is null || data.PlayerInfo is null)
+            {
+                problem = "one of its entries is not a match";
+                return null;
+            }
+        return queue;
+    }
+}

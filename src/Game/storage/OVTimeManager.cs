@@ -1,0 +1,62 @@
+namespace VANTEL.ORVANE;
+
+/// <summary>The daily gift's clock: when the last gift was taken and how long until the next.</summary>
+public sealed class OVTimeManager
+{
+    [ThreadStatic] private static OVTimeManager? _instance;
+
+    private double _timeWait;
+    private DateTime _lastReward;
+
+    private OVTimeManager()
+    {
+    }
+
+    public static OVTimeManager getInstance()
+    {
+        if (_instance is null)
+        {
+            var stored = OVDataManager.getLastReward();
+            // A stored moment that cannot be read counts as a gift taken a day ago: it is available.
+            _instance = new OVTimeManager
+            {
+                _lastReward = StoredText.TryDateTime(stored, out var moment) ? moment : Now().AddDays(-1),
+                _timeWait = 0,
+            };
+        }
+        return _instance;
+    }
+
+    /// <summary>Seconds until the next gift; 0 when it is available.</summary>
+    public void StartDownTime() => _timeWait = Math.Max(0, (_lastReward.AddDays(1) - Now()).TotalSeconds);
+
+    /// <summary>Takes the gift now, when the wait is over; false (and nothing changes) while it is not.</summary>
+    public bool saveNewLastReward()
+    {
+        if (_timeWait > 0) return false;
+        _timeWait = 0;
+        _lastReward = Now();
+        OVDataManager.setLastReward(StoredText.DateTime(_lastReward));
+        OVNotifyManager.ConfirmNotification();
+        return true;
+    }
+
+    public double getSecondDailyGiftTimeWait() => _timeWait;
+
+    /// <summary>The wait as "HH : MM : SS".</summary>
+    public string getStringDailyGiftTimeWait()
+    {
+        var w = _timeWait;
+        var hours = (int)(w / 3600);
+        w -= hours * 3600;
+        var minutes = (int)(w / 60);
+        var seconds = (int)(w - minutes * 60);
+        return FormatTime(hours, minutes, seconds);
+    }
+
+    private static string FormatTime(int hours, int minutes, int second) => OVDataManager.FormatTime(hours, minutes, second);
+
+    private static DateTime Now() => OVSession.Installed.Runtime.DateTime.Now;
+
+    internal static void Reset() => _instance = null;
+}

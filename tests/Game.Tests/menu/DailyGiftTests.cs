@@ -1,0 +1,94 @@
+using System.Globalization;
+using Orvane.Engine.UI;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.menu;
+
+/// <summary>The daily gift: once every 24 hours by the clock of day, with its countdown.</summary>
+public sealed class DailyGiftTests
+{
+    [Fact]
+    public void a_fresh_installation_finds_the_gift_waiting_and_taking_it_starts_a_day_long_countdown()
+    {
+        using var menu = new MenuHost(giftTaken: false);
+        menu.RunFor(1.2);
+        Assert.True(menu.IsOpen("PopupDailyReward"));
+        Assert.Equal("Nhận ngay 50K mỗi ngày", menu.Text("PopupCanvas/PopupDailyReward/TxtChipReward"));
+        Assert.True(menu.Host.Find<Button>("PopupCanvas/PopupDailyReward/BtnConfirm").Interactable);
+        Assert.False(menu.Host.Find<Button>("PopupCanvas/PopupDailyReward/BtnClose").Interactable);
+        Assert.NotNull(menu.Host.TryFind("Canvas/BtnGift/Badge"));
+
+        var chips = OVDataManager.getPlayerChip();
+        menu.TapAndSettle("PopupCanvas/PopupDailyReward/BtnConfirm");
+        Assert.Equal(chips + 50_000, OVDataManager.getPlayerChip());
+        Assert.True(menu.IsOpen("PopupAddChip"));
+        Assert.Equal(menu.Clock.Now, DateTime.Parse(OVDataManager.getLastReward(), CultureInfo.InvariantCulture));
+
+        // A second taking the same day grants nothing.
+        Assert.False(OVTimeManager.getInstance().saveNewLastReward());
+        menu.Buttons.ConfirmPopupDailyReward();
+        Assert.Equal(chips + 50_000, OVDataManager.getPlayerChip());
+
+        menu.Clock.Advance(TimeSpan.FromSeconds(1));
+        menu.RunFor(1.1);
+        Assert.Equal("23 : 59 : 59", menu.Text("PopupCanvas/PopupDailyReward/TxtHour"));
+        Assert.Equal("23 : 59 : 59", menu.Text("Canvas/BtnGift/Countdown/Text"));
+        Assert.True(menu.Host.Find<Button>("PopupCanvas/PopupDailyReward/BtnClose").Interactable);
+        Assert.Null(menu.Host.TryFind("Canvas/BtnGift/Badge"));
+
+        // The next gift comes exactly a day after the last, and a restart keeps counting.
+        menu.Restart();
+        menu.Clock.Now = new DateTime(2026, 3, 5, 20, 15, 29);
+        menu.RunFor(1.1);
+        Assert.False(menu.IsOpen("PopupDailyReward"));
+        Assert.Equal("00 : 00 : 01", menu.Text("Canvas/BtnGift/Countdown/Text"));
+        menu.Clock.Now = new DateTime(2026, 3, 5, 20, 15, 30);
+        menu.RunFor(1.1);
+        Assert.True(menu.IsOpen("PopupDailyReward"));
+    }
+
+    [Theory]
+    [InlineData(3725.9, "01 : 02 : 05")]
+    [InlineData(0, "00 : 00 : 00")]
+    [InlineData(86399, "23 : 59 : 59")]
+    public void the_wait_reads_as_hours_minutes_seconds(double seconds, string shown)
+    {
+        using var menu = new MenuHost(giftTaken: false);
+        var clock = OVTimeManager.getInstance();
+        clock.saveNewLastReward();
+        menu.Clock.Advance(TimeSpan.FromSeconds(86400 - seconds));
+        clock.StartDownTime();
+        Assert.Equal(shown, clock.getStringDailyGiftTimeWait());
+    }
+
+    [Fact]
+    public void the_stored_moment_reads_the_same_under_any_machine_culture()
+    {
+        var moment = new DateTime(2026, 11, 30, 20, 15, 30);
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("vi-VN");
+            var written = StoredText.DateTime(moment);
+            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            Assert.True(StoredText.TryDateTime(written, out var read));
+            Assert.Equal(moment, read);
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal(written, StoredText.DateTime(moment));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void a_stored_moment_that_cannot_be_read_counts_as_the_gift_being_available()
+    {
+        using var menu = new MenuHost(() => VANTEL.CORE.IOManager.Instance.Set(OVConfig.USER.KEY_LAST_REWARD, "hôm qua", true), giftTaken: false);
+        menu.RunFor(1.2);
+        Assert.True(menu.IsOpen("PopupDailyReward"));
+        menu.TapAndSettle("PopupCanvas/PopupDailyReward/BtnConfirm");
+        Assert.Equal(menu.Clock.Now, DateTime.Parse(OVDataManager.getLastReward(), CultureInfo.InvariantCulture));
+    }
+}
