@@ -19,6 +19,8 @@ internal sealed class SceneRenderer
     private readonly Runtime runtime;
     private readonly SpriteBatch batch;
     private readonly GraphicsDevice device;
+    // Every batch cuts to a scissor: the whole back buffer, or a scrolled list's viewport. Switching the
+    // scissor test itself on and off between batches left later batches cut on some drivers.
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Texture2D white;
     private readonly FontSystem fonts;
@@ -42,7 +44,8 @@ internal sealed class SceneRenderer
     {
         if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
         var drawList = drawOrder.Collect(runtime.Scenes);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        device.ScissorRectangle = device.Viewport.Bounds;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
         // The canvas background; the bars around it stay black.
         batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
         Rectangle? clipping = null;
@@ -54,8 +57,8 @@ internal sealed class SceneRenderer
             {
                 // A scrolled list shows its content only inside its viewport.
                 batch.End();
-                if (clip is { } c) device.ScissorRectangle = c;
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, clip is null ? RasterizerState.CullNone : Clipped);
+                device.ScissorRectangle = clip ?? device.Viewport.Bounds;
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
                 clipping = clip;
             }
             switch (r)

@@ -61,10 +61,28 @@ public static class OVHistoryPopups
         var board = OVTableBuilder.BuildBoard(holder, null);
         // The skin's full-screen backdrop belongs to the match; a replay shows the board alone.
         board.Transform.Find("BGChessboard/Background")?.GameObject.SetActive(false);
+        Yards(board);
         holder.Transform.LocalScale = Vector2.One * ReplayScale;
         board.GameObject.SetActive(false);
         popup.ChessboardController = board;
         return popup;
+    }
+
+    /// <summary>The four yards, drawn under the pieces, in the skin of the day.</summary>
+    private static void Yards(OVChessboardController board)
+    {
+        var under = board.ChessContainer.Transform.GetSiblingIndex();
+        for (var p = 0; p < 4; p++)
+        {
+            var (col, row) = OVBoardLayout.YardCentre(p);
+            var o = OVUi.Of(board).Child("Yard" + p).AtWorld(OVBoardLayout.ToWorld(col, row));
+            o.Transform.SetSiblingIndex(under + p);
+            var house = o.Add<OVUIChessHouseController>();
+            house.ColorEnum = OVBoardLayout.Colors[p];
+            var size = new Vector2(5.6f, 5.6f) * OVBoardLayout.CellSize;
+            house.UI = o.Picture(null, size);
+            house.Grass = o.Child("Grass").Picture(OVArt.Named(OVSpriteNames.Grass), size).GameObject;
+        }
     }
 
     public static OVPopupDailyRewardManager DailyReward(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)

@@ -39,7 +39,7 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
             clock.StartDownTime();
             var available = clock.getSecondDailyGiftTimeWait() <= 0;
             if (available) Show();
-            if (BtnConfirm is not null) BtnConfirm.Interactable = available;
+            SetConfirm(available);
             if (BtnClose is not null) BtnClose.Interactable = !available;
             ActiveLight(available);
             if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
@@ -58,7 +58,7 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
     {
         Granted = OVTimeManager.getInstance().saveNewLastReward();
         if (Granted) OVDataManager.setPlayerChip(OVDataManager.getPlayerChip() + OVConfig.USER.KEY_CHIP_DAILY_REWARD);
-        if (BtnConfirm is not null) BtnConfirm.Interactable = false;
+        SetConfirm(false);
         if (!Granted) return;
         // The countdown starts at once rather than at the next refresh.
         var clock = OVTimeManager.getInstance();
@@ -67,6 +67,16 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
         if (BtnClose is not null) BtnClose.Interactable = true;
         if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
     }
+
+    // A gift that cannot be taken looks it: the button greys out.
+    private void SetConfirm(bool enabled)
+    {
+        if (BtnConfirm is null) return;
+        BtnConfirm.Interactable = enabled;
+        if (BtnConfirm.GameObject.GetComponent<Image>() is { } image) image.Color = enabled ? Orvane.Engine.Core.Color.White : DisabledTint;
+    }
+
+    private static readonly Orvane.Engine.Core.Color DisabledTint = new(0.55f, 0.55f, 0.55f, 1);
 
     private void ActiveLight(bool b)
     {
