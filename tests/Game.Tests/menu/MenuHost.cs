@@ -19,10 +19,18 @@ internal sealed class MenuHost : IDisposable
 {
     private readonly TemporaryFolder data = new("orvane-menu-");
     private PreferencesStore store = null!;
+    private readonly Func<string, RuntimeServices>? platform;
 
     /// <param name="prepare">Runs on the store before the start scene, as an earlier run would have left it.</param>
     /// <param name="freshInstallation">Otherwise the first menu's settings popup has been seen already.</param>
-    public MenuHost(Action? prepare = null, bool freshInstallation = false) => Start(prepare, freshInstallation);
+    /// <param name="platform">The services of each run over the data folder (its clock, ads, notifications); the host adds the store, files and packages.</param>
+    public MenuHost(Action? prepare = null, bool freshInstallation = false, Func<string, RuntimeServices>? platform = null)
+    {
+        this.platform = platform;
+        Start(prepare, freshInstallation);
+    }
+
+    public string DataPath => data.Path;
 
     public HeadlessHost Host { get; private set; } = null!;
     public OVSession Session { get; private set; } = null!;
@@ -65,7 +73,7 @@ internal sealed class MenuHost : IDisposable
     private void Start(Action? prepare, bool freshInstallation)
     {
         store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
-        var services = new RuntimeServices { Random = new SeededRandom(5) }
+        var services = (platform?.Invoke(data.Path) ?? new RuntimeServices { Random = new SeededRandom(5) })
             .With(store)
             .With(new AppFiles(data.Path, BuiltApp.StreamingAssets))
             .With<IDeviceInfo>(new TestDevice())
