@@ -11,12 +11,13 @@ public static class OVAdsPopups
 {
     public static OVPopupFreeChipManager FreeChip(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = OVMenuPopups.Popup(canvas, "PopupFreeChip", OVMenuPopups.Small, "CHIP MIỄN PHÍ", buttons.ClosePopupFreeChip, back);
+        // Wide enough for the offer's one long line.
+        var anim = OVMenuPopups.Popup(canvas, "PopupFreeChip", new Vector2(820, 380), "CHIP MIỄN PHÍ", buttons.ClosePopupFreeChip, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupFreeChipManager>();
         popup.Anim = anim;
         t.Child("Icon").At(0, 60).Picture(OVArt.Named(OVSpriteNames.IconVideo), new Vector2(80, 80));
-        popup.TxtFreeChip = OVMenuPopups.Text(t, "TxtFreeChip", 0, -30, "", 28, 460, 90);
+        popup.TxtFreeChip = OVMenuPopups.Text(t, "TxtFreeChip", 0, -30, "", 26, 740, 60);
         // The offer goes away as the video starts; without a video the popup saying so takes its place.
         OVMenuPopups.TextButton(t, "BtnWatch", 0, -125, OVSpriteNames.ButtonGreen, "XEM VIDEO", () =>
         {

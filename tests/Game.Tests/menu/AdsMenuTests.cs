@@ -155,4 +155,16 @@ public sealed class AdsMenuTests
         menu.Host.RunFor(3);
         Assert.Equal((1, after), (ads.BannersShown, ads.BannerChecks.Count));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void with_ads_switched_off_the_shops_buy_button_cannot_be_clicked(bool adsAllowed)
+    {
+        using var menu = Menu(new OVHouseAds(adsAllowed));
+        menu.TapAndSettle("Canvas/BtnShop");
+
+        Assert.Equal(adsAllowed, menu.Host.Find<Button>("PopupCanvas/PopupShop/BtnBuyNoAds").Interactable);
+        Assert.False(menu.Host.Find<Button>("PopupCanvas/PopupShop/BtnRestoreNoAds").Interactable);
+    }
 }
