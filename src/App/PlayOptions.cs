@@ -9,6 +9,8 @@ public sealed record PlayOptions
     /// <summary>A font file; null leaves it to ORVANE_FONT, then fontconfig.</summary>
     public string? Font { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>No banner and no interstitial (the player's own video still plays).</summary>
+    public bool NoAds { get; init; }
     /// <summary>The demonstration's game-speed factor during a match.</summary>
     public double Speed { get; init; } = 1;
     /// <summary>A folder to save screenshots in; null takes none.</summary>

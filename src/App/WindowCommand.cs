@@ -48,7 +48,8 @@ public static class WindowCommand
             return NoFontExitCode;
         }
 
-        var services = DesktopPlatform.Create(held, Console.Error).With(new PackageLibrary());
+        var services = DesktopPlatform.Create(held, Console.Error, ads: DesktopPlatform.HouseAds(options.NoAds, Environment.GetEnvironmentVariable))
+            .With(new PackageLibrary());
         services.Audio = new MonoGameAudioSink();
         var runtime = new Runtime(services);
         using var session = OVBootstrap.StartGame(runtime, new OVSessionOptions { DemoSpeed = options.Speed });

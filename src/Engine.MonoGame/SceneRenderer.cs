@@ -147,7 +147,7 @@ internal sealed class SceneRenderer
         var left = map.ToScreen(new NVector2(box.X, 0)).X;
         var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
         var text = t.Text;
-        var lines = text.Contains('\n') ? text.Replace("\r", "").Split('\n') : null;
+        var lines = LabelLines.Of(text);
         var count = lines?.Length ?? 1;
         var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * count / 2f;
         var fill = ToX(t.Color);

@@ -67,6 +67,7 @@ public static class AppCommandLine
         var fullscreen = Flag("--fullscreen", "Starts in fullscreen at the display's resolution.");
         var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font).");
         var autoplay = Flag("--autoplay", "The game plays itself.");
+        var noAds = Flag("--no-ads", $"No banner and no interstitials (else {DesktopPlatform.NoAdsVariable}); the free-chip video still plays.");
         var speed = Number("--speed", "N", defaults.Speed, "Game speed during a match, for demonstrations.", Between(0.01, 1000), "must be between 0.01 and 1000");
         var screenshots = Text("--screenshots", "DIR", "Saves screenshots into this folder.");
         var every = Number("--screenshot-every", "S", defaults.ScreenshotEvery, "Seconds of real time between screenshots.",
@@ -77,7 +78,7 @@ public static class AppCommandLine
         var tapLikeAUser = Flag("--tap-like-a-user", "With --autoplay: taps through the pointer, as a user's clicks do.");
         var benchReport = Text("--bench-report", "FILE", "Writes the frame figures to this file (the bench command uses it).");
         var benchMenu = Flag("--bench-menu", "With --bench-report: stays in the menu, opening and closing a popup, and measures its frames.");
-        foreach (var o in new Option[] { dataDir, fullscreen, font, autoplay, speed, screenshots, every, quitAfter, demoExitPrompt, tapLikeAUser, benchReport, benchMenu })
+        foreach (var o in new Option[] { dataDir, fullscreen, font, autoplay, noAds, speed, screenshots, every, quitAfter, demoExitPrompt, tapLikeAUser, benchReport, benchMenu })
             command.Add(o);
         command.SetAction(r => run(new PlayOptions
         {
@@ -85,6 +86,7 @@ public static class AppCommandLine
             Fullscreen = r.GetValue(fullscreen),
             Font = r.GetValue(font),
             Autoplay = r.GetValue(autoplay),
+            NoAds = r.GetValue(noAds),
             Speed = r.GetValue(speed),
             Screenshots = r.GetValue(screenshots),
             ScreenshotEvery = r.GetValue(every),

@@ -1,3 +1,5 @@
+using Orvane.Engine.Core;
+
 namespace Orvane.Engine.Platform;
 
 /// <summary>For hosts without a notification service: reminders are dropped.</summary>
@@ -5,5 +7,5 @@ public sealed class NoLocalNotifications : ILocalNotifications
 {
     public void CancelAll() { }
 
-    public void Schedule(TimeSpan delay, string title, string text, string smallIcon, string largeIcon) { }
+    public void Schedule(TimeSpan delay, string title, string message, Color smallIconColor, string smallIcon) { }
 }

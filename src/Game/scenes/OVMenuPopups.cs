@@ -27,14 +27,14 @@ public static class OVMenuPopups
         popups.PopupStatisticManager = Statistic(canvas, buttons, back);
         popups.PopupHistoryManager = OVHistoryPopups.History(canvas, buttons, back);
         popups.PopupChessboardManager = OVHistoryPopups.Chessboard(canvas, buttons, back);
-        popups.PopupFreeChipManager = Empty<OVPopupFreeChipManager>(canvas, "PopupFreeChip", Small, "CHIP MIỄN PHÍ", buttons.ClosePopupFreeChip, back);
-        popups.PopupNoVideoManager = Empty<OVPopupNoVideoManager>(canvas, "PopupNoVideo", Small, "CHƯA CÓ VIDEO", buttons.ClosePopupNoVideo, back);
+        popups.PopupFreeChipManager = OVAdsPopups.FreeChip(canvas, buttons, back);
+        popups.PopupNoVideoManager = OVAdsPopups.NoVideo(canvas, buttons, back);
         popups.PopupShopManager = Shop(canvas, buttons, back);
         popups.PopupAboutUsManager = About(canvas, buttons, back);
         popups.PopupRankingManager = Rate(canvas, buttons, back);
         // Above the rest but for the chips it gives: while the gift is available it opens itself and insists.
         popups.PopupDailyRewardManager = OVHistoryPopups.DailyReward(canvas, buttons, back);
-        popups.PopupAddChipManager = AddChip(canvas, buttons, back);
+        popups.PopupAddChipManager = OVAdsPopups.AddChip(canvas, buttons, back);
         ExitPrompt(canvas, buttons, back);
         QuitPrompt(canvas, back);
         StoreNotice(canvas, back);
@@ -159,18 +159,6 @@ public static class OVMenuPopups
         var prompt = t.Add<OVPopupRankingManager>();
         prompt.Anim = anim;
         return prompt;
-    }
-
-    private static OVPopupAddChipManager AddChip(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
-    {
-        var anim = Popup(canvas, "PopupAddChip", Small, "NHẬN CHIP", buttons.ClosePopupAddChip, back);
-        var t = OVUi.Of(anim);
-        t.Child("ChipStack").At(0, 40).Picture(OVArt.Named(OVSpriteNames.ChipStack), new Vector2(96, 96));
-        var popup = t.Add<OVPopupAddChipManager>();
-        popup.Anim = anim;
-        popup.TextChip = t.Child("TextChip").At(0, -50).Label("", 44, OVPalette.WinGreen, new Vector2(480, 60));
-        TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, "OK", buttons.ClosePopupAddChip, 180, 64);
-        return popup;
     }
 
     private static void ExitPrompt(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)

@@ -58,7 +58,7 @@ public static class OVMenuScene
 
         var actions = new Action[]
         {
-            buttons.ShowPopupDailyReward, buttons.ShowVideoReward, buttons.ShowPopupHistory, buttons.ShowPopupStatistic,
+            buttons.ShowPopupDailyReward, buttons.ShowPopupFreeChip, buttons.ShowPopupHistory, buttons.ShowPopupStatistic,
             buttons.ShowPopupSetting, () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupShop(); },
             buttons.ShowPopupAboutUs, buttons.ShowPopupRankingMenu,
             () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowFacebook(); },
@@ -70,6 +70,7 @@ public static class OVMenuScene
             b.PictureButton(OVArt.Named(icon), new Vector2(96, 96), "", actions[i]);
             b.Child("Caption").At(0, -64).Label(caption, 20, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink);
         }
+        OVAdsPopups.FreeChipCaption(canvas);
         OVHistoryPopups.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
 
         var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);

@@ -204,11 +204,11 @@ public sealed class OVButtonManager : Component
 
     public void ShowFacebook() => Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_FACEBOOK);
 
-    /// <summary>The rewarded video; the video facility arrives with the ads.</summary>
+    /// <summary>The rewarded video when one is ready; otherwise the popup that says there is none.</summary>
     public void ShowVideoReward()
     {
-        Click();
-        ShowPopupFreeChip();
+        if (OVAdsManager.CheckRewardVideo()) OVAdsManager.ShowRewardVideo();
+        else ShowPopupNoVideo();
     }
 
     // The menu's popups, each with its click unless said otherwise.

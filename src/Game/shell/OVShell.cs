@@ -1,4 +1,3 @@
-using Orvane.Engine.Platform;
 using Orvane.Engine.Scene;
 
 namespace VANTEL.ORVANE;
@@ -8,12 +7,11 @@ public sealed class OVShell(OVSession session) : IOVMatchShell
 {
     public void PlayEffect(int index) => OVSoundManager.Instance?.PlayEffect(index);
 
-    public void HideBanner() => session.Runtime.Services.Get<IAdvertising>()?.HideBanner();
+    public void HideBanner() => OVAdsManager.HideBanner();
 
     public void ShowInterstitialIfReady()
     {
-        var ads = session.Runtime.Services.Get<IAdvertising>();
-        if (ads is { IsInterstitialReady: true }) ads.ShowInterstitial(() => { });
+        if (OVAdsManager.CheckInterstitial()) OVAdsManager.ShowInterstitial();
     }
 
     public void OpenMenuScene()

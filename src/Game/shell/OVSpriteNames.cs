@@ -113,6 +113,15 @@ public static class OVSpriteNames
     public const string AvatarFrameSmall = "AvatarFrameSmall";
     public const string AvatarSelected = "AvatarSelected";
 
+    // The house ads: a full-window card and a banner strip for each of the game's own features.
+    public const string AdCardSkins = "AdCardSkins";
+    public const string AdCardHistory = "AdCardHistory";
+    public const string AdCardGift = "AdCardGift";
+    public const string AdStripSkins = "AdStripSkins";
+    public const string AdStripHistory = "AdStripHistory";
+    public const string AdStripGift = "AdStripGift";
+    public const string AdBell = "AdBell";
+
     public static string SkinPreview(int skin) => "SkinPreview" + Number(skin);
 
     /// <summary>The menu's backdrop in a board skin's look; skins count from 0.</summary>

@@ -11,6 +11,8 @@ public sealed class OVWS : Component
     {
         if (OVWebService.Instance is { } client) client.onAppInfoDone = DoWhenWebServiceDone;
         OVAdsManager.InitAds();
+        // The overlay also delivers the reminder, one that fell due while the game was closed included.
+        OVHouseAdsLayout.Ensure(Runtime);
         OVDataManager.setAddTimeRanking();
     }
 

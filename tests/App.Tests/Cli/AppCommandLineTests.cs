@@ -90,9 +90,9 @@ public class AppCommandLineTests
     {
         { new PlayOptions(), [] },
         { new PlayOptions(), ["play"] },
-        { FullPlay, ["--data-dir", "/d", "--fullscreen", "--font", "f.ttf", "--autoplay", "--speed", "4", "--screenshots", "s",
+        { FullPlay, ["--data-dir", "/d", "--fullscreen", "--font", "f.ttf", "--autoplay", "--no-ads", "--speed", "4", "--screenshots", "s",
                      "--screenshot-every", "0.5", "--quit-after", "16", "--demo-exit-prompt", "--tap-like-a-user", "--bench-report", "r"] },
-        { FullPlay, ["play", "--data-dir=/d", "--fullscreen", "--font=f.ttf", "--autoplay", "--speed=4", "--screenshots=s",
+        { FullPlay, ["play", "--data-dir=/d", "--fullscreen", "--font=f.ttf", "--autoplay", "--no-ads", "--speed=4", "--screenshots=s",
                      "--screenshot-every=0.5", "--quit-after=16", "--demo-exit-prompt", "--tap-like-a-user", "--bench-report=r"] },
         { new BenchOptions(), ["bench"] },
         { new BenchOptions { Name = "window" }, ["bench", "window"] },
@@ -105,7 +105,7 @@ public class AppCommandLineTests
 
     private static readonly PlayOptions FullPlay = new()
     {
-        DataDir = "/d", Fullscreen = true, Font = "f.ttf", Autoplay = true, Speed = 4, Screenshots = "s",
+        DataDir = "/d", Fullscreen = true, Font = "f.ttf", Autoplay = true, NoAds = true, Speed = 4, Screenshots = "s",
         ScreenshotEvery = 0.5, QuitAfter = 16, DemoExitPrompt = true, TapLikeAUser = true, BenchReport = "r",
     };
 

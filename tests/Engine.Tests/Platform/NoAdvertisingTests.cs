@@ -12,9 +12,9 @@ public sealed class NoAdvertisingTests
         var closed = false;
         bool? rewarded = null;
 
-        ads.ShowInterstitial(() => closed = true);
-        ads.ShowRewardedVideo(watched => rewarded = watched);
-        ads.ShowBanner();
+        ads.ShowInterstitial(_ => closed = true);
+        ads.ShowRewardedVideo((watched, _) => rewarded = watched);
+        ads.ShowBanner(BannerPosition.Bottom, BannerType.Standard);
 
         Assert.True(closed);
         Assert.False(rewarded);

@@ -20,22 +20,28 @@ internal sealed class MenuHost : IDisposable
 {
     private readonly TemporaryFolder data = new("orvane-menu-");
     private PreferencesStore store = null!;
+    private readonly Func<string, RuntimeServices>? platform;
 
     /// <param name="prepare">Runs on the store before the start scene, as an earlier run would have left it.</param>
     /// <param name="freshInstallation">Otherwise the first menu's settings popup has been seen already.</param>
     /// <param name="storeText">What the store file holds before the first run, when not nothing.</param>
     /// <param name="giftTaken">Otherwise the daily gift is waiting, and its popup opens and insists.</param>
-    public MenuHost(Action? prepare = null, bool freshInstallation = false, string? storeText = null, bool giftTaken = true)
+    /// <param name="platform">The services of each run over the data folder (its clock, ads, notifications); the host adds the store, files and packages.</param>
+    public MenuHost(Action? prepare = null, bool freshInstallation = false, string? storeText = null, bool giftTaken = true,
+        Func<string, RuntimeServices>? platform = null)
     {
         if (storeText is not null) File.WriteAllText(data.File("prefs.json"), storeText);
         this.giftTaken = giftTaken;
+        this.platform = platform;
         Start(prepare, freshInstallation);
     }
 
     private readonly bool giftTaken;
 
-    /// <summary>The clock of day the game reads, moved only by the test.</summary>
+    /// <summary>The clock of day the game reads, moved only by the test (unless a platform brings its own).</summary>
     public FakeDateTimeSource Clock { get; } = new(new DateTime(2026, 3, 4, 20, 15, 30));
+
+    public string DataPath => data.Path;
 
     public HeadlessHost Host { get; private set; } = null!;
     public OVSession Session { get; private set; } = null!;
@@ -78,7 +84,7 @@ internal sealed class MenuHost : IDisposable
     private void Start(Action? prepare, bool freshInstallation)
     {
         store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
-        var services = new RuntimeServices { Random = new SeededRandom(5), DateTime = Clock }
+        var services = (platform?.Invoke(data.Path) ?? new RuntimeServices { Random = new SeededRandom(5), DateTime = Clock })
             .With(store)
             .With(new AppFiles(data.Path, BuiltApp.StreamingAssets))
             .With<IDeviceInfo>(new TestDevice())

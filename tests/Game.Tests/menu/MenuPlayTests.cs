@@ -95,18 +95,20 @@ public sealed class MenuPlayTests
     public void chips_from_a_video_open_the_chips_received_popup_while_the_menu_lives_and_nothing_after()
     {
         using var menu = new MenuHost();
-        OVAdsManager.AddChipComplete(10_000);
+        OVAdsManager.CompleteMethod(true, "test");
         menu.RunFor(0.4);
         Assert.True(menu.IsOpen("PopupAddChip"));
-        Assert.Equal("+10K", menu.Text("PopupCanvas/PopupAddChip/TextChip"));
+        Assert.Equal("Bạn đã nhận \u001cđược\n10K \bGEMS", menu.Text("PopupCanvas/PopupAddChip/TxtDes"));
 
         menu.TapAndSettle("PopupCanvas/PopupAddChip/BtnOk");
         menu.TapAndSettle("Canvas/BtnPlay");
         menu.Tap("PopupCanvas/PopupPlayGame/BtnStart");
         menu.Host.Frame();
         Assert.Equal(OVLoadingPage.ScenePlay, menu.SceneName);
-        // The menu's handler went with it.
-        OVAdsManager.AddChipComplete(10_000);
+        // The menu's handler went with it; the chips are granted all the same.
+        var chips = OVDataManager.getPlayerChip();
+        OVAdsManager.CompleteMethod(true, "test");
+        Assert.Equal(chips + 10_000, OVDataManager.getPlayerChip());
     }
 
     [Fact]

@@ -22,11 +22,14 @@ public sealed class MatchButtonsTests
         Assert.Equal(taps, scene.Shell.Clicks);
     }
 
-    [Fact]
-    public void the_match_scene_hides_the_banner()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void the_match_scene_hides_the_banner_when_one_is_on_screen(bool onScreen, int hidden)
     {
-        using var scene = new MatchSceneHost();
-        Assert.True(scene.Ads.BannersHidden >= 1);
+        using var scene = new MatchSceneHost(ads: a => a.BannerOnScreen = onScreen);
+        Assert.Equal(hidden, scene.Ads.BannersHidden);
+        Assert.False(scene.Ads.BannerOnScreen);
     }
 
     /// <summary>Ends the match with <paramref name="winner"/> and waits for the result popup.</summary>

@@ -22,9 +22,13 @@ internal sealed class MatchSceneHost : IDisposable
     public readonly RecordingStore Store = new() { Chip = 100_000 };
     public readonly FakeAdvertising Ads = new();
 
-    public MatchSceneHost(int table = 2, long stake = 1000, Action<RecordingStore>? prepare = null)
+    /// <param name="ads">Sets up the fake ads before the scene opens.</param>
+    /// <param name="facility">An ad facility to use instead of the fake.</param>
+    public MatchSceneHost(int table = 2, long stake = 1000, Action<RecordingStore>? prepare = null, Action<FakeAdvertising>? ads = null,
+        IAdvertising? facility = null)
     {
-        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(3) }.With<IAdvertising>(Ads),
+        ads?.Invoke(Ads);
+        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(3) }.With(facility ?? Ads),
             new OVSessionOptions { Persistence = Store });
         Host = Game.Host;
         Shell.Inner = new OVShell(Game.Session);

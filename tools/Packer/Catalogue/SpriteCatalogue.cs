@@ -95,6 +95,19 @@ internal static class SpriteCatalogue
         Add("", OVSpriteNames.Close, shared, 56, 56, Crisp, c => UiArt.Close(c, 56));
         Add("", OVSpriteNames.Sparkle, shared, 32, 32, Crisp, c => UiArt.Sparkle(c, 32));
 
+        // The house ads go wherever the overlay is, so they live with the shared art.
+        foreach (var (card, strip, feature) in new[]
+                 {
+                     (OVSpriteNames.AdCardSkins, OVSpriteNames.AdStripSkins, AdArt.Feature.Skins),
+                     (OVSpriteNames.AdCardHistory, OVSpriteNames.AdStripHistory, AdArt.Feature.History),
+                     (OVSpriteNames.AdCardGift, OVSpriteNames.AdStripGift, AdArt.Feature.Gift),
+                 })
+        {
+            Add("", card, shared, 1280, 720, Soft, c => AdArt.Card(c, 1280, 720, feature));
+            Add("", strip, shared, 728, 48, Crisp, c => AdArt.Strip(c, 728, 48, feature));
+        }
+        Add("", OVSpriteNames.AdBell, shared, 64, 64, Crisp, c => AdArt.Bell(c, 64));
+
         Add("", OVSpriteNames.Logo, menu, 520, 170, Crisp, c => UiArt.Logo(c, 520, 170));
         Add("", OVSpriteNames.MenuBackground, menu, 1280, 720, Soft, c => UiArt.MenuBackground(c, 1280, 720));
         Add("", OVSpriteNames.ProfileFrame, menu, 112, 112, Crisp, c => UiArt.AvatarFrame(c, 112, UiArt.Orange));

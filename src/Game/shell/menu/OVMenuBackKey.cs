@@ -18,7 +18,7 @@ public sealed class OVMenuBackKey : Component, IFrameUpdate
 
     void IFrameUpdate.Update()
     {
-        if (!Runtime.Input.BackPressed) return;
+        if (!Runtime.Input.BackPressed || OVAdsManager.IsCovering) return;
         for (var i = popups.Count - 1; i >= 0; i--)
         {
             if (!popups[i].popup.GetBool("Open")) continue;

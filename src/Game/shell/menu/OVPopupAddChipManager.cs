@@ -2,14 +2,18 @@ using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>Shows the chips just received.</summary>
+/// <summary>Announces the chips just received, from a watched video or the daily gift.</summary>
 public sealed class OVPopupAddChipManager : OVPopupPanel
 {
-    public TextLabel? TextChip;
+    // The two control characters belong to the stored text; the renderer draws nothing for them.
+    private const string Received = "Bạn đã nhận \u001cđược\n";
+    private const string Gems = " \bGEMS";
+
+    public TextLabel? TxtDes;
 
     public void Show(long chip)
     {
-        if (TextChip is not null) TextChip.Text = "+" + OVMoneyFormats.MoneyFormat(chip);
         Show();
+        if (TxtDes is not null) TxtDes.Text = Received + OVMoneyFormats.MoneyFormat(chip) + Gems;
     }
 }

@@ -52,8 +52,13 @@ public sealed class OVPopupMenuController : Component
     // The banner waits, polling in real time, until the one still on screen from before is gone.
     private IEnumerator ShowAds()
     {
-        while (Runtime.Services.Get<Orvane.Engine.Platform.IAdvertising>() is { IsBannerShown: true }) yield return BannerPoll;
-        if (Runtime.Services.Get<Orvane.Engine.Platform.IAdvertising>() is { CanShowAds: true } ads) ads.ShowBanner();
+        while (true)
+        {
+            yield return BannerPoll;
+            if (OVAdsManager.CheckBanner()) continue;
+            OVAdsManager.ShowBanner();
+            yield break;
+        }
     }
 
     public void ShowPopupDailyReward() => PopupDailyRewardManager?.Show();
