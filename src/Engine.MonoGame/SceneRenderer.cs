@@ -49,9 +49,11 @@ internal sealed class SceneRenderer
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
                     DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
+                    if (r.Brightness > 0) LightUp(map, r, s.Sprite, s.FlipX, s.Size);
                     break;
                 case Image i when i.Sprite?.Texture is not null:
                     DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
+                    if (r.Brightness > 0) LightUp(map, r, i.Sprite, i.FlipX, i.Size);
                     break;
                 case Image i when i.Sprite is null && i.Color.A > 0 && i.BoxSize is not null:
                     DrawBox(map, r);
@@ -86,7 +88,34 @@ internal sealed class SceneRenderer
 
     private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
-    private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
+    // A darkened picture takes a darker tint; a lit one is drawn once more, added onto itself.
+    private static XColor Tint(Renderer r)
+    {
+        var c = r.Color;
+        if (r.Brightness >= 0) return ToX(c);
+        var k = 1 + MathF.Max(-1, r.Brightness);
+        return ToX(new EngineColor(c.R * k, c.G * k, c.B * k, c.A));
+    }
+
+    private static readonly BlendState AddOnto = new()
+    {
+        ColorSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.Zero,
+        AlphaDestinationBlend = Blend.One,
+    };
+
+    private void LightUp(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
+    {
+        batch.End();
+        batch.Begin(SpriteSortMode.Deferred, AddOnto, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        var b = MathF.Min(1, r.Brightness) * r.Color.A;
+        DrawSprite(map, r, sprite, flip, size, new XColor(b, b, b, b));
+        batch.End();
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+    }
+
+    private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size, XColor? color = null)
     {
         var placed = atlas.Place(sprite.Texture!);
         var tex = placed.Page;
@@ -98,7 +127,7 @@ internal sealed class SceneRenderer
         if (w < 0.01f || h < 0.01f) return;
         var mirrored = flip ^ (lossy.X < 0);
         var pos = map.ToScreen(r.Transform.Position);
-        batch.Draw(tex, new XVector2(pos.X, pos.Y), src, ToX(r.Color),
+        batch.Draw(tex, new XVector2(pos.X, pos.Y), src, color ?? Tint(r),
             -r.Transform.WorldRotation * MathF.PI / 180f,
             new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(w / src.Width, h / src.Height),
@@ -109,7 +138,7 @@ internal sealed class SceneRenderer
     {
         var rect = r.WorldRect;
         var tl = map.ToScreen(new NVector2(rect.X, rect.YMax));
-        batch.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), ToX(r.Color));
+        batch.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), Tint(r));
     }
 
     private void DrawLabel(CanvasMapping map, TextLabel t)
