@@ -19,7 +19,7 @@ internal sealed class SceneRenderer
     private readonly Runtime runtime;
     private readonly SpriteBatch batch;
     private readonly Texture2D white;
-    private readonly FontSystem fonts;
+    private readonly TextLayout text;
     private readonly TextureAtlas atlas;
     private readonly DrawOrder drawOrder = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
@@ -31,8 +31,7 @@ internal sealed class SceneRenderer
         atlas = new TextureAtlas(device);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XColor.White });
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2, KernelWidth = 1, KernelHeight = 1 });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        text = TextLayout.FromFile(fontPath);
     }
 
     public void Draw(CanvasMapping map)
@@ -73,6 +72,7 @@ internal sealed class SceneRenderer
     public void WarmUp()
     {
         warmedScene = runtime.Scenes.ActiveScene;
+        text.Forget();
         foreach (var root in runtime.Scenes.AllRoots())
             foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
             {
@@ -144,22 +144,20 @@ internal sealed class SceneRenderer
     private void DrawLabel(CanvasMapping map, TextLabel t)
     {
         var scale = MathF.Abs(t.Transform.LossyScale.Y);
-        var px = MathF.Round(t.FontSize * scale * map.Scale);
-        if (px < 1) return;
-        var font = fonts.GetFont(px);
+        if (MathF.Round(t.FontSize * scale * map.Scale) < 1) return;
+        var laid = text.Lay(t, scale * map.Scale, measured: false);
+        var font = text.Font(laid.Pixels);
         var box = t.WorldRect;
         var left = map.ToScreen(new NVector2(box.X, 0)).X;
         var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
-        var text = t.Text;
-        var lines = text.Contains('\n') ? text.Replace("\r", "").Split('\n') : null;
-        var count = lines?.Length ?? 1;
-        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * count / 2f;
+        var lines = laid.Lines;
+        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * lines.Length / 2f;
         var fill = ToX(t.Color);
         var outline = t.OutlineColor is { } oc ? ToX(oc.WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
         var o = MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale));
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines?[i] ?? text;
+            var line = lines[i];
             var width = font.MeasureString(line).X;
             var x = t.Alignment switch
             {
