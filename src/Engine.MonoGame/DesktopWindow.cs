@@ -40,6 +40,7 @@ public sealed class DesktopWindow : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        WindowIcon.TrySet(Window.Handle, options.IconPath);
         Window.TextInput += input.OnTextInput;
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
     }
