@@ -68,12 +68,13 @@ public static class OVMenuScene
             var (name, icon, caption) = RowButtons[i];
             var b = canvas.Child(name).At((i - (RowButtons.Length - 1) / 2f) * RowStep, RowY);
             b.PictureButton(OVArt.Named(icon), new Vector2(96, 96), "", actions[i]);
-            b.Child("Caption").At(0, -64).Label(caption, 20, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink);
+            b.Child("Caption").At(0, -64).Label(caption, 18, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink);
         }
         canvas.Child("BtnGift").Child("Badge").At(34, 34).Picture(OVArt.Named(OVSpriteNames.Badge), new Vector2(36, 36)).GameObject.SetActive(false);
 
         var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
         OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground() ?? background.Sprite);
+        OVHowToPlayPopup.AddToMenu(canvas, popupCanvas, back);
     }
 
     /// <summary>The menu's backdrop in the look of the chosen board skin.</summary>
@@ -94,7 +95,7 @@ public static class OVMenuScene
         var info = header.Add<OVInfoUserController>();
         // The plate has the avatar's ring on its left and the name and chip slots on its right.
         info.AvatarMenu = header.Child("Avatar").At(-155, 0).Picture(null, new Vector2(84, 84));
-        info.NameMenu = header.Child("TxtName").At(52, 20).Label("", 28, Color.White, new Vector2(260, 40), OVPalette.Ink, TextAlignment.Left);
+        info.NameMenu = header.Child("TxtName").At(52, 20).Label("", 28, Color.White, new Vector2(260, 40), OVPalette.Ink, TextAlignment.Left, shrink: 18);
         if (plate is null) header.Child("Chip").At(-64, -17).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(34, 34));
         info.ChipMenu = header.Child("TxtChip").At(68, -17).Label("", 28, OVPalette.Cream, new Vector2(250, 40), OVPalette.Ink, TextAlignment.Left);
         return info;
