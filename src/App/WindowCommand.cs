@@ -72,6 +72,7 @@ public static class WindowCommand
         using var window = new DesktopWindow(runtime, new WindowOptions
         {
             FontPath = font,
+            IconPath = services.Get<Orvane.Engine.Platform.AppFiles>() is { } files ? Path.Combine(files.StreamingAssetsPath, OVLoadingPage.WindowIconFile) : null,
             Fullscreen = options.Fullscreen,
             AfterDraw = w =>
             {

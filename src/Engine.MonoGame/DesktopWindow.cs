@@ -55,6 +55,8 @@ public sealed class DesktopWindow : Game
     protected override void LoadContent()
     {
         SdlEventWatch.TryInstall();
+        // The framework puts its own icon on the window as it makes it; ours goes on after.
+        WindowIcon.TrySet(Window.Handle, options.IconPath);
         renderer = new SceneRenderer(GraphicsDevice, runtime, options.FontPath);
     }
 

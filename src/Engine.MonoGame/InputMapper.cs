@@ -42,9 +42,9 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
     private void MapMouse(MouseState mouse)
     {
         var p = mapping().ToCanvas(new NVector2(mouse.X, mouse.Y));
-        if (mouse.Position != lastMouse.Position) input.PointerMove(p);
         if (!SdlEventWatch.Installed)
         {
+            if (mouse.Position != lastMouse.Position) input.PointerMove(p);
             if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released) input.PointerDown(p);
             if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed) input.PointerUp(p);
         }
@@ -65,6 +65,12 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
                     break;
                 case WindowEventKind.ButtonUp:
                     input.PointerUp(mapping().ToCanvas(new NVector2(e.X, e.Y)));
+                    break;
+                case WindowEventKind.PointerMoved:
+                    input.PointerMove(mapping().ToCanvas(new NVector2(e.X, e.Y)));
+                    break;
+                case WindowEventKind.PointerLeft:
+                    input.PointerLeave();
                     break;
                 case WindowEventKind.KeyDown when e.KeyCode == WindowEvent.Escape:
                     input.Back();

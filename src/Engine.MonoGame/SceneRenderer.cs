@@ -23,7 +23,7 @@ internal sealed class SceneRenderer
     // scissor test itself on and off between batches left later batches cut on some drivers.
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Texture2D white;
-    private readonly FontSystem fonts;
+    private readonly TextLayout text;
     private readonly TextureAtlas atlas;
     private readonly DrawOrder drawOrder = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
@@ -36,8 +36,7 @@ internal sealed class SceneRenderer
         atlas = new TextureAtlas(device);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XColor.White });
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2, KernelWidth = 1, KernelHeight = 1 });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        text = TextLayout.FromFile(fontPath);
     }
 
     public void Draw(CanvasMapping map)
@@ -65,9 +64,11 @@ internal sealed class SceneRenderer
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
                     DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
+                    if (r.Brightness > 0) LightUp(map, r, s.Sprite, s.FlipX, s.Size);
                     break;
                 case Image i when i.Sprite?.Texture is not null:
                     DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
+                    if (r.Brightness > 0) LightUp(map, r, i.Sprite, i.FlipX, i.Size);
                     break;
                 case Image i when i.Sprite is null && i.Color.A > 0 && i.BoxSize is not null:
                     DrawBox(map, r);
@@ -87,6 +88,7 @@ internal sealed class SceneRenderer
     public void WarmUp()
     {
         warmedScene = runtime.Scenes.ActiveScene;
+        text.Forget();
         foreach (var root in runtime.Scenes.AllRoots())
             foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
             {
@@ -111,7 +113,34 @@ internal sealed class SceneRenderer
 
     private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
-    private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
+    // A darkened picture takes a darker tint; a lit one is drawn once more, added onto itself.
+    private static XColor Tint(Renderer r)
+    {
+        var c = r.Color;
+        if (r.Brightness >= 0) return ToX(c);
+        var k = 1 + MathF.Max(-1, r.Brightness);
+        return ToX(new EngineColor(c.R * k, c.G * k, c.B * k, c.A));
+    }
+
+    private static readonly BlendState AddOnto = new()
+    {
+        ColorSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.Zero,
+        AlphaDestinationBlend = Blend.One,
+    };
+
+    private void LightUp(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
+    {
+        batch.End();
+        batch.Begin(SpriteSortMode.Deferred, AddOnto, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        var b = MathF.Min(1, r.Brightness) * r.Color.A;
+        DrawSprite(map, r, sprite, flip, size, new XColor(b, b, b, b));
+        batch.End();
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+    }
+
+    private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size, XColor? color = null)
     {
         var placed = atlas.Place(sprite.Texture!);
         var tex = placed.Page;
@@ -123,7 +152,7 @@ internal sealed class SceneRenderer
         if (w < 0.01f || h < 0.01f) return;
         var mirrored = flip ^ (lossy.X < 0);
         var pos = map.ToScreen(r.Transform.Position);
-        batch.Draw(tex, new XVector2(pos.X, pos.Y), src, ToX(r.Color),
+        batch.Draw(tex, new XVector2(pos.X, pos.Y), src, color ?? Tint(r),
             -r.Transform.WorldRotation * MathF.PI / 180f,
             new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(w / src.Width, h / src.Height),
@@ -134,28 +163,26 @@ internal sealed class SceneRenderer
     {
         var rect = r.WorldRect;
         var tl = map.ToScreen(new NVector2(rect.X, rect.YMax));
-        batch.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), ToX(r.Color));
+        batch.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), Tint(r));
     }
 
     private void DrawLabel(CanvasMapping map, TextLabel t)
     {
         var scale = MathF.Abs(t.Transform.LossyScale.Y);
-        var px = MathF.Round(t.FontSize * scale * map.Scale);
-        if (px < 1) return;
-        var font = fonts.GetFont(px);
+        if (MathF.Round(t.FontSize * scale * map.Scale) < 1) return;
+        var laid = text.Lay(t, scale * map.Scale, measured: false);
+        var font = text.Font(laid.Pixels);
         var box = t.WorldRect;
         var left = map.ToScreen(new NVector2(box.X, 0)).X;
         var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
-        var text = t.Text;
-        var lines = LabelLines.Of(text);
-        var count = lines?.Length ?? 1;
-        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * count / 2f;
+        var lines = laid.Lines;
+        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * lines.Length / 2f;
         var fill = ToX(t.Color);
         var outline = t.OutlineColor is { } oc ? ToX(oc.WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
         var o = MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale));
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines?[i] ?? text;
+            var line = lines[i];
             var width = font.MeasureString(line).X;
             var x = t.Alignment switch
             {

@@ -7,11 +7,17 @@ namespace Orvane.Engine.MonoGame;
 /// <summary>
 /// Catches left-button and key presses and releases as SDL delivers them. Reading the devices once a
 /// frame loses a click or a tap whose press and release both land between two frames, as a touchpad
-/// tap, a quick click or a quick tap of Escape does.
+/// tap, a quick click or a quick tap of Escape does. The mouse's moves and its leaving the window
+/// come the same way, for the hover of the buttons, whether or not the window has the focus.
 /// </summary>
 internal static unsafe class SdlEventWatch
 {
-    private const uint KeyDown = 0x300, KeyUp = 0x301, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    private const uint WindowChange = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    // SDL_WindowEvent: type, timestamp, windowID (4 bytes each), then the event's kind.
+    private const int WindowEventKindOffset = 12;
+    private const byte WindowLeave = 11;
+    // SDL_MouseMotionEvent: type, timestamp, windowID, which, state (4 bytes each), x, y.
+    private const int MotionXOffset = 20, MotionYOffset = 24;
     private const byte LeftButton = 1;
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
     private const int ButtonOffset = 16, XOffset = 20, YOffset = 24;
@@ -44,6 +50,12 @@ internal static unsafe class SdlEventWatch
             case MouseButtonDown or MouseButtonUp when sdlEvent[ButtonOffset] == LeftButton:
                 events.Enqueue(new WindowEvent(type == MouseButtonDown ? WindowEventKind.ButtonDown : WindowEventKind.ButtonUp,
                     *(int*)(sdlEvent + XOffset), *(int*)(sdlEvent + YOffset)));
+                break;
+            case MouseMotion:
+                events.Enqueue(new WindowEvent(WindowEventKind.PointerMoved, *(int*)(sdlEvent + MotionXOffset), *(int*)(sdlEvent + MotionYOffset)));
+                break;
+            case WindowChange when sdlEvent[WindowEventKindOffset] == WindowLeave:
+                events.Enqueue(new WindowEvent(WindowEventKind.PointerLeft));
                 break;
             // A key held down repeats; the game wants the press alone.
             case KeyDown or KeyUp when sdlEvent[RepeatOffset] == 0:

@@ -6,4 +6,6 @@ internal enum WindowEventKind
     ButtonUp,
     KeyDown,
     KeyUp,
+    PointerMoved,
+    PointerLeft,
 }

@@ -9,6 +9,8 @@ public sealed record WindowOptions
     public float CanvasWidth { get; init; } = 1280;
     public float CanvasHeight { get; init; } = 720;
     public string FontPath { get; init; } = "";
+    /// <summary>A PNG for the window's icon; the framework's own icon stays when it is missing.</summary>
+    public string? IconPath { get; init; }
     /// <summary>Called after every drawn frame (screenshots, automation, figures).</summary>
     public Action<DesktopWindow>? AfterDraw { get; init; }
 }

@@ -41,9 +41,10 @@ public class WindowTests
     }
 
     /// <summary>
-    /// A player with a mouse and a keyboard: takes the daily gift, closes the first menu's settings, renames themselves
-    /// with Vietnamese letters, sets up a two-seat match at 3000, starts it, leaves it, and finds
-    /// the new name after a restart. xdotool presses and releases at once, well within one frame.
+    /// A player with a mouse and a keyboard: takes the daily gift, closes the first menu's settings,
+    /// renames themselves with Vietnamese letters, sets up a two-seat match at 3000, puts away the
+    /// first match's how-to-play, starts the match, leaves it, and finds the new name after a
+    /// restart. xdotool presses and releases at once, well within one frame.
     /// </summary>
     [WindowFact(Tool = "xdotool")]
     public void a_player_renames_sets_up_a_two_seat_match_plays_its_start_and_comes_back_to_the_menu()
@@ -88,6 +89,7 @@ public class WindowTests
                 Click(640, 582);           // start
                 WaitForShot(shots, "GameScene", TimeSpan.FromSeconds(20));
                 Thread.Sleep(1500);
+                Click(1060, 100);          // the first match's how-to-play: close
                 Click(440, 555);           // the red yard: the user plays red
                 Thread.Sleep(5000);
                 Click(42, 42);             // leave: the prompt
@@ -116,6 +118,32 @@ public class WindowTests
             using (var game = GameProcess.Start(screen, "--data-dir", data, "--screenshots", again, "--screenshot-every", "1", "--quit-after", "8"))
                 Assert.Equal(0, game.Wait(TimeSpan.FromSeconds(60)).exitCode);
             Assert.NotEmpty(Directory.GetFiles(again, "*MenuScene.png"));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact(Tool = "xprop")]
+    public void the_window_wears_the_games_own_horse_as_its_icon()
+    {
+        using var display = PrivateDisplay.Start();
+        Assert.True(display is not null, "Xvfb could not be started for the test's own display");
+        var root = Directory.CreateTempSubdirectory("orvane-icon-");
+        try
+        {
+            var shots = System.IO.Path.Combine(root.FullName, "shots");
+            using var game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+                "--data-dir", System.IO.Path.Combine(root.FullName, "data"), "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "4");
+            WaitForShot(shots, "StartScene", TimeSpan.FromSeconds(60));
+            // With no window manager the game's window is a child of the root, named by its title.
+            var tree = display.Read("xwininfo", "-root", "-tree");
+            var line = tree.Split('\n').FirstOrDefault(l => l.Contains("\"Orvane\""));
+            Assert.True(line is not null, "no window named Orvane:\n" + tree);
+            var icon = display.Read("xprop", "-id", line.Trim().Split(' ')[0], "_NET_WM_ICON");
+            Assert.Contains("Icon (128 x 128)", icon);
+            Assert.Equal(0, game.Wait(TimeSpan.FromSeconds(60)).exitCode);
         }
         finally
         {

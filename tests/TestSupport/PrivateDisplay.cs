@@ -41,13 +41,20 @@ public sealed class PrivateDisplay : IDisposable
     }
 
     /// <summary>Runs a program against this display and waits for it.</summary>
-    public void Run(string program, params string[] args)
+    public void Run(string program, params string[] args) => Start(program, args, read: false);
+
+    /// <summary>Runs a program against this display and answers what it wrote.</summary>
+    public string Read(string program, params string[] args) => Start(program, args, read: true);
+
+    private string Start(string program, string[] args, bool read)
     {
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false };
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = read };
         psi.Environment["DISPLAY"] = Name;
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
+        var output = read ? p.StandardOutput.ReadToEnd() : "";
         p.WaitForExit();
+        return output;
     }
 
     public void Dispose()

@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Orvane.Packer;
 
 /// <summary>
-/// Orvane.Packer OUTDIR [--list FILE]   writes the three scrambled packages into OUTDIR (and their file names, ';'-separated, into FILE)
+/// Orvane.Packer OUTDIR [--list FILE]   writes the three scrambled packages and the window's icon into OUTDIR (and their file names, ';'-separated, into FILE)
 /// Orvane.Packer --preview DIR          writes every sprite as PNG, table mock-ups, the sounds, contact-sheet.png, menu-sheet.png and menu mock-ups into DIR
 /// </summary>
 internal static class PackerCommand
@@ -40,6 +40,7 @@ internal static class PackerCommand
         }
         foreach (var skin in Art.Skins.All)
             File.WriteAllBytes(Path.Combine(dir, $"table-{skin.Value}.png"), TableMockup.Render(skin));
+        File.WriteAllBytes(Path.Combine(dir, WindowIcon.FileName), WindowIcon.Png());
         var soundDir = Path.Combine(dir, "sounds");
         Directory.CreateDirectory(soundDir);
         foreach (var sound in SoundBank.Effects.Append(SoundBank.Music))
@@ -55,6 +56,14 @@ internal static class PackerCommand
         return 0;
     }
 
+    /// <summary>Written aside and moved in, so an interrupted build never leaves a fresh-looking torn file.</summary>
+    private static void WriteAside(string target, byte[] bytes)
+    {
+        var temporary = target + ".tmp";
+        File.WriteAllBytes(temporary, bytes);
+        File.Move(temporary, target, overwrite: true);
+    }
+
     private static int Pack(string output, string? list)
     {
         var sprites = SpriteCatalogue.All;
@@ -67,18 +76,17 @@ internal static class PackerCommand
         Directory.CreateDirectory(output);
         foreach (var package in packages)
         {
-            // Written aside and moved in, so an interrupted build never leaves a fresh-looking torn file.
             var target = Path.Combine(output, package.FileName);
-            var temporary = target + ".tmp";
-            File.WriteAllBytes(temporary, package.Scrambled);
-            File.Move(temporary, target, overwrite: true);
+            WriteAside(target, package.Scrambled);
             Console.WriteLine($"{package.BaseName} -> {target} ({package.Scrambled.Length / 1024} KiB)");
         }
+        // The window's icon is a plain picture beside the packages: the window shows it before anything is unpacked.
+        WriteAside(Path.Combine(output, WindowIcon.FileName), WindowIcon.Png());
         // The build reads this list to know what to look for next time; written last, so it names only finished files.
         if (list is not null)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(list))!);
-            File.WriteAllText(list, string.Join(';', packages.Select(p => p.FileName)));
+            File.WriteAllText(list, string.Join(';', packages.Select(p => p.FileName).Append(WindowIcon.FileName)));
         }
         return 0;
     }

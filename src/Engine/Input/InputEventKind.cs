@@ -10,4 +10,6 @@ public enum InputEventKind
     Text,
     Backspace,
     Submit,
+    /// <summary>The pointer left the window: nothing is hovered any more.</summary>
+    PointerLeave,
 }

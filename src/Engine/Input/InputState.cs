@@ -16,6 +16,8 @@ public sealed class InputState
     public bool BackPressed { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
+    /// <summary>A mouse is over the canvas at <see cref="PointerPosition"/>: it has moved there and not left since.</summary>
+    public bool PointerOver { get; private set; }
     public IReadOnlyList<InputEvent> FrameEvents => frame;
 
     public void Queue(InputEvent e)
@@ -30,6 +32,7 @@ public sealed class InputState
     public void PointerDown(Vector2 p) => Queue(new InputEvent(InputEventKind.PointerDown, p));
     public void PointerUp(Vector2 p) => Queue(new InputEvent(InputEventKind.PointerUp, p));
     public void PointerMove(Vector2 p) => Queue(new InputEvent(InputEventKind.PointerMove, p));
+    public void PointerLeave() => Queue(new InputEvent(InputEventKind.PointerLeave));
     public void Wheel(Vector2 p, float amount) => Queue(new InputEvent(InputEventKind.Wheel, p, amount));
     public void Back() => Queue(new InputEvent(InputEventKind.Back));
     public void TypeText(string text) => Queue(new InputEvent(InputEventKind.Text, Text: text));
@@ -57,7 +60,8 @@ public sealed class InputState
                 case InputEventKind.Back: BackPressed = true; break;
                 case InputEventKind.PointerDown: PointerHeld = true; PointerPosition = e.Position; break;
                 case InputEventKind.PointerUp: PointerHeld = false; PointerPosition = e.Position; break;
-                case InputEventKind.PointerMove: PointerPosition = e.Position; break;
+                case InputEventKind.PointerMove: PointerPosition = e.Position; PointerOver = true; break;
+                case InputEventKind.PointerLeave: PointerOver = false; break;
             }
         }
     }

@@ -13,6 +13,11 @@ public abstract class Renderer : Component
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
     public Color Color { get; set; } = Color.White;
+    /// <summary>
+    /// Passing feedback on top of <see cref="Color"/>: above 0 the picture is lit up by that much,
+    /// below 0 it is darkened. The engine's button sets it while hovered or pressed.
+    /// </summary>
+    public float Brightness { get; set; }
 
     /// <summary>Size in local units before the transform's scale; centred on the object.</summary>
     public abstract Vector2 Size { get; }

@@ -25,6 +25,11 @@ public sealed class Transform
     /// <summary>Turn about the vertical axis, degrees.</summary>
     public float TurnY { get; set; }
     public Vector2 LocalScale { get; set; } = Vector2.One;
+    /// <summary>
+    /// A factor on top of <see cref="LocalScale"/> for passing feedback (a hovered or pressed button):
+    /// animators and clips own the local scale, so this one is kept apart from it.
+    /// </summary>
+    public float ExtraScale { get; set; } = 1;
 
     public Transform GetChild(int index) => children[index];
 
@@ -75,10 +80,11 @@ public sealed class Transform
         get
         {
             // Most objects are neither rotated nor turned: skip the trigonometry.
+            var scale = ExtraScale == 1 ? LocalScale : LocalScale * ExtraScale;
             if (Rotation == 0 && TurnY == 0)
-                return new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, localPosition.X, localPosition.Y);
+                return new Matrix3x2(scale.X, 0, 0, scale.Y, localPosition.X, localPosition.Y);
             var turn = MathF.Cos(TurnY * MathF.PI / 180f);
-            return Matrix3x2.CreateScale(LocalScale.X * turn, LocalScale.Y)
+            return Matrix3x2.CreateScale(scale.X * turn, scale.Y)
                  * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
                  * Matrix3x2.CreateTranslation(localPosition);
         }

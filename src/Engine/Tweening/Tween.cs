@@ -28,6 +28,8 @@ public sealed class Tween
     public bool IsAlive { get; private set; } = true;
     public bool IsComplete { get; private set; }
     public double Remaining => Math.Max(0, Duration - elapsed);
+    /// <summary>How high above the straight line the move arcs at its middle; 0 goes straight.</summary>
+    public float Lift { get; set; }
 
     public event Action? Completed;
 
@@ -47,6 +49,7 @@ public sealed class Tween
         elapsed += dt;
         var t = Duration <= 0 ? 1f : (float)Math.Min(1, elapsed / Duration);
         var p = Vector2.Lerp(from, to, Easing.Apply(Ease, t));
+        if (Lift != 0) p.Y += Lift * 4 * t * (1 - t);
         if (world) Target.Position = p; else Target.LocalPosition = p;
         if (t >= 1)
         {

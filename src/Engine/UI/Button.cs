@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Animation;
 using Orvane.Engine.Core;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
@@ -7,11 +8,18 @@ namespace Orvane.Engine.UI;
 
 /// <summary>
 /// A tappable area: the hit area is <see cref="HitSize"/> when set, otherwise the size of a
-/// renderer on the same object. A disabled button ignores taps; how it looks is up to the game.
+/// renderer on the same object. A disabled button ignores taps. Under a mouse it swells and
+/// lights up, and while pressed it sinks and darkens, easing between the looks in real time.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IAnimated
 {
+    public const float HoverScale = 1.06f, PressScale = 0.93f;
+    public const float HoverBrightness = 0.2f, PressBrightness = -0.22f;
+    // A look takes about a tenth of a second to settle.
+    private const float Ease = 18;
+
     private bool interactable = true;
+    private float scale = 1, brightness;
 
     public UiEvent OnClick { get; private set; } = new();
     public Vector2? HitSize { get; set; }
@@ -21,6 +29,12 @@ public sealed class Button : Component
         get => interactable;
         set => interactable = value;
     }
+
+    /// <summary>A mouse rests over the button, and a tap now would reach it.</summary>
+    public bool IsHovered { get; private set; }
+
+    /// <summary>The pointer went down on the button and is still held over it.</summary>
+    public bool IsPressed { get; private set; }
 
     public Rect HitRect
     {
@@ -38,5 +52,40 @@ public sealed class Button : Component
     public void Click()
     {
         if (CanClick) OnClick.Invoke();
+    }
+
+    /// <summary>The scale and light the button's look has reached.</summary>
+    public (float Scale, float Brightness) Look => (scale, brightness);
+
+    internal void SetPointerState(bool hovered, bool pressed)
+    {
+        if (hovered == IsHovered && pressed == IsPressed) return;
+        (IsHovered, IsPressed) = (hovered, pressed);
+        if (!IsDestroyed) Runtime.WakeAnimated(this);
+    }
+
+    bool IAnimated.Advance(double gameSeconds)
+    {
+        var (toScale, toLight) = IsPressed ? (PressScale, PressBrightness) : IsHovered ? (HoverScale, HoverBrightness) : (1f, 0f);
+        // Real time: the look answers the hand at every game speed.
+        var k = MathF.Min(1, (float)Runtime.Clock.RealDeltaTime * Ease);
+        scale += (toScale - scale) * k;
+        brightness += (toLight - brightness) * k;
+        var settled = MathF.Abs(toScale - scale) < 0.002f && MathF.Abs(toLight - brightness) < 0.005f;
+        if (settled) (scale, brightness) = (toScale, toLight);
+        Apply();
+        return !settled;
+    }
+
+    protected override void OnDisable()
+    {
+        (IsHovered, IsPressed, scale, brightness) = (false, false, 1, 0);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        Transform.ExtraScale = scale;
+        foreach (var r in GameObject.GetComponents<Renderer>()) r.Brightness = brightness;
     }
 }

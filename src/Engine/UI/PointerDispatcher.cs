@@ -13,6 +13,8 @@ internal sealed class PointerDispatcher(Runtime runtime)
 {
     private readonly DrawOrder drawOrder = new();
     private Component? pressed;
+    private Button? hovered, pressedLook;
+    private int framesSinceLook;
     private ScrollRect? dragging;
     private Vector2 dragLast;
     private InputField? focused;
@@ -57,6 +59,29 @@ internal sealed class PointerDispatcher(Runtime runtime)
             }
         }
         if (focused is not null && !focused.IsActiveAndEnabled) Focus(null);
+        UpdateLooks();
+    }
+
+    /// <summary>
+    /// The button under a resting mouse is hovered; the one the pointer went down on is pressed while
+    /// held over it. A tap without a mouse (a touch, the headless host) hovers nothing.
+    /// </summary>
+    private void UpdateLooks()
+    {
+        var input = runtime.Input;
+        // Hit testing sorts the whole draw list: with the pointer at rest, a few times a second is plenty.
+        if (input.FrameEvents.Count == 0 && ++framesSinceLook < 8 && (hovered ?? pressedLook) is not { IsActiveAndEnabled: false }) return;
+        framesSinceLook = 0;
+        if (!input.PointerOver && !input.PointerHeld && hovered is null && pressedLook is null) return;
+        var over = input.PointerOver || input.PointerHeld ? HitTest(input.PointerPosition) as Button : null;
+        var nowPressed = input.PointerHeld && pressed is Button p && p == over ? p : null;
+        var nowHovered = input.PointerOver && (!input.PointerHeld || nowPressed is not null) ? over : null;
+        if (hovered is not null && hovered != nowHovered) hovered.SetPointerState(false, hovered == nowPressed);
+        if (pressedLook is not null && pressedLook != nowPressed) pressedLook.SetPointerState(pressedLook == nowHovered, false);
+        hovered = nowHovered;
+        pressedLook = nowPressed;
+        nowHovered?.SetPointerState(true, nowHovered == nowPressed);
+        nowPressed?.SetPointerState(nowPressed == nowHovered, true);
     }
 
     private void Activate(Component target)

@@ -13,4 +13,6 @@ public interface IOVMatchShell
     void OpenMenuScene() { }
     void PopupExitOpen(bool b, string str) { }
     void ShowPopupRankingGame() { }
+    /// <summary>True once, for a fresh installation's first match: the how-to-play is shown by itself then.</summary>
+    bool TakeFirstMatchGuide() => false;
 }

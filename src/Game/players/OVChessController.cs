@@ -70,8 +70,20 @@ public sealed class OVChessController : Component
     {
         if (!chessboardController.CheckIsUser(ChessManager)) return;
         if (button is not null) button.Interactable = true;
-        Arrow?.SetActive(true);
+        if (Arrow is not null)
+        {
+            PlaceArrow(Arrow.Transform);
+            Arrow.SetActive(true);
+        }
         Light?.SetActive(true);
+    }
+
+    /// <summary>The marker points down at the piece from above, or up from below where above would leave the board's frame.</summary>
+    private void PlaceArrow(Transform arrow)
+    {
+        var below = Transform.Position.Y + OVBoardLayout.ArrowRise + OVBoardLayout.ArrowReach > OVBoardLayout.FrameTop;
+        arrow.LocalPosition = new System.Numerics.Vector2(0, below ? -OVBoardLayout.ArrowRise : OVBoardLayout.ArrowRise);
+        arrow.Rotation = below ? 180 : 0;
     }
 
     public void DenyRun()
@@ -142,6 +154,7 @@ public sealed class OVChessController : Component
         chessManager.StateEnum = OVChessStateEnum.WAIT;
         chessManager.Index = 0;
         chessboardController.Kick(ChessManager, chessManager);
+        this.Session().Observers.PieceCaptured(this, chessManager);
         StartRoutine(Animation_Kick(chessManager));
     }
 
@@ -160,11 +173,27 @@ public sealed class OVChessController : Component
         Switch(victim?.Anim, "Die", "Idle");
         yield return DieOnCell;
         var yard = chessboardController.ReturnCurrentListHouse(chessManager.ColorEnum);
-        if (yard is not null)
-            Runtime.Tweens.MoveTo(chessManager.Transform, yard[chessManager.HouseIndex].Transform.Position, 1);
+        if (yard is not null) FlyHome(chessManager, victim, yard[chessManager.HouseIndex].Transform.Position);
         if (victim?.UI?.UI is { FlipX: true } sprite) sprite.FlipX = false;
         yield return DieHome;
         Switch(victim?.Anim, "Idle", "Die");
+    }
+
+    /// <summary>
+    /// The victim goes home in an arc, drawn above every other horse until it lands; the arc never
+    /// rises past the board's top edge.
+    /// </summary>
+    private void FlyHome(OVChessManager victim, OVChessController? view, System.Numerics.Vector2 slot)
+    {
+        var from = victim.Transform.Position;
+        var tween = Runtime.Tweens.MoveTo(victim.Transform, slot, 1);
+        tween.Lift = Math.Clamp(OVBoardLayout.HighestFlight - (from.Y + slot.Y) / 2, 0, OVBoardLayout.FlightLift);
+        if (view?.UI?.UI is not { } sprite) return;
+        sprite.SortingOrder = OVDrawLayer.FlyingPiece;
+        tween.OnComplete(() =>
+        {
+            if (sprite.SortingOrder == OVDrawLayer.FlyingPiece) sprite.SortingOrder = OVDrawLayer.Piece;
+        });
     }
 
     public IEnumerator Animation_Start(OVChessManager chessManager)

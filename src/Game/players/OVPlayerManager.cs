@@ -27,15 +27,16 @@ public sealed class OVPlayerManager
         OVTurnManager.getInstance().setCurrentTurn(playercolorenum);
     }
 
-    /// <summary>A computer opponent's record: a random name, 50 to 100 stakes, a free avatar, the first free colour.</summary>
+    /// <summary>A computer opponent's record: a random name no other seat has, 50 to 100 stakes, a free avatar other than the user's, the first free colour.</summary>
     public OVPlayerManager(bool b)
     {
         var names = OVConfig.USER.KEY_OV_BOT_NAME;
-        var name = names[OVSession.Installed.Runtime.Random.Range(0, names.Count)];
-        var factor = OVSession.Installed.Runtime.Random.Range(50, 101);
+        var session = OVSession.Installed;
+        var drawn = session.Runtime.Random.Range(0, names.Count);
+        var factor = session.Runtime.Random.Range(50, 101);
         var roster = OVListChooseColorManager.getInstance();
-        var avatar = roster.getRandomAvatar();
-        PlayerName = name;
+        var avatar = roster.getRandomAvatar(session.Persistence.getPlayerAvatarID());
+        PlayerName = roster.getFreeName(names, drawn, session.Persistence.getPlayerName());
         PlayerAvatarID = avatar;
         PlayerChip = factor * OVBetteryManager.getInstance().getCurrentBettery();
         PlayerColorEnum = roster.getColorInList();

@@ -3,7 +3,7 @@ using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>One row of the result popup: avatar, piece colour and the chips of the match.</summary>
+/// <summary>One row of the result popup: avatar, piece colour, the player's name (the user's row marked) and the chips of the match.</summary>
 public sealed class OVPlayerResultManager : Component
 {
     public int PlayerAvatarID;
@@ -13,12 +13,19 @@ public sealed class OVPlayerResultManager : Component
     public Image? Chess;
     public TextLabel? TxtChipInGame;
     public GameObject? Resource;
+    public string PlayerName = "";
+    public bool isUser;
+    public TextLabel? TxtName;
+    /// <summary>Shown on the user's own row only.</summary>
+    public GameObject? UserMark;
 
     public void Copy(OVPlayerManager playerManager)
     {
         PlayerAvatarID = playerManager.PlayerAvatarID;
         PlayerColor = playerManager.PlayerColorEnum;
         ChipInGame = playerManager.ChipInGame;
+        PlayerName = playerManager.PlayerName;
+        isUser = playerManager.isUser;
         LoadUI();
     }
 
@@ -30,5 +37,7 @@ public sealed class OVPlayerResultManager : Component
         if (Chess is not null && p >= 0) Chess.Sprite = OVResources.SpriteAt(Resource, 3, p);
         if (TxtChipInGame is not null)
             TxtChipInGame.Text = (ChipInGame > 0 ? "+" : "") + OVMoneyFormats.MoneyFormat(ChipInGame);
+        if (TxtName is not null) TxtName.Text = PlayerName;
+        UserMark?.SetActive(isUser);
     }
 }

@@ -95,6 +95,16 @@ public static class OVBoardLayout
 
     public static readonly Vector2 Finish = ToWorld(7, 7);
 
+    /// <summary>The inner edge of the board's frame above the top row of cells.</summary>
+    public const float FrameTop = (GridSize / 2f) * CellSize;
+
+    /// <summary>How far a piece's marker sits from the piece, and how far it reaches beyond that.</summary>
+    public const float ArrowRise = 44, ArrowReach = 16;
+
+    /// <summary>How high a captured horse arcs on its way home, and the highest its centre may go: a horse's height under the frame's top edge.</summary>
+    public const float FlightLift = 90;
+    public const float HighestFlight = 7 * CellSize - 28;
+
     /// <summary>The colour a ring cell is drawn in: its run from the start cell, and the tip for the lane it leads to.</summary>
     public static OVTurnEnum ArmColor(int i) => Colors[(i % 14 == 13 ? i / 14 + 1 : i / 14) % 4];
 

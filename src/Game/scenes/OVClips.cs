@@ -6,7 +6,11 @@ namespace VANTEL.ORVANE;
 /// <summary>The short procedural clips behind the match's animator triggers and booleans.</summary>
 public static class OVClips
 {
-    private static AnimationClip Rest(string name) => new(name, 0, static (a, _) => a.Transform.LocalScale = a.BaseScale);
+    private static AnimationClip Rest(string name) => new(name, 0, static (a, _) =>
+    {
+        a.Transform.LocalScale = a.BaseScale;
+        a.Transform.Rotation = a.BaseRotation;
+    });
 
     private static AnimationClip Pop(string name, double seconds, float amount, string? next = null) =>
         new(name, seconds, (a, t) => a.Transform.LocalScale = a.BaseScale * (1 + amount * MathF.Sin(t * MathF.PI)), Next: next);
@@ -22,8 +26,7 @@ public static class OVClips
             a.Transform.LocalScale = a.BaseScale * new Vector2(1, 1 + 0.08f * MathF.Sin(t * 2 * MathF.PI)), Loop: true), "Run");
         anim.AddState(Pop("Start", 0.8, 0.35f), "Start");
         anim.AddState(Pop("Kick", 0.8, 0.25f), "Kick");
-        anim.AddState(new AnimationClip("Die", 0.9, static (a, t) =>
-            a.Transform.LocalScale = a.BaseScale * new Vector2(1, 1 - 0.5f * t)), "Die");
+        anim.AddState(new AnimationClip("Die", DieOnCell + DieFlight, static (a, t) => Die(a, t * (float)(DieOnCell + DieFlight))), "Die");
         anim.AddState(Pop("End", 0.5, 0.3f), "End");
         anim.AddState(Hold("Win", 1, 1.6f), "Win");
         anim.AddState(new AnimationClip("Visible", 1.3, static (a, t) => a.Transform.LocalScale = a.BaseScale * t), "Visible");
@@ -35,6 +38,23 @@ public static class OVClips
     {
         anim.AddState(new AnimationClip("Spin", 8, (a, t) => a.Transform.Rotation = a.BaseRotation + direction * 360 * t, Loop: true));
         anim.Play("Spin");
+    }
+
+    // A captured horse is squashed on its cell, then springs back up and turns over once as it flies home.
+    private const double DieOnCell = 0.9, DieFlight = 1;
+
+    private static void Die(Animator a, float seconds)
+    {
+        if (seconds < DieOnCell)
+        {
+            var squash = seconds / (float)DieOnCell;
+            a.Transform.LocalScale = a.BaseScale * new Vector2(1 + 0.15f * squash, 1 - 0.45f * squash);
+            a.Transform.Rotation = a.BaseRotation + 8 * MathF.Sin(squash * 6 * MathF.PI) * (1 - squash);
+            return;
+        }
+        var flight = (seconds - (float)DieOnCell) / (float)DieFlight;
+        a.Transform.LocalScale = a.BaseScale * (1 + 0.3f * MathF.Sin(flight * MathF.PI));
+        a.Transform.Rotation = a.BaseRotation + 360 * OVEase.OutQuad(flight);
     }
 
     public static void Dice(Animator anim)
@@ -50,7 +70,7 @@ public static class OVClips
         anim.AddState(new AnimationClip("ShowChip", 0.45, static (a, t) =>
         {
             a.Transform.LocalScale = a.BaseScale * (1 + 0.08f * MathF.Sin(t * MathF.PI));
-            if (a.Transform.Find("Result") is { } result) result.LocalScale = Vector2.One * BackOut(t);
+            if (a.Transform.Find("Result") is { } result) result.LocalScale = Vector2.One * OVEase.BackOut(t);
         }), "ShowChip");
         anim.AddState(new AnimationClip("Normal", 0, static (a, _) =>
         {
@@ -66,7 +86,7 @@ public static class OVClips
     /// </summary>
     public static void PopIn(Animator anim)
     {
-        anim.AddState(new AnimationClip("Opened", 0.3, static (a, t) => SetPopup(a, BackOut(t), t, shields: true)));
+        anim.AddState(new AnimationClip("Opened", 0.3, static (a, t) => SetPopup(a, OVEase.BackOut(t), t, shields: true)));
         anim.AddState(new AnimationClip("Closing", 0.15, static (a, t) => SetPopup(a, 1 - t * t, 1 - t, shields: false), Next: "Closed"));
         anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0, shields: false)));
         anim.BindBool("Open", "Opened", "Closing");
@@ -84,13 +104,6 @@ public static class OVClips
         if (dim.GameObject.GetComponent<Orvane.Engine.UI.Image>() is not { } image) return;
         image.Color = image.Color.WithAlpha(OVPalette.Dim.A * MathF.Min(1, shade * 2));
         image.RaycastTarget = shields;
-    }
-
-    private static float BackOut(float t)
-    {
-        const float c = 1.70158f;
-        var u = t - 1;
-        return 1 + (c + 1) * u * u * u + c * u * u;
     }
 
     /// <summary>A boolean "Open" between two sizes: a popup opens from nothing, a focused house swells.</summary>

@@ -43,7 +43,7 @@ public static class OVHistoryPopups
         view.Chess = row.Child("Chess").At(-310, 0).Picture(null, new Vector2(64, 76));
         row.Child("StakeCaption").At(-150, 32).Label("Mức cược", 22, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 30), null, TextAlignment.Left);
         view.Bettery = row.Child("Bettery").At(-150, -6).Label("", 34, OVPalette.Ink, new Vector2(200, 44), null, TextAlignment.Left);
-        view.TimeEnd = row.Child("TimeEnd").At(-150, -44).Label("", 20, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 28), null, TextAlignment.Left);
+        view.TimeEnd = row.Child("TimeEnd").At(-135, -44).Label("", 20, OVPalette.Ink.WithAlpha(0.7f), new Vector2(230, 28), null, TextAlignment.Left);
         view.Result = row.Child("Result").At(120, 24).Label("", 32, OVPalette.WinGreen, new Vector2(160, 44));
         view.ChipInGame = row.Child("ChipInGame").At(250, -30).Label("", 30, OVPalette.Ink, new Vector2(200, 40));
         row.Child("Chip").At(120, -30).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));

@@ -47,6 +47,8 @@ public static class OVHouseAdsLayout
         banner.Button(overlay.OpenBannerLink);
         overlay.BannerIcon = banner.Child("Icon").At(-BannerRect.Width / 2 + 28, 0).Picture(null, new Vector2(40, 40));
         overlay.BannerCaption = banner.Child("Caption").At(14, 0).Label("", 21, Color.White, new Vector2(600, 36), OVPalette.Ink);
+        // The longest cards' lines shrink a little rather than run off the strip.
+        overlay.BannerCaption.MinFontSize = 16;
         banner.Child("Tag").At(BannerRect.Width / 2 - 24, 12).Label("QC", 14, OVPalette.Cream, new Vector2(36, 20), OVPalette.Ink);
         banner.GameObject.SetActive(false);
     }

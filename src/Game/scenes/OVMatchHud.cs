@@ -6,8 +6,8 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>
-/// The match scene around the tables: the backdrop, the top bar (leave, speed), the exit and
-/// rate prompts, and the button handlers every table's result popup calls.
+/// The match scene around the tables: the backdrop, the top bar (leave, how to play, speed), the
+/// exit and rate prompts, the how-to-play, and the button handlers every table's result popup calls.
 /// </summary>
 public static class OVMatchHud
 {
@@ -30,6 +30,7 @@ public static class OVMatchHud
         var canvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
         BuildExitPrompt(canvas, buttons);
         popups.PopupRankingManager = BuildRatePrompt(canvas, buttons);
+        OVHowToPlayPopup.AddToMatch(bar, canvas, new Vector2(452, 318));
 
         foreach (var table in game.Boards)
             if (table.GetComponent<OVGameLogicController>()?.PopupResultManager is { } result) Wire(result, buttons);

@@ -98,7 +98,7 @@ public static class OVMenuPopups
             var row = t.Child("Row" + rows[i].Name).At(0, 140 - 82 * i);
             row.Picture(OVArt.Named(OVSpriteNames.StatRow), new Vector2(700, 70), OVArt.Named(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
             Text(row, "Caption", -85, 0, rows[i].Caption, 28, 440, align: TextAlignment.Left);
-            values[i] = row.Child(rows[i].Name).At(217, 0).Label("", 30, OVPalette.Ink, new Vector2(230, 50));
+            values[i] = row.Child(rows[i].Name).At(212, 0).Label("", 30, OVPalette.Ink, new Vector2(260, 50));
         }
         (popup.PlayTime, popup.TimeAverage, popup.GameWin, popup.GameLose, popup.GameCount) = (values[0], values[1], values[2], values[3], values[4]);
         return popup;
@@ -180,6 +180,7 @@ public static class OVMenuPopups
         notice = t.Add<OVPopupNoticeManager>();
         notice.Anim = anim;
         notice.Text = Text(t, "Text", 0, 20, "", 24, 680, 200);
+        notice.Text.MinFontSize = 16;
         TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, "ĐÃ HIỂU", notice.Close, 200, 68);
     }
 

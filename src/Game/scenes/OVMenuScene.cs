@@ -68,13 +68,15 @@ public static class OVMenuScene
             var (name, icon, caption) = RowButtons[i];
             var b = canvas.Child(name).At((i - (RowButtons.Length - 1) / 2f) * RowStep, RowY);
             b.PictureButton(OVArt.Named(icon), new Vector2(96, 96), "", actions[i]);
-            b.Child("Caption").At(0, -64).Label(caption, 20, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink);
+            // A caption a later screen renames (the free chips' offer) shrinks to stay under its button.
+            b.Child("Caption").At(0, -64).Label(caption, 18, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink).MinFontSize = 14;
         }
         OVAdsPopups.FreeChipCaption(canvas);
         OVHistoryPopups.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
 
         var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
         OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground() ?? background.Sprite);
+        OVHowToPlayPopup.AddToMenu(canvas, popupCanvas, back);
     }
 
     /// <summary>The menu's backdrop in the look of the chosen board skin.</summary>
@@ -95,7 +97,7 @@ public static class OVMenuScene
         var info = header.Add<OVInfoUserController>();
         // The plate has the avatar's ring on its left and the name and chip slots on its right.
         info.AvatarMenu = header.Child("Avatar").At(-155, 0).Picture(null, new Vector2(84, 84));
-        info.NameMenu = header.Child("TxtName").At(52, 20).Label("", 28, Color.White, new Vector2(260, 40), OVPalette.Ink, TextAlignment.Left);
+        info.NameMenu = header.Child("TxtName").At(52, 20).Label("", 28, Color.White, new Vector2(260, 40), OVPalette.Ink, TextAlignment.Left, shrink: 18);
         if (plate is null) header.Child("Chip").At(-64, -17).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(34, 34));
         info.ChipMenu = header.Child("TxtChip").At(68, -17).Label("", 28, OVPalette.Cream, new Vector2(250, 40), OVPalette.Ink, TextAlignment.Left);
         return info;

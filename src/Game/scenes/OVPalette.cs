@@ -28,6 +28,21 @@ public static class OVPalette
     public static readonly Color SeatGreen = Color.FromBytes(150, 232, 160);
     /// <summary>The seat tints by colour position.</summary>
     public static readonly IReadOnlyList<Color> SeatTints = [SeatRed, SeatYellow, SeatBlue, SeatGreen];
+    /// <summary>Laid over the card of a seat not on turn: paler, never muddier, whatever the skin.</summary>
+    public static readonly Color SeatVeil = Color.FromBytes(236, 238, 246, 153);
+    /// <summary>The tag on the user's own row of the result.</summary>
+    public static readonly Color UserMark = Color.FromBytes(40, 130, 230);
+
+    // The match's big moments.
+    public static readonly Color CaptureSparks = Color.FromBytes(255, 150, 40);
+    public static readonly Color CaptureFlash = Color.FromBytes(255, 220, 120);
+    public static readonly Color FinishSparks = Color.FromBytes(255, 224, 90);
+    public static readonly Color FinishFlash = Color.FromBytes(255, 250, 210);
+    public static readonly IReadOnlyList<Color> ConfettiColours =
+    [
+        Color.FromBytes(240, 70, 70), Color.FromBytes(255, 200, 40), Color.FromBytes(60, 140, 240),
+        Color.FromBytes(60, 200, 90), Color.FromBytes(240, 100, 200), Color.FromBytes(255, 255, 255),
+    ];
 
     /// <summary>The match's backdrop without its art.</summary>
     public static readonly Color Night = Color.FromBytes(30, 26, 70);
@@ -37,11 +52,9 @@ public static class OVPalette
     public static readonly Color Sky = Color.FromBytes(120, 200, 255);
     public static readonly Color LogoRed = Color.FromBytes(230, 60, 60);
 
-    // The start screen.
-    public static readonly Color Sunshine = Color.FromBytes(255, 214, 102);
-    public static readonly Color SunGlow = Color.FromBytes(255, 236, 170);
-    public static readonly Color Bark = Color.FromBytes(120, 80, 30);
+    // The start screen before its art is open: the menu's night sky.
+    public static readonly Color NightGlow = Color.FromBytes(70, 60, 150, 120);
     public static readonly Color Leaf = Color.FromBytes(80, 200, 110);
-    /// <summary>What start-up says when it cannot go on.</summary>
-    public static readonly Color Alert = Color.FromBytes(150, 20, 20);
+    /// <summary>What start-up says when it cannot go on, light on the dark sky.</summary>
+    public static readonly Color AlertOnDark = Color.FromBytes(255, 170, 160);
 }

@@ -105,7 +105,7 @@ public static class OVSetupPopups
         setting.Page2 = page2.GameObject;
         var current = page2.Child("Avatar").At(-270, 70).Picture(null, new Vector2(120, 120));
         page2.Child("AvatarFrame").At(-270, 70).Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
-        setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44));
+        setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44), shrink: 18);
         OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, "ĐỔI TÊN", buttons.ShowPopupChangeName, 200, 64);
         OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, "Chọn ảnh đại diện", 26, 420, 40);
         var info = buttons.InfoUserController;
@@ -148,7 +148,7 @@ public static class OVSetupPopups
         box.Image(OVArt.Named(OVSpriteNames.InputBox), new Vector2(460, 70));
         var field = box.Add<InputField>();
         field.CharacterLimit = NameLimit;
-        field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50));
+        field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50), shrink: 20);
         field.Placeholder = box.Child("Placeholder").Label("Nhập tên của bạn", 30, OVPalette.Ink.WithAlpha(0.4f), new Vector2(420, 50));
         popup.Input = field;
         OVMenuPopups.Text(t, "Hint", 0, -30, "Tên từ 6 ký tự, không có dấu cách ở đầu hay cuối", 20, 480, 30);

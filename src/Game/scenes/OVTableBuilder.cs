@@ -15,9 +15,10 @@ public static class OVTableBuilder
 
     private static readonly string[] ColorWords = ["Red", "Yellow", "Blue", "Green"];
     private static readonly string[] Letters = ["A", "B", "C", "D"];
-    private static readonly Vector2[] SeatSpots = [new(-505, -200), new(-505, 200), new(505, 200), new(505, -200)];
-    // The dice wait beside the seat on turn, towards the middle of the screen.
-    private static readonly Vector2[] DiceSpots = [new(-505, -78), new(-505, 78), new(505, 78), new(505, -78)];
+    private static readonly Vector2[] SeatSpots = [new(-505, -190), new(-505, 190), new(505, 190), new(505, -190)];
+    // The dice wait beside the seat on turn, towards the middle of the screen; the seat's messages come up beyond them.
+    private static readonly Vector2[] DiceSpots = [new(-505, -98), new(-505, 98), new(505, 98), new(505, -98)];
+    private const float MessageHeight = 33;
 
     private static readonly Dictionary<string, FieldInfo> BoardFields = typeof(OVChessboardController)
         .GetFields(BindingFlags.Instance | BindingFlags.Public).ToDictionary(f => f.Name);
@@ -46,12 +47,16 @@ public static class OVTableBuilder
             logic.ListPlayer.Add(BuildSeat(table, p, logic, board, dice));
             logic.HouseUI.Add(BuildHouse(OVUi.Of(board), p, logic));
         }
+        // The prompt waits beside the board, in the right-hand column between the seats, leaving the board in view.
         var panel = table.Child("PannelChooseColor");
         logic.PannelChooseColor = panel.GameObject;
-        panel.Child("Title").At(0, 296).Picture(OVArt.Named(OVSpriteNames.BannerWin), new Vector2(480, 120), order: OVDrawLayer.ColorPrompt);
-        panel.Child("Text").At(0, 304).Label("CHỌN MÀU CỦA BẠN", 34, Color.White, new Vector2(400, 50), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
+        var prompt = panel.Child("Prompt").AtWorld(new Vector2(495, 0));
+        prompt.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
+        prompt.Child("Text").At(0, 22).Label("CHỌN MÀU", 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
+        prompt.Child("Hint").At(0, -26).Label("Chạm vào một chuồng ngựa", 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
+        BuildFeedback(table, logic);
         return table.GameObject;
     }
 
@@ -135,7 +140,7 @@ public static class OVTableBuilder
         piece.Add<OVChessManager>();
         var view = piece.Add<OVChessController>();
         piece.Add<OVUIChessController>().UI = sprite;
-        view.Arrow = piece.Child("Arrow").At(0, 44).Picture(OVArt.Named(OVSpriteNames.HintArrow), new Vector2(26, 31), order: OVDrawLayer.PieceArrow).GameObject;
+        view.Arrow = piece.Child("Arrow").At(0, OVBoardLayout.ArrowRise).Picture(OVArt.Named(OVSpriteNames.HintArrow), new Vector2(26, 31), order: OVDrawLayer.PieceArrow).GameObject;
         view.Light = piece.Child("Light").Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(64, 64), order: OVDrawLayer.PieceGlow).GameObject;
         button.OnClick.AddListener(view, v => v.Run());
         return piece.GameObject;
@@ -169,6 +174,10 @@ public static class OVTableBuilder
         o.Sprite(OVArt.Named(OVSpriteNames.Face(restingFace)), order: OVDrawLayer.DiceFace);
         var die = o.Add<OVDiceManager>();
         die.TimeRandom = TimeRandom;
+        var tumble = o.Add<OVDiceTumble>();
+        tumble.Die = die;
+        // The pair turns opposite ways, as two dice thrown together do.
+        if (x > 0) tumble.Spin = -tumble.Spin * 0.85f;
         return die;
     }
 
@@ -182,22 +191,26 @@ public static class OVTableBuilder
         var row = OVArt.Named(OVSpriteNames.Row);
         var tint = OVPalette.SeatTints[p];
         o.Child("Card").Picture(row, new Vector2(236, 100), row is null ? tint.WithAlpha(0.9f) : tint, OVDrawLayer.SeatCard);
+        // Seats not on turn pale under a veil that lies beneath their faces and words, which stay sharp on every skin.
+        view.Gray = o.Child("Gray").Picture(row, new Vector2(236, 100), OVPalette.SeatVeil, OVDrawLayer.SeatShade);
         view.BoardAvatar = o.Child("AvatarFrame").At(-70, 0).Picture(null, new Vector2(84, 84), order: OVDrawLayer.SeatAvatarFrame);
         seat.ImgPlayer = o.Child("Avatar").At(-70, 0).Picture(null, new Vector2(70, 70), order: OVDrawLayer.SeatAvatar);
         seat.TxtPlayerName = o.Child("Name").At(48, 18)
-            .Label("", 22, OVPalette.Ink, new Vector2(136, 30), align: TextAlignment.Left, order: OVDrawLayer.SeatText);
+            .Label("", 22, OVPalette.Ink, new Vector2(136, 30), align: TextAlignment.Left, order: OVDrawLayer.SeatText, shrink: 15);
         var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
-        seat.TxtPlayerChip = o.Child("Chip").At(70, -18)
-            .Label("", 24, Color.White, new Vector2(110, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText);
+        seat.TxtPlayerChip = o.Child("Chip").At(66, -18)
+            .Label("", 24, Color.White, new Vector2(100, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText, shrink: 17);
         // The user's own seat wears its colour frame.
         view.UI = o.Child("Frame").Picture(null, new Vector2(250, 114), order: OVDrawLayer.SeatFrame);
         view.UI.Enabled = false;
         var reveal = o.Add<OVSeatReveal>();
         reveal.Avatar = seat.ImgPlayer;
         reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
-        // Seats not on turn sink under a rounded shade.
-        view.Gray = o.Child("Gray").Picture(row, new Vector2(236, 100), OVPalette.Dim, OVDrawLayer.SeatShade);
-        seat.TxtResult = o.Child("Result").At(66, 64).Label("", 32, Color.White, new Vector2(200, 40), order: OVDrawLayer.SeatResult);
+        reveal.Waiting = o.Child("Waiting").At(48, 0).Label("Chờ bạn\nchọn màu", 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
+        // The chips a seat wins or loses pop up over its own chips, clear of the top bar.
+        var result = o.Child("Result").At(40, -4);
+        result.Child("Back").Picture(row, new Vector2(170, 50), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
+        seat.TxtResult = result.Label("", 32, Color.White, new Vector2(156, 42), order: OVDrawLayer.SeatResult, shrink: 22);
         // Made last: the clip finds the change label as it pops.
         seat.Anim = o.Add<Animator>();
         OVClips.Seat(seat.Anim);
@@ -205,7 +218,17 @@ public static class OVTableBuilder
         seat.Dice = dice;
         seat.ChessboardController = board;
         seat.GameLogicController = logic;
+        BuildMessage(o, SeatSpots[p]);
         return seat;
+    }
+
+    /// <summary>The seat's messages come up beyond its dice spot, towards the middle of its side of the screen.</summary>
+    private static void BuildMessage(OVUi seat, Vector2 spot)
+    {
+        var o = seat.Child("Message").At(0, (spot.Y > 0 ? MessageHeight : -MessageHeight) - spot.Y);
+        var message = o.Add<OVSeatMessage>();
+        message.Back = o.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), message.BigBox, OVPalette.Shade, OVDrawLayer.SeatMessage);
+        message.Text = o.Child("Text").Label("", message.BigFont, Color.White, message.BigBox, order: OVDrawLayer.SeatMessageText, wrap: true);
     }
 
     private static OVUIChessHouseController BuildHouse(OVUi board, int p, OVGameLogicController logic)
@@ -233,29 +256,34 @@ public static class OVTableBuilder
         var o = table.Child("PopupResult").Canvas(OVDrawLayer.ResultPopup);
         var popup = o.Add<OVPopupResultManager>();
         o.Dim();
-        o.Child("Panel").At(0, -10).Picture(OVArt.Named(OVSpriteNames.Popup), new Vector2(600, 500));
-        popup.Banner = o.Child("Banner").At(0, 222).Picture(null, new Vector2(480, 120));
-        popup.TxtBanner = o.Child("TxtBanner").At(0, 230).Label("", 42, Color.White, new Vector2(400, 60), OVPalette.Ink);
+        o.Child("Panel").At(0, -10).Picture(OVArt.Named(OVSpriteNames.Popup), new Vector2(700, 520));
+        popup.Banner = o.Child("Banner").At(0, 232).Picture(null, new Vector2(480, 120));
+        popup.TxtBanner = o.Child("TxtBanner").At(0, 240).Label("", 42, Color.White, new Vector2(400, 60), OVPalette.Ink);
         var step = seats == 4 ? 78 : 92;
-        var top = seats == 4 ? 110 : 96;
+        var top = seats == 4 ? 118 : 100;
         for (var i = 0; i < seats; i++)
         {
             var rowObject = o.Child("Row" + i).At(0, top - step * i);
             var winner = i == 0;
-            rowObject.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(520, 70), winner ? OVPalette.Cream : Color.White);
-            if (winner) rowObject.Child("Crown").At(-232, 30).Picture(OVArt.Named(OVSpriteNames.Crown), new Vector2(56, 42));
-            rowObject.Child("Rank").At(-220, 0).Label((i + 1).ToString(), 30, OVPalette.Ink, new Vector2(40, 40));
+            rowObject.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(630, 70), winner ? OVPalette.Cream : Color.White);
+            if (winner) rowObject.Child("Crown").At(-290, 30).Picture(OVArt.Named(OVSpriteNames.Crown), new Vector2(56, 42));
+            rowObject.Child("Rank").At(-280, 0).Label((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, OVPalette.Ink, new Vector2(40, 40));
             var row = rowObject.Add<OVPlayerResultManager>();
-            row.Avatar = rowObject.Child("Avatar").At(-160, 0).Picture(null, new Vector2(58, 58));
-            row.Chess = rowObject.Child("Chess").At(-92, 2).Picture(null, new Vector2(44, 52));
-            rowObject.Child("ChipIcon").At(40, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
-            row.TxtChipInGame = rowObject.Child("Chip").At(150, 0)
-                .Label("", 32, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(180, 40), align: TextAlignment.Left);
+            row.Avatar = rowObject.Child("Avatar").At(-222, 0).Picture(null, new Vector2(58, 58));
+            row.Chess = rowObject.Child("Chess").At(-164, 2).Picture(null, new Vector2(40, 50));
+            row.TxtName = rowObject.Child("Name").At(-42, 9).Label("", 26, OVPalette.Ink, new Vector2(200, 34), align: TextAlignment.Left, shrink: 16);
+            var mark = rowObject.Child("UserMark").At(-108, -19);
+            mark.Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
+            mark.Child("Text").Label("Bạn", 17, Color.White, new Vector2(60, 22));
+            row.UserMark = mark.GameObject;
+            rowObject.Child("ChipIcon").At(86, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
+            row.TxtChipInGame = rowObject.Child("Chip").At(206, 0)
+                .Label("", 30, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(196, 40), align: TextAlignment.Left, shrink: 20);
             popup.ListPlayer.Add(row);
         }
         popup.BtnNewGame = ResultButton(o, "BtnNewGame", "ButtonGreen", "VÁN MỚI");
         popup.BtnEndGame = ResultButton(o, "BtnEndGame", "ButtonOrange", "VỀ MENU");
-        var close = o.Child("BtnClose").At(282, 222);
+        var close = o.Child("BtnClose").At(332, 222);
         close.Picture(OVArt.Named(OVSpriteNames.Close), new Vector2(56, 56));
         close.Button();
         popup.Anim = o.Add<Animator>();
@@ -273,13 +301,58 @@ public static class OVTableBuilder
         return o.GameObject;
     }
 
+    /// <summary>The stake pill says what it holds: "Cược" and the amount a horse is worth, apart from any balance.</summary>
     private static TextLabel BuildStake(OVUi table)
     {
-        var pill = table.Child("Stake").AtWorld(new Vector2(-462, 318));
+        var pill = table.Child("Stake").AtWorld(new Vector2(-452, 318));
         var row = OVArt.Named(OVSpriteNames.Row);
-        pill.Picture(row, new Vector2(190, 60), row is null ? OVPalette.Shade.WithAlpha(0.8f) : OVPalette.Cream, OVDrawLayer.Stake);
-        pill.Child("ChipIcon").At(-66, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(46, 46), order: OVDrawLayer.StakeIcon);
-        return pill.Child("TxtBettery").At(22, 0).Label("", 32, OVPalette.Ink, new Vector2(120, 44), order: OVDrawLayer.StakeText);
+        pill.Picture(row, new Vector2(216, 60), row is null ? OVPalette.Shade.WithAlpha(0.8f) : OVPalette.Cream, OVDrawLayer.Stake);
+        pill.Child("ChipIcon").At(-80, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(44, 44), order: OVDrawLayer.StakeIcon);
+        pill.Child("Caption").At(-30, 0).Label("Cược", 20, OVPalette.Ink, new Vector2(54, 30), order: OVDrawLayer.StakeText);
+        return pill.Child("TxtBettery").At(46, 0).Label("", 32, OVPalette.Ink, new Vector2(96, 44), order: OVDrawLayer.StakeText, shrink: 20);
+    }
+
+    /// <summary>What is drawn over the table's board for its big moments: a capture's burst, a horse home, a win.</summary>
+    private static void BuildFeedback(OVUi table, OVGameLogicController logic)
+    {
+        var feedback = table.Add<OVMatchFeedback>();
+        feedback.Logic = logic;
+        feedback.CaptureBurst = Burst(table, "CaptureBurst", 12, 84, OVPalette.CaptureSparks, OVPalette.CaptureFlash);
+        feedback.FinishSparkle = Burst(table, "FinishSparkle", 16, 110, OVPalette.FinishSparks, OVPalette.FinishFlash);
+        feedback.FinishSparkle.Seconds = 1.1;
+
+        var rain = table.Child("Confetti");
+        var confetti = rain.Add<OVConfetti>();
+        var art = OVArt.Named(OVSpriteNames.Confetti);
+        for (var i = 0; i < 170; i++)
+        {
+            var piece = rain.Child("Piece" + i).Sprite(art, new Vector2(14, 21), OVDrawLayer.Confetti);
+            piece.Color = OVPalette.ConfettiColours[i % OVPalette.ConfettiColours.Count];
+            confetti.Pieces.Add(piece);
+        }
+        feedback.Confetti = confetti;
+
+        var flag = table.Child("WinBanner").At(0, 150);
+        var banner = flag.Add<OVWinBanner>();
+        banner.Back = flag.Child("Back").Picture(OVArt.Named(OVSpriteNames.BannerWin), new Vector2(520, 130), order: OVDrawLayer.WinBanner);
+        banner.Text = flag.Child("Text").At(0, 8).Label("", 42, Color.White, new Vector2(420, 60), OVPalette.Ink, order: OVDrawLayer.WinBannerText, shrink: 26);
+        feedback.Banner = banner;
+    }
+
+    private static OVBurst Burst(OVUi table, string name, int sparks, float reach, Color spark, Color flash)
+    {
+        var o = table.Child(name);
+        var burst = o.Add<OVBurst>();
+        burst.Reach = reach;
+        burst.Flash = o.Child("Flash").Sprite(OVArt.Named(OVSpriteNames.Glow), new Vector2(64, 64), OVDrawLayer.EffectFlash);
+        burst.Flash.Color = flash;
+        for (var i = 0; i < sparks; i++)
+        {
+            var s = o.Child("Spark" + i).Sprite(OVArt.Named(OVSpriteNames.Sparkle), new Vector2(34, 34), OVDrawLayer.Effect);
+            s.Color = i % 3 == 2 ? Color.White : spark;
+            burst.Sparks.Add(s);
+        }
+        return burst;
     }
 
     private static void Set(OVChessboardController board, string field, object value) => BoardFields[field].SetValue(board, value);

@@ -85,10 +85,14 @@ public sealed class OVUi
         return renderer;
     }
 
+    /// <param name="shrink">The least size the text may shrink to when it does not fit; past it the text is cut short.</param>
+    /// <param name="wrap">Breaks the text into lines to keep it inside the box's width.</param>
     public TextLabel Label(string text, float size, Color color, Vector2 box, Color? outline = null,
-        TextAlignment align = TextAlignment.Center, int order = 0)
+        TextAlignment align = TextAlignment.Center, int order = 0, float? shrink = null, bool wrap = false)
     {
         var label = Add<TextLabel>();
+        label.MinFontSize = shrink;
+        label.Wrap = wrap;
         label.Text = text;
         label.FontSize = size;
         label.Color = color;

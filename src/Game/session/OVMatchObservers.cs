@@ -22,6 +22,11 @@ public sealed class OVMatchObservers : IOVMatchObserver
         for (var i = 0; i < observers.Count; i++) observers[i].MoveCommitted(board, chessManager);
     }
 
+    public void PieceCaptured(OVChessController capturer, OVChessManager victim)
+    {
+        for (var i = 0; i < observers.Count; i++) observers[i].PieceCaptured(capturer, victim);
+    }
+
     public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner)
     {
         for (var i = 0; i < observers.Count; i++) observers[i].MatchEnded(gameLogicController, winner);

@@ -13,8 +13,9 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVButtonManager : Component
 {
-    private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
-    private const string SavedMatchText = "Bạn đang ở 1 ván đấu\nBỏ cuộc sẽ bị xử thua: ";
+    /// <summary>The exit prompts' texts, before the amount.</summary>
+    public const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
+    public const string SavedMatchText = "Bạn đang ở 1 ván đấu\nBỏ cuộc sẽ bị xử thua: ";
 
     public OVGameLogicController? gameLogicController;
     public Animator? PopupExit;

@@ -28,6 +28,8 @@ public sealed class OVLoadingPage : Component
     public const string MatchPackage = "gamescenenew";
     public const string SharedPackage = "dupplicate";
     public const string PackageExtension = ".up";
+    /// <summary>The window's icon: a plain picture beside the packages, read by the window before anything is unpacked.</summary>
+    public const string WindowIconFile = "orvane-icon.png";
 
     /// <summary>Shows what start-up is doing, and what is wrong when it cannot go on.</summary>
     public TextLabel? Status;

@@ -71,6 +71,12 @@ public static class OVSpriteNames
     public const string Crown = "Crown";
     public const string BannerWin = "BannerWin";
     public const string BannerLose = "BannerLose";
+    public const string IconHelp = "IconHelp";
+    /// <summary>A white slip of paper, tinted piece by piece when a match is won.</summary>
+    public const string Confetti = "Confetti";
+    /// <summary>The start scene's progress bar: its groove and what fills it.</summary>
+    public const string ProgressTrack = "ProgressTrack";
+    public const string ProgressFill = "ProgressFill";
 
     // The menu's row of round buttons, 96 wide; the Large ones are the 64-wide icons above drawn again at that size.
     public const string IconVideo = "IconVideo";

@@ -71,6 +71,12 @@ public sealed class OVAutoPlayer : Component, IFrameUpdate
     {
         UserSeatAutopilot.Install(this.Session()).ChooseDelay = TapLikeAUser ? 2 : 1;
         yield return new WaitSeconds(1.5);
+        // A fresh installation's first match shows how to play; it is read and put away first.
+        if (Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>().FirstOrDefault() is { IsOpen: true } guide)
+        {
+            guide.Close();
+            yield return new WaitSeconds(0.5);
+        }
         Runtime.Scenes.Find(OVTableBuilder.HouseName(UserColor))?.GetComponent<Button>()?.Click();
         if (!DemoExitPrompt || demoShown) yield break;
         demoShown = true;

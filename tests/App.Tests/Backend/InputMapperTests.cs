@@ -31,6 +31,27 @@ public sealed class InputMapperTests
         Assert.All(runtime.Input.FrameEvents.Skip(1), e => Assert.Equal(System.Numerics.Vector2.Zero, e.Position));
     }
 
+    [Fact]
+    public void the_mouse_moving_over_the_window_and_leaving_it_reach_the_engine_in_canvas_coordinates()
+    {
+        var runtime = new Runtime();
+        // The window is twice the canvas: a pixel of the window is half a unit of the canvas.
+        var mapper = new InputMapper(runtime.Input, () => new CanvasMapping(1280, 720, 2560, 1440), () => { });
+
+        Send(Motion(1280 + 200, 720 - 100));
+        mapper.MapWindowEvents();
+        runtime.Frame(1 / 60.0);
+        Assert.Equal([InputEventKind.PointerMove], runtime.Input.FrameEvents.Select(e => e.Kind));
+        Assert.Equal(new System.Numerics.Vector2(100, 50), runtime.Input.PointerPosition);
+        Assert.True(runtime.Input.PointerOver);
+
+        Send(WindowLeave());
+        mapper.MapWindowEvents();
+        runtime.Frame(1 / 60.0);
+        Assert.Equal([InputEventKind.PointerLeave], runtime.Input.FrameEvents.Select(e => e.Kind));
+        Assert.False(runtime.Input.PointerOver);
+    }
+
     private static unsafe void Send(byte[] sdlEvent)
     {
         fixed (byte* p = sdlEvent) SdlEventWatch.Record(p);
@@ -44,6 +65,23 @@ public sealed class InputMapperTests
         e[12] = (byte)(type == KeyDown ? 1 : 0);
         e[13] = (byte)(repeat ? 1 : 0);
         BitConverter.TryWriteBytes(e.AsSpan(20), keyCode);
+        return e;
+    }
+
+    private static byte[] Motion(int x, int y)
+    {
+        var e = new byte[56];
+        BitConverter.TryWriteBytes(e.AsSpan(0), 0x400u);
+        BitConverter.TryWriteBytes(e.AsSpan(20), x);
+        BitConverter.TryWriteBytes(e.AsSpan(24), y);
+        return e;
+    }
+
+    private static byte[] WindowLeave()
+    {
+        var e = new byte[56];
+        BitConverter.TryWriteBytes(e.AsSpan(0), 0x200u);
+        e[12] = 11;
         return e;
     }
 

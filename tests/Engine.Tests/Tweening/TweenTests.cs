@@ -34,4 +34,18 @@ public class TweenTests
         Assert.InRange(mover.ArrivedAt!.Value, 0.8 - 1e-6, 0.81 + 1e-6);
         Assert.Equal(100, mover.Transform.Position.X, 3);
     }
+
+    [Fact]
+    public void a_lifted_move_arcs_above_its_straight_line_and_still_ends_on_its_target()
+    {
+        var host = TestRuntime.Host(step: 0.1);
+        var piece = new GameObject("p");
+        var tween = host.Runtime.Tweens.MoveTo(piece.Transform, new Vector2(100, 0), 1);
+        tween.Lift = 40;
+        host.RunFrames(5);
+        Assert.Equal(new Vector2(50, 40), piece.Transform.Position);
+        host.RunFrames(5);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(new Vector2(100, 0), piece.Transform.Position);
+    }
 }

@@ -20,6 +20,8 @@ public sealed class RosterTests
         Assert.Equal([false, false, true, false], records.Select(r => r.isUser));
         var robots = records.Where(r => !r.isUser).ToList();
         Assert.Equal(3, robots.Select(r => r.PlayerAvatarID).Distinct().Count());
+        Assert.DoesNotContain(robots, r => r.PlayerAvatarID == 4);
+        Assert.Equal(3, robots.Select(r => r.PlayerName).Distinct().Count());
         Assert.All(robots, r =>
         {
             Assert.InRange(r.PlayerChip, 50 * 1000, 100 * 1000);
@@ -87,6 +89,36 @@ public sealed class RosterTests
         var houses = table.Logic.HouseUI.Select(h => h.Anim!.GetBool("Open")).ToList();
         Assert.Equal([false, false, false, true], houses);
         Assert.Equal(OVTurnEnum.GREEN, table.Store.Color);
+    }
+
+    [Fact]
+    public void a_robot_drawn_onto_a_seated_name_or_the_users_avatar_takes_the_next_one_without_another_draw()
+    {
+        // Every name draw lands on "An", the user's name; every avatar draw on position 3, the user's avatar while the list is whole.
+        var draws = new ScriptedRandom((min, max) => max == 12 ? 1 : min == 50 ? 50 : 3);
+        using var game = OVHeadlessMatch.Create(new Orvane.Engine.RuntimeServices { Random = draws },
+            new OVSessionOptions { Persistence = new RecordingStore { Name = "An", Avatar = 3 } });
+        OVBetteryManager.getInstance().setCurrentBettery(1000);
+
+        var robots = Enumerable.Range(0, 3).Select(_ => new OVPlayerManager(false)).ToList();
+        Assert.Equal(["Hà", "Khánh", "Linh"], robots.Select(r => r.PlayerName));
+        Assert.Equal([4, 5, 6], robots.Select(r => r.PlayerAvatarID));
+        Assert.Equal(9, draws.Calls);
+
+        // A new match seats the names afresh.
+        OVListChooseColorManager.getInstance().resetListChooseColor();
+        Assert.Equal("Hà", new OVPlayerManager(false).PlayerName);
+    }
+
+    private sealed class ScriptedRandom(Func<int, int, int> answer) : Orvane.Engine.Platform.IRandomSource
+    {
+        public int Calls { get; private set; }
+
+        public int Range(int min, int max)
+        {
+            Calls++;
+            return answer(min, max);
+        }
     }
 
     [Fact]

@@ -124,13 +124,6 @@ internal static class BoardArt
             using var glow = Ink.Radial(new SKPoint(all.Width * x, all.Height * y), all.Height * 0.45f, [c, c.WithAlpha(0)]);
             canvas.DrawRect(all, glow);
         }
-        // A little crescent moon.
-        var mx = all.Width * 0.9f;
-        var my = all.Height * 0.13f;
-        using (var halo = Ink.Radial(new SKPoint(mx, my), 70, [new SKColor(255, 240, 200, 90), new SKColor(255, 240, 200, 0)]))
-            canvas.DrawCircle(mx, my, 70, halo);
-        Ink.Circle(canvas, mx, my, 26, new SKColor(0xFFFFF2C4));
-        Ink.Circle(canvas, mx + 11, my - 7, 23, new SKColor(0xFF1A1B4A));
         Vignette(canvas, all, new SKColor(0, 0, 10, 170));
     }
 

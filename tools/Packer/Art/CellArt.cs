@@ -80,10 +80,8 @@ internal static class CellArt
                 Ink.StrokePath(canvas, shape, skin.CellEdge, size * 0.035f);
                 using (var inner = Ink.RoundRect(Inset(tile, size * 0.14f), size * 0.1f))
                     Ink.StrokePath(canvas, inner, skin.CellMark, size * 0.03f);
-                // A lit dash along the arm makes the direction of the lane visible in the dark.
-                var d = size * 0.08f;
-                if (horizontal) Ink.Line(canvas, tile.MidX - d, tile.MidY, tile.MidX + d, tile.MidY, Ink.Alpha(skin.CellEdge, 0.35f), size * 0.045f);
-                else Ink.Line(canvas, tile.MidX, tile.MidY - d, tile.MidX, tile.MidY + d, Ink.Alpha(skin.CellEdge, 0.35f), size * 0.045f);
+                // A soft lit dot in the middle: a dash there read as a minus sign.
+                Ink.Circle(canvas, tile.MidX, tile.MidY, size * 0.05f, Ink.Alpha(skin.CellEdge, 0.3f));
                 break;
         }
     }

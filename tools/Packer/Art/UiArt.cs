@@ -327,7 +327,7 @@ internal static class UiArt
 
     public static void Icon(SKCanvas canvas, float size, string kind)
     {
-        var hue = kind switch { "Gift" => Red, "Settings" => Grey, "History" => Blue, "Stats" => Green, "Speed" => Orange, "Exit" => Purple, _ => Blue };
+        var hue = kind switch { "Gift" => Red, "Settings" => Grey, "History" => Blue, "Stats" => Green, "Speed" => Orange, "Exit" => Purple, "Help" => Teal, _ => Blue };
         RoundButton(canvas, size, hue);
         canvas.Save();
         canvas.Scale(size / 100f);
@@ -373,6 +373,23 @@ internal static class UiArt
                     Ink.StrokePath(canvas, t, ink, 7);
                     Ink.FillPath(canvas, t, SKColors.White);
                 }
+                break;
+            case "Help":
+                using (var qb = new SKPathBuilder())
+                {
+                    qb.MoveTo(37, 40);
+                    qb.CubicTo(37, 24, 63, 22, 63, 38);
+                    qb.CubicTo(63, 48, 50, 50, 50, 59);
+                    using var q = qb.Detach();
+                    using var outline = Ink.Stroke(ink, 15);
+                    outline.StrokeCap = SKStrokeCap.Round;
+                    canvas.DrawPath(q, outline);
+                    using var fill = Ink.Stroke(SKColors.White, 8);
+                    fill.StrokeCap = SKStrokeCap.Round;
+                    canvas.DrawPath(q, fill);
+                }
+                Ink.Circle(canvas, 50, 73, 8, ink);
+                Ink.Circle(canvas, 50, 73, 4.5f, SKColors.White);
                 break;
             case "Exit":
                 using (var ab = new SKPathBuilder())

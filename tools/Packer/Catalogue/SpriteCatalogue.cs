@@ -94,6 +94,9 @@ internal static class SpriteCatalogue
         Add("", OVSpriteNames.Row, shared, 560, 84, Crisp, c => UiArt.Row(c, 560, 84));
         Add("", OVSpriteNames.Close, shared, 56, 56, Crisp, c => UiArt.Close(c, 56));
         Add("", OVSpriteNames.Sparkle, shared, 32, 32, Crisp, c => UiArt.Sparkle(c, 32));
+        Add("", OVSpriteNames.IconHelp, shared, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Help"));
+        Add("", OVSpriteNames.ProgressTrack, shared, 620, 34, Crisp, c => EffectArt.ProgressTrack(c, 620, 34));
+        Add("", OVSpriteNames.ProgressFill, shared, 600, 24, Crisp, c => EffectArt.ProgressFill(c, 600, 24));
 
         // The house ads go wherever the overlay is, so they live with the shared art.
         foreach (var (card, strip, feature) in new[]
@@ -127,6 +130,7 @@ internal static class SpriteCatalogue
         Add("", OVSpriteNames.BannerLose, match, 440, 110, Crisp, c => UiArt.Banner(c, 440, 110, win: false));
         Add("", OVSpriteNames.IconSpeed, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Speed"));
         Add("", OVSpriteNames.IconExit, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Exit"));
+        Add("", OVSpriteNames.Confetti, match, 12, 18, Crisp, c => EffectArt.Confetti(c, 12, 18));
         return list;
     }
 

@@ -16,6 +16,12 @@ public sealed class OVPopupNoticeManager : OVPopupPanel
         var session = this.Session();
         if (session.StoreNoticeShown || Runtime.Services.Get<PreferencesStore>()?.SetAsideAs is not { } kept) return;
         session.StoreNoticeShown = true;
+        Tell(kept);
+    }
+
+    /// <summary>Opens the notice about the file kept at <paramref name="kept"/>.</summary>
+    public void Tell(string kept)
+    {
         // The folder and the file on lines of their own, so a long path still fits.
         var cut = kept.LastIndexOfAny(['/', '\\']);
         var where = cut < 0 ? kept : kept[..cut] + "\n" + kept[(cut + 1)..];

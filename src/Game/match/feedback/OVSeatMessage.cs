@@ -1,0 +1,77 @@
+using System.Numerics;
+using Orvane.Engine.Core;
+using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
+
+namespace VANTEL.ORVANE;
+
+/// <summary>
+/// A short message by a seat: it pops in, stays a moment and fades. The user's seat speaks larger
+/// than a robot's. Timed in real time, so it can be read at every game speed.
+/// </summary>
+public sealed class OVSeatMessage : Component, IFrameUpdate
+{
+    public const double Seconds = 2.4;
+    private const double PopIn = 0.18, FadeOut = 0.45;
+
+    public Image? Back;
+    public TextLabel? Text;
+    public Vector2 BigBox = new(270, 54), SmallBox = new(246, 44);
+    public float BigFont = 20, SmallFont = 17;
+    private double left;
+
+    /// <summary>What the seat is saying now; empty when it is quiet.</summary>
+    public string Shown => Enabled && Text is not null ? Text.Text : "";
+
+    protected override void Awake() => Hide();
+
+    public void Say(string text, bool big)
+    {
+        if (Text is null) return;
+        Text.Text = text;
+        var box = big ? BigBox : SmallBox;
+        Text.FontSize = big ? BigFont : SmallFont;
+        Text.MinFontSize = Text.FontSize - 4;
+        Text.BoxSize = box - new Vector2(18, 6);
+        Text.Color = big ? OVPalette.Cream : Color.White;
+        if (Back is not null) Back.BoxSize = box;
+        left = Seconds;
+        Enabled = true;
+        Show(0);
+    }
+
+    void IFrameUpdate.Update()
+    {
+        left -= Runtime.Clock.RealDeltaTime;
+        if (left <= 0)
+        {
+            Hide();
+            return;
+        }
+        Show(Seconds - left);
+    }
+
+    private void Show(double shown)
+    {
+        var grow = shown < PopIn ? OVEase.BackOut((float)(shown / PopIn)) : 1;
+        Transform.LocalScale = Vector2.One * grow;
+        var alpha = left < FadeOut ? (float)(left / FadeOut) : 1;
+        if (Back is not null)
+        {
+            Back.Enabled = true;
+            Back.Color = OVPalette.Shade.WithAlpha(0.86f * alpha);
+        }
+        if (Text is not null)
+        {
+            Text.Enabled = true;
+            Text.Color = Text.Color.WithAlpha(alpha);
+        }
+    }
+
+    private void Hide()
+    {
+        Enabled = false;
+        if (Back is not null) Back.Enabled = false;
+        if (Text is not null) Text.Enabled = false;
+    }
+}

@@ -1,0 +1,22 @@
+using SkiaSharp;
+using VANTEL.ORVANE;
+
+namespace Orvane.Packer.Catalogue;
+
+/// <summary>The window's icon, drawn as a square PNG the window reads at start-up.</summary>
+internal static class WindowIcon
+{
+    public const string FileName = OVLoadingPage.WindowIconFile;
+    public const int Size = 128;
+
+    public static byte[] Png()
+    {
+        var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("no drawing surface for the window icon");
+        surface.Canvas.Clear(SKColors.Transparent);
+        Art.EffectArt.WindowIcon(surface.Canvas, Size);
+        surface.Canvas.Flush();
+        using var image = surface.Snapshot();
+        return SpriteRasterizer.Png(image);
+    }
+}
