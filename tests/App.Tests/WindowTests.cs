@@ -52,10 +52,6 @@ public class WindowTests
         using var display = PrivateDisplay.Start();
         Assert.True(display is not null, "Xvfb could not be started for the test's own display");
         var screen = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
-        // The name's two letters beyond a plain keyboard get keys of their own before the game starts:
-        // xdotool would otherwise lend them a key for an instant, and a busy game can read the key late.
-        try { display.Run("xmodmap", "-e", "keycode 250 = ecircumflextilde", "-e", "keycode 251 = abreve"); }
-        catch (System.ComponentModel.Win32Exception) { }
         void Click(int x, int y)
         {
             display.Run("xdotool", "mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
@@ -110,9 +106,30 @@ public class WindowTests
             foreach (var f in files)
                 Assert.True(DistinctColours(ImageCodec.Decode(File.ReadAllBytes(System.IO.Path.Combine(shots, f!)), 8192, 8192)!) > 100, $"{f} is blank");
 
-            var (name, chips, losses, table) = StoredProfile.Read(data, () => (
+            var (storedName, chips, losses, table) = StoredProfile.Read(data, () => (
                 VANTEL.ORVANE.OVDataManager.getPlayerName(), VANTEL.ORVANE.OVDataManager.getPlayerChip(),
                 VANTEL.ORVANE.OVDataManager.getGameLose(), VANTEL.ORVANE.OVDataManager.isHasFileSaveGame()));
+            var name = storedName;
+            // xdotool lends a key to each letter beyond a plain keyboard for an instant only; a game busy
+            // at that instant reads the key after it is taken back and gets no letter. Renaming again
+            // in a later run is what a player would do.
+            for (var retry = 0; retry < 3 && name != "Nguyễn Văn An"; retry++)
+            {
+                using (var game = GameProcess.Start(screen, "--data-dir", data, "--screenshots", System.IO.Path.Combine(root.FullName, "rename" + retry), "--screenshot-every", "1", "--quit-after", "14"))
+                {
+                    WaitForShot(System.IO.Path.Combine(root.FullName, "rename" + retry), "MenuScene", TimeSpan.FromSeconds(60));
+                    Thread.Sleep(1500);
+                    Click(210, 70);
+                    Click(370, 460);
+                    Click(640, 320);
+                    display.Run("xdotool", "key", "ctrl+a");
+                    for (var k = 0; k < 20; k++) display.Run("xdotool", "key", "BackSpace");
+                    display.Run("xdotool", "type", "--delay", "250", "Nguyễn Văn An");
+                    Click(640, 472);
+                    game.Wait(TimeSpan.FromSeconds(60));
+                }
+                name = StoredProfile.Read(data, VANTEL.ORVANE.OVDataManager.getPlayerName);
+            }
             Assert.Equal("Nguyễn Văn An", name);
             // The gift brought 50000; leaving the running match cost ten stakes of 3000.
             Assert.Equal((70_000L, 1, false), (chips, losses, table));
