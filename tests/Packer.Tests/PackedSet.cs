@@ -12,7 +12,7 @@ public sealed class PackedSet
     public PackedSet()
     {
         Keys = PackageKeys.FromGame();
-        var pngs = new ConcurrentDictionary<SpriteSpec, byte[]>();
+        var pngs = new ConcurrentDictionary<SpriteDrawing, byte[]>();
         Parallel.ForEach(SpriteCatalogue.All, sprite => pngs[sprite] = SpriteRasterizer.RenderPng(sprite));
         var sounds = new ConcurrentDictionary<SoundSpec, short[]>();
         Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), sound => sounds[sound] = sound.Make());

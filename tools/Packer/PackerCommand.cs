@@ -67,7 +67,7 @@ internal static class PackerCommand
     private static int Pack(string output, string? list)
     {
         var sprites = SpriteCatalogue.All;
-        var pngs = new System.Collections.Concurrent.ConcurrentDictionary<SpriteSpec, byte[]>();
+        var pngs = new System.Collections.Concurrent.ConcurrentDictionary<SpriteDrawing, byte[]>();
         Parallel.ForEach(sprites, sprite => pngs[sprite] = SpriteRasterizer.RenderPng(sprite));
         var sounds = new System.Collections.Concurrent.ConcurrentDictionary<SoundSpec, short[]>();
         Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), sound => sounds[sound] = sound.Make());

@@ -10,9 +10,9 @@ internal static class MenuSheet
     // Full-screen pictures are shown at a quarter of their size.
     private const float Backdrop = 0.25f;
 
-    public static byte[] Render(IReadOnlyList<(SpriteSpec Spec, SKImage Image)> sprites)
+    public static byte[] Render(IReadOnlyList<(SpriteDrawing Drawing, SKImage Image)> sprites)
     {
-        var placed = Layout(sprites.Select(s => Size(s.Spec)).ToList(), out var height);
+        var placed = Layout(sprites.Select(s => Size(s.Drawing)).ToList(), out var height);
         using var surface = SKSurface.Create(new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("no surface for the menu sheet");
         var canvas = surface.Canvas;
@@ -23,7 +23,7 @@ internal static class MenuSheet
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         for (var i = 0; i < sprites.Count; i++)
         {
-            var (spec, image) = sprites[i];
+            var (drawing, image) = sprites[i];
             var box = placed[i];
             canvas.Save();
             canvas.ClipRect(box);
@@ -32,16 +32,16 @@ internal static class MenuSheet
                     canvas.DrawRect(x, y, 12, 12, ((int)((x - box.Left) / 12) + (int)((y - box.Top) / 12)) % 2 == 0 ? light : dark);
             canvas.Restore();
             canvas.DrawImage(image, box, sampling);
-            words.Left($"{spec.Name} {spec.Width:0}x{spec.Height:0}", box.Left, box.Bottom + 11, 14, outline: false);
+            words.Left($"{drawing.Name} {drawing.Width:0}x{drawing.Height:0}", box.Left, box.Bottom + 11, 14, outline: false);
         }
         using var snapshot = surface.Snapshot();
         return SpriteRasterizer.Png(snapshot);
     }
 
-    private static SKSize Size(SpriteSpec spec)
+    private static SKSize Size(SpriteDrawing drawing)
     {
-        var scale = spec.Width >= 1280 ? Backdrop : 1;
-        return new SKSize(spec.Width * scale, spec.Height * scale);
+        var scale = drawing.Width >= 1280 ? Backdrop : 1;
+        return new SKSize(drawing.Width * scale, drawing.Height * scale);
     }
 
     /// <summary>Rows left to right, as many as fit the sheet's width.</summary>

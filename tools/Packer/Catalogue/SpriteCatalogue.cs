@@ -23,7 +23,7 @@ internal static class SpriteCatalogue
     /// <summary>Names of the grouping objects between the root and the sprites, by catalogue path.</summary>
     public static readonly IReadOnlyList<(string Path, string Name)> Nodes = BuildNodes();
 
-    public static IReadOnlyList<SpriteSpec> All { get; } = Build();
+    public static IReadOnlyList<SpriteDrawing> All { get; } = Build();
 
     private static List<(string, string)> BuildNodes()
     {
@@ -34,11 +34,11 @@ internal static class SpriteCatalogue
         return nodes;
     }
 
-    private static List<SpriteSpec> Build()
+    private static List<SpriteDrawing> Build()
     {
-        var list = new List<SpriteSpec>();
+        var list = new List<SpriteDrawing>();
         void Add(string path, string name, string package, float w, float h, float ppu, Action<SkiaSharp.SKCanvas> paint) =>
-            list.Add(new SpriteSpec(path, name, package, w, h, ppu, paint));
+            list.Add(new SpriteDrawing(path, name, package, w, h, ppu, paint));
         const string shared = PackageNames.Shared, menu = PackageNames.Menu, match = PackageNames.Match;
 
         Add("0/0", OVSpriteNames.SoundOn, shared, 64, 64, Crisp, c => UiArt.Sound(c, 64, true));

@@ -4,7 +4,7 @@ namespace Orvane.Packer.Catalogue;
 
 internal static class SpriteRasterizer
 {
-    public static SKImage Render(SpriteSpec sprite)
+    public static SKImage Render(SpriteDrawing sprite)
     {
         var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no drawing surface for {sprite.Name}");
@@ -22,7 +22,7 @@ internal static class SpriteRasterizer
         return data.ToArray();
     }
 
-    public static byte[] RenderPng(SpriteSpec sprite)
+    public static byte[] RenderPng(SpriteDrawing sprite)
     {
         using var image = Render(sprite);
         return Png(image);

@@ -28,8 +28,8 @@ internal static class PackageBuilder
     public static string FileName(string baseName, string nameKey) => Encrypt.EncryptName(nameKey, baseName) + FileExtension;
 
     public static IReadOnlyList<BuiltPackage> Build(
-        IReadOnlyList<SpriteSpec> sprites,
-        IReadOnlyDictionary<SpriteSpec, byte[]> pngs,
+        IReadOnlyList<SpriteDrawing> sprites,
+        IReadOnlyDictionary<SpriteDrawing, byte[]> pngs,
         IReadOnlyDictionary<SoundSpec, short[]> sounds,
         PackageKeys keys)
     {
@@ -64,7 +64,7 @@ internal static class PackageBuilder
         }).ToList();
     }
 
-    private static SpriteEntry ToEntry(SpriteSpec s) => new(s.Name, s.Path, s.Entry, s.Width, s.Height, s.PixelsPerUnit);
+    private static SpriteEntry ToEntry(SpriteDrawing s) => new(s.Name, s.Path, s.Entry, s.Width, s.Height, s.PixelsPerUnit);
 
     private static ClipEntry ToClip(SoundSpec s, short[] pcm) => new(s.Index, s.Name, s.Entry, Math.Round((double)pcm.Length / Track.SampleRate, 3));
 

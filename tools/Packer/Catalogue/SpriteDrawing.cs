@@ -6,7 +6,7 @@ namespace Orvane.Packer.Catalogue;
 /// One sprite: where it sits in the "Resources" catalogue (empty for art addressed by name only),
 /// its object name, its size in world units and how to paint it. Painters draw in world units.
 /// </summary>
-internal sealed record SpriteSpec(
+internal sealed record SpriteDrawing(
     string Path,
     string Name,
     string Package,
