@@ -102,6 +102,7 @@ public sealed class LabelFitTests
         ads.ShowBanner(card);
         ads.ShowInterstitial(card, () => { });
         ads.ShowVideo(card, _ => { });
+        overlay.GetComponent<OVHintToast>()?.Show(new LabelRuler().Widest(OVHintTexts.All(), 26));
         overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder { Title = "~~~  Orvane  ~~~", Message = "Vào game nhận quà nè" });
     }
 

@@ -107,19 +107,20 @@ public static class OVSetupPopups
         page2.Child("AvatarFrame").At(-270, 70).Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
         setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44), shrink: 18);
         OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, "ĐỔI TÊN", buttons.ShowPopupChangeName, 200, 64);
-        OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, "Chọn ảnh đại diện", 26, 420, 40);
+        OVMenuPopups.Text(page2, "AvatarCaption", 170, 110, "Chọn ảnh đại diện", 26, 420, 40);
         var info = buttons.InfoUserController;
         for (var i = 0; i < 10; i++)
         {
-            var b = page2.Child("Avatar" + i).At(-20 + 105 * (i % 5), 35 - 110 * (i / 5));
+            // Five columns under their caption, the last clear of the panel's frame.
+            var b = page2.Child("Avatar" + i).At(170 + 96 * (i % 5 - 2), 35 - 104 * (i / 5));
             var avatar = b.Add<OVButtonChangeAvatarController>();
             avatar.AvatarIndex = i;
             avatar.AvatarImg = current;
             avatar.InfoUserController = info;
-            var picture = b.Image(null, new Vector2(88, 88));
+            var picture = b.Image(null, new Vector2(78, 78));
             b.Button().OnClick.AddListener(avatar, a => a.ClickAvatar());
-            b.Child("Frame").Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
-            avatar.Chosen = b.Child("Chosen").Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
+            b.Child("Frame").Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(86, 86));
+            avatar.Chosen = b.Child("Chosen").Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(92, 92)).GameObject;
             b.Add<OVCatalogueSprite>().Bind(picture, 1, i);
         }
         setting.OpenPage1();
@@ -151,7 +152,7 @@ public static class OVSetupPopups
         field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50), shrink: 20);
         field.Placeholder = box.Child("Placeholder").Label("Nhập tên của bạn", 30, OVPalette.Ink.WithAlpha(0.4f), new Vector2(420, 50));
         popup.Input = field;
-        OVMenuPopups.Text(t, "Hint", 0, -30, "Tên từ 6 ký tự, không có dấu cách ở đầu hay cuối", 20, 480, 30);
+        OVMenuPopups.Text(t, "Hint", 0, -30, OVHintTexts.NameHint, 20, 480, 50);
         popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, "XÁC NHẬN", buttons.ConfirmPopupChangeName, 240, 72);
         field.OnValueChanged.AddListener(popup.CheckInput);
         return popup;
