@@ -43,7 +43,14 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     void IFrameUpdate.Update()
     {
-        if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
+        if (!Runtime.Input.BackPressed) return;
+        if (PannelChooseColor.ActiveSelf)
+        {
+            // The back key at the colour choice leaves as the back arrow does, once a guide over it is put away.
+            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && !OVAdsManager.IsCovering)
+                LeaveUnstarted();
+            return;
+        }
         if (isEnd)
         {
             LoadMenuScene();
@@ -499,6 +506,18 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public void LoadMenuScene()
     {
         this.Session().Shell.ShowInterstitialIfReady();
+        OpenMenu();
+    }
+
+    /// <summary>Back to the menu before a colour was chosen: no match was played, so no ad follows.</summary>
+    public void LeaveUnstarted()
+    {
+        this.Session().Shell.PlayEffect(OVSoundEffect.Click);
+        OpenMenu();
+    }
+
+    private void OpenMenu()
+    {
         this.Session().Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();
     }

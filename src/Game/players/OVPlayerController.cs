@@ -22,6 +22,7 @@ public sealed class OVPlayerController : Component
     public Image? ImgPlayer;
     public TextLabel? TxtResult;
     public TextLabel? OutlineResult;
+    public OVChipBadge? Badge;
     public Animator? Anim;
     public OVDiceController Dice = null!;
     public OVChessboardController ChessboardController = null!;
@@ -175,6 +176,8 @@ public sealed class OVPlayerController : Component
 
     public void SubChip(long chip)
     {
+        // Nothing to pay shows nothing: never a "-0".
+        if (chip == 0) return;
         PlayerManager.PlayerChip -= chip;
         ShowChange("-" + OVMoneyFormats.MoneyFormat(chip), LossColor, LossOutline);
         PlayerManager.ChangeChipInGame(-chip);
@@ -182,6 +185,7 @@ public sealed class OVPlayerController : Component
 
     public void AddChip(long chip)
     {
+        if (chip == 0) return;
         PlayerManager.PlayerChip += chip;
         ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
         PlayerManager.ChangeChipInGame(chip);
@@ -190,12 +194,13 @@ public sealed class OVPlayerController : Component
     private void ShowChange(string text, Color color, Color outline)
     {
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
-        if (TxtResult is not null)
+        if (Badge is not null) Badge.Show(text, color, outline);
+        else if (TxtResult is not null)
         {
             TxtResult.Text = text;
             TxtResult.Color = color;
+            if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         }
-        if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         StartRoutine(ShowChip());
     }
 
