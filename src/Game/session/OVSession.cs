@@ -49,6 +49,9 @@ public sealed class OVSession : IDisposable
     /// <summary>Watchers of every match of the session, told in the order they were added.</summary>
     public OVMatchObservers Observers { get; }
 
+    /// <summary>Every text the game shows, in the language the player chose.</summary>
+    public OVTexts Texts { get; } = OVTexts.Load();
+
     /// <summary>The art and sounds of the loaded packages.</summary>
     public OVPackageArt Art { get; }
 
@@ -84,6 +87,7 @@ public sealed class OVSession : IDisposable
         // The store scrambles its key names with the device's application identifier, so the
         // device goes first.
         if (Runtime.Services.Get<Orvane.Engine.Platform.IDeviceInfo>() is { } device) WebConfig.Instance.InitPhoneInfos(device);
+        if (Runtime.Services.Get<PreferencesStore>() is not null) Texts.Language = OVPlayerSettings.GetLanguage();
     }
 
     private static void ClearSingletons()
