@@ -25,11 +25,12 @@ public static class OVHouseAdCards
     public static IReadOnlyList<OVHouseAdCard> BuiltIn()
     {
         var gift = OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_DAILY_REWARD);
+        var texts = OVSession.Installed.Texts;
         return
         [
-            Own(OVSpriteNames.AdCardSkins, OVSpriteNames.AdStripSkins, "Ba kiểu bàn cờ", "Gỗ, Kẹo hay Đêm:\nđổi ngay trong Cài đặt"),
-            Own(OVSpriteNames.AdCardHistory, OVSpriteNames.AdStripHistory, "Xem lại ván đấu", "Bàn cờ của 20 ván gần nhất\nngay trong Lịch sử"),
-            Own(OVSpriteNames.AdCardGift, OVSpriteNames.AdStripGift, "Quà mỗi ngày", $"Nhận {gift} chip mỗi 24 giờ\ntừ nút Quà tặng"),
+            Own(OVSpriteNames.AdCardSkins, OVSpriteNames.AdStripSkins, texts["ads.skins_title"], texts["ads.skins_text"]),
+            Own(OVSpriteNames.AdCardHistory, OVSpriteNames.AdStripHistory, texts["ads.history_title"], texts["ads.history_text"]),
+            Own(OVSpriteNames.AdCardGift, OVSpriteNames.AdStripGift, texts["ads.gift_title"], texts.Format("ads.gift_text", gift)),
         ];
     }
 
