@@ -97,7 +97,6 @@ public sealed class HeadlessHost
     /// </summary>
     public void DoubleTap(string nameOrPath, bool sameFrame)
     {
-        Runtime.MakeCurrent();
         var at = Find<Button>(nameOrPath).HitRect.Center;
         Runtime.Input.PointerDown(at);
         Runtime.Input.PointerUp(at);
