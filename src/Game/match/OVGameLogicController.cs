@@ -12,7 +12,6 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVGameLogicController : Component, IFrameUpdate
 {
-    private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
     private static readonly WaitRealSeconds SaveEvery = new(1);
     private static readonly WaitSeconds FocusStep = new(0.4);
 
@@ -50,7 +49,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             LoadMenuScene();
             return;
         }
-        this.Session().Shell.PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()));
+        this.Session().Shell.PopupExitOpen(true, OVButtonManager.ForfeitText(this.Session().Texts, ForfeitAmount()));
     }
 
     /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
