@@ -174,19 +174,22 @@ public sealed class OVPlayerController : Component
 
     // ---- chips ----
 
-    public void SubChip(long chip)
+    /// <summary>Takes what the seat owes, but never more than it holds; answers what was taken.</summary>
+    public long SubChip(long chip)
     {
+        var paid = ChipSums.Payable(chip, PlayerManager.PlayerChip);
         // Nothing to pay shows nothing: never a "-0".
-        if (chip == 0) return;
-        PlayerManager.PlayerChip -= chip;
-        ShowChange("-" + OVMoneyFormats.MoneyFormat(chip), LossColor, LossOutline);
-        PlayerManager.ChangeChipInGame(-chip);
+        if (paid == 0) return 0;
+        PlayerManager.PlayerChip -= paid;
+        ShowChange("-" + OVMoneyFormats.MoneyFormat(paid), LossColor, LossOutline);
+        PlayerManager.ChangeChipInGame(-paid);
+        return paid;
     }
 
     public void AddChip(long chip)
     {
         if (chip == 0) return;
-        PlayerManager.PlayerChip += chip;
+        PlayerManager.PlayerChip = ChipSums.Add(PlayerManager.PlayerChip, chip);
         ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
         PlayerManager.ChangeChipInGame(chip);
     }

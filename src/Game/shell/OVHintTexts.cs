@@ -1,22 +1,20 @@
 namespace VANTEL.ORVANE;
 
-/// <summary>What the game says when a tap cannot act, and the other short words of its toasts, in one place.</summary>
+/// <summary>What the game says when a tap cannot act, from the language table, in one place.</summary>
 public static class OVHintTexts
 {
-    public const string ShopSoon = "Cửa hàng sắp mở";
-    public static string NameLength => $"Tên cần từ {OVPopupChangeNameManager.NameMin} đến {OVSetupPopups.NameLimit} ký tự";
-    public const string NameSpaces = "Tên không được có dấu cách ở đầu hay cuối";
-    public const string NameHint = "Tên từ 6 đến 16 ký tự,\nkhông có dấu cách ở đầu hay cuối";
+    public static string ShopSoon(OVTexts texts) => texts["hint.shop_soon"];
 
-    public static string StakeLocked(long stake) => $"Cần ít nhất {OVMoneyFormats.MoneyFormat(stake)} để chơi mức cược này";
-
-    /// <summary>Every toast text, the stakes' at the largest stake: for the label-fit test.</summary>
-    public static IEnumerable<string> All() =>
-        [ShopSoon, NameLength, NameSpaces, StakeLocked(OVConfig.GAMEPLAY.KEY_LIST_BET.Select(long.Parse).Max())];
+    public static string StakeLocked(OVTexts texts, long stake) => texts.Format("hint.stake_locked", OVMoneyFormats.MoneyFormat(stake));
 
     /// <summary>Why the name cannot be taken, or null when it can.</summary>
-    public static string? NameProblem(string name) =>
-        name.Length < OVPopupChangeNameManager.NameMin || name.Length > OVSetupPopups.NameLimit ? NameLength
-        : name[0] == ' ' || name[^1] == ' ' ? NameSpaces
+    public static string? NameProblem(OVTexts texts, string name) =>
+        name.Length < OVPopupChangeNameManager.NameMin || name.Length > OVSetupPopups.NameLimit
+            ? texts.Format("hint.name_length", OVPopupChangeNameManager.NameMin, OVSetupPopups.NameLimit)
+        : name[0] == ' ' || name[^1] == ' ' ? texts["hint.name_spaces"]
         : null;
+
+    /// <summary>Every toast text, the stakes' at the largest stake: for the label-fit test.</summary>
+    public static IEnumerable<string> All(OVTexts texts) =>
+        [ShopSoon(texts), NameProblem(texts, "")!, NameProblem(texts, " abcdef")!, StakeLocked(texts, OVConfig.GAMEPLAY.KEY_LIST_BET.Select(long.Parse).Max())];
 }

@@ -12,9 +12,9 @@ public sealed class ButtonStateTests
 {
     private static readonly Sprite Picture = new("box", new Texture(4, 4), new Vector2(100, 50));
 
-    private static Button MakeButton(string name, Vector2 at, Transform? parent = null, int order = 0)
+    private static Button MakeButton(Orvane.Engine.Hosting.HeadlessHost host, string name, Vector2 at, Transform? parent = null, int order = 0)
     {
-        var go = new GameObject(name, parent);
+        var go = parent is null ? host.Runtime.CreateObject(name) : new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         var image = go.AddComponent<Image>();
         image.Sprite = Picture;
@@ -36,7 +36,7 @@ public sealed class ButtonStateTests
     public void a_disabled_button_is_greyed_answers_no_hover_and_a_tap_on_it_tells_its_reason_instead_of_acting()
     {
         var host = TestRuntime.Host(step: 1 / 60.0);
-        var button = MakeButton("Buy", Vector2.Zero);
+        var button = MakeButton(host, "Buy", Vector2.Zero);
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         var told = new List<string>();
@@ -82,9 +82,9 @@ public sealed class ButtonStateTests
     public void a_popup_swallows_taps_until_it_stands_open_and_lets_them_through_on_its_way_out()
     {
         var host = TestRuntime.Host(step: 1 / 60.0);
-        var beneath = MakeButton("Beneath", Vector2.Zero);
-        var popup = new GameObject("Popup");
-        var inside = MakeButton("Inside", Vector2.Zero, popup.Transform, order: 5);
+        var beneath = MakeButton(host, "Beneath", Vector2.Zero);
+        var popup = host.Runtime.CreateObject("Popup");
+        var inside = MakeButton(host, "Inside", Vector2.Zero, popup.Transform, order: 5);
         var anim = popup.AddComponent<Animator>();
         anim.AddState(new AnimationClip("Opened", 0.3, static (_, _) => { }));
         anim.AddState(new AnimationClip("Closing", 0.15, static (_, _) => { }, Next: "Closed"));
@@ -114,14 +114,14 @@ public sealed class ButtonStateTests
     public void hovering_a_row_of_a_scrolled_list_changes_neither_its_clipping_nor_the_draw_order()
     {
         var host = TestRuntime.Host(step: 1 / 60.0);
-        var list = new GameObject("List");
+        var list = host.Runtime.CreateObject("List");
         var scroll = list.AddComponent<ScrollRect>();
         scroll.ViewportSize = new Vector2(300, 200);
         scroll.ContentSize = new Vector2(300, 480);
         var content = new GameObject("Content", list.Transform);
         scroll.Content = content.Transform;
-        for (var i = 0; i < 4; i++) MakeButton("Row" + i, new Vector2(0, -40 - 70 * i), content.Transform);
-        var after = MakeButton("Menu", new Vector2(0, -200));
+        for (var i = 0; i < 4; i++) MakeButton(host, "Row" + i, new Vector2(0, -40 - 70 * i), content.Transform);
+        var after = MakeButton(host, "Menu", new Vector2(0, -200));
         host.Frame();
         var plan = new DrawPlan();
         var rest = plan.Build(host.Scenes).ToList();

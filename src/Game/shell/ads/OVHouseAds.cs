@@ -81,14 +81,14 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
 
     private OVHouseAdCard NextCard()
     {
-        var cards = OVHouseAdCards.Current();
+        var cards = OVHouseAdCards.Current(OVSession.Of(runtime!));
         return cards[next++ % cards.Count];
     }
 
     // The full-window ads take their own turns, so the banner's rotation never brings one card back each time.
     private OVHouseAdCard NextFullCard()
     {
-        var cards = OVHouseAdCards.Current();
+        var cards = OVHouseAdCards.Current(OVSession.Of(runtime!));
         return cards[nextFull++ % cards.Count];
     }
 }

@@ -22,7 +22,7 @@ public sealed class OVPopupShopManager : OVPopupPanel, IFrameUpdate
         {
             if (b is null) continue;
             b.Interactable = false;
-            b.DisabledReason = OVHintTexts.ShopSoon;
+            b.DisabledReason = OVHintTexts.ShopSoon(this.Session().Texts);
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class OVButtonChangeBetController : Component
         if (Btn is not null)
         {
             Btn.Interactable = !veiled;
-            Btn.DisabledReason = veiled ? OVHintTexts.StakeLocked(stake) : null;
+            Btn.DisabledReason = veiled ? OVHintTexts.StakeLocked(this.Session().Texts, stake) : null;
         }
         Gray?.SetActive(veiled);
         OVBetteryManager.getInstance();

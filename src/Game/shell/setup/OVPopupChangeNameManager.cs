@@ -28,7 +28,7 @@ public sealed class OVPopupChangeNameManager : Component
     {
         if (BtnConfirm is null) return;
         BtnConfirm.Interactable = IsAcceptable(input);
-        BtnConfirm.DisabledReason = OVHintTexts.NameProblem(input);
+        BtnConfirm.DisabledReason = OVHintTexts.NameProblem(this.Session().Texts, input);
     }
 
     /// <summary>Six letters at least, and neither the first nor the last a space.</summary>
