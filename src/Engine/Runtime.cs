@@ -38,6 +38,7 @@ public sealed class Runtime
         Tweens = new TweenSystem(Clock);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
+        Focus = new KeyboardFocus(this);
         MakeCurrent();
     }
 
@@ -61,6 +62,8 @@ public sealed class Runtime
     /// <summary>The scroll rectangles switched on, which cut off what their content shows.</summary>
     internal List<UI.ScrollRect> ScrollRects { get; } = new();
     internal PointerDispatcher Pointer { get; }
+    /// <summary>The keyboard's focus across the buttons, and its ring.</summary>
+    public KeyboardFocus Focus { get; }
     internal RoutineScheduler Scheduler { get; }
 
     // Short ways to the services the game uses most.
@@ -90,6 +93,7 @@ public sealed class Runtime
 
         Input.BeginFrame();
         Pointer.Dispatch();
+        Focus.Dispatch();
 
         RunStarts();
         if (updateListDirty) RebuildUpdateList();
