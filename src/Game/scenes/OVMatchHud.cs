@@ -25,10 +25,11 @@ public static class OVMatchHud
 
         var bar = OVUi.Make("TopBar").Canvas(OVDrawLayer.TopBar);
         bar.Child("BtnExit").At(-598, 318).PictureButton(OVArt.Named(OVSpriteNames.IconExit), new Vector2(64, 64), "", buttons.ExitGameClick);
-        BuildSpeed(bar, buttons);
+        var speed = BuildSpeed(bar, buttons);
 
         var canvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
         BuildExitPrompt(canvas, buttons);
+        BuildPlayControl(root, bar, canvas, buttons, speed);
         popups.PopupRankingManager = BuildRatePrompt(canvas, buttons);
         OVHowToPlayPopup.AddToMatch(bar, canvas, new Vector2(452, 318));
 
@@ -37,7 +38,30 @@ public static class OVMatchHud
         return buttons;
     }
 
-    private static void BuildSpeed(OVUi bar, OVButtonManager buttons)
+    /// <summary>Pause and auto-throw in the top bar, and the pause panel over the table.</summary>
+    private static void BuildPlayControl(OVUi root, OVUi bar, OVUi canvas, OVButtonManager buttons, Button speed)
+    {
+        var control = root.Add<OVMatchPlayControl>();
+        control.Buttons = buttons;
+        control.SpeedButton = speed;
+        speed.GetComponent<OVSpeedControl>()!.PlayControl = control;
+        bar.Child("BtnPause").At(382, 318).PictureButton(OVArt.Named(OVSpriteNames.IconPause), new Vector2(60, 60), "", control.TogglePause);
+        // Below the user's corner, clear of the board; switched on, it glows.
+        var glow = bar.Child("AutoThrowOn").At(-590, -312).Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(92, 92));
+        control.AutoThrowOn = glow.GameObject;
+        bar.Child("BtnAutoThrow").At(-590, -312).PictureButton(OVArt.Named(OVSpriteNames.IconAutoThrow), new Vector2(60, 60), "", control.ToggleAutoThrow);
+        bar.Child("AutoThrowCaption").At(-490, -312).Label("Tự đổ", 24, Color.White, new Vector2(120, 36), OVPalette.Ink, TextAlignment.Left);
+
+        var size = new Vector2(520, 320);
+        var anim = canvas.Popup("PopupPause", size, "TẠM DỪNG");
+        anim.RealTime = true;
+        var t = OVUi.Of(anim);
+        t.Child("Text").At(0, 20).Label("Ván đấu đang dừng.\nNhấn P hoặc Esc để chơi tiếp.", 28, OVPalette.Ink, new Vector2(460, 100));
+        t.Child("BtnResume").At(0, -90).PictureButton(OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(240, 76), "CHƠI TIẾP", control.TogglePause);
+        control.PausePanel = anim;
+    }
+
+    private static Button BuildSpeed(OVUi bar, OVButtonManager buttons)
     {
         var pill = bar.Child("BtnSpeed").At(560, 318);
         pill.Image(OVArt.Named(OVSpriteNames.Row), new Vector2(140, 60), OVPalette.Apricot);
@@ -46,12 +70,15 @@ public static class OVMatchHud
         pill.Button().OnClick.AddListener(control, c => c.Next());
         pill.Child("Icon").At(38, 0).Picture(OVArt.Named(OVSpriteNames.IconSpeed), new Vector2(58, 58));
         control.Caption = pill.Child("Text").At(-26, 2).Label("x1", 32, Color.White, new Vector2(80, 44), OVPalette.Ink);
+        return pill.GameObject.GetComponent<Button>()!;
     }
 
     private static void BuildExitPrompt(OVUi canvas, OVButtonManager buttons)
     {
         var size = new Vector2(580, 380);
         var anim = canvas.Popup("PopupExit", size, "THOÁT VÁN");
+        // It opens over a match that stands still.
+        anim.RealTime = true;
         var t = OVUi.Of(anim);
         buttons.PopupExit = anim;
         buttons.TextExit = t.Child("TextExit").At(0, 30).Label("", 32, OVPalette.Ink, new Vector2(520, 120));

@@ -136,6 +136,8 @@ public static class OVTableBuilder
         var sprite = piece.Sprite(null, new Vector2(40, 48), OVDrawLayer.Piece);
         var button = piece.Button(interactable: false);
         button.HitSize = new Vector2(40, 44);
+        // The keyboard moves among the movable horses alone while the user picks one.
+        button.FocusLayer = OVKeys.PlayLayer;
         OVClips.Piece(piece.Add<Animator>());
         piece.Add<OVChessManager>();
         var view = piece.Add<OVChessController>();
@@ -153,6 +155,7 @@ public static class OVTableBuilder
         o.Image(null, new Vector2(110, 60), Color.White.WithAlpha(0), OVDrawLayer.Dice);
         var dice = o.Add<OVDiceController>();
         dice.This = o.Button(interactable: false);
+        dice.This.FocusLayer = OVKeys.PlayLayer;
         dice.This.OnClick.AddListener(game, g => g.PlayerClick());
         dice.Anim = o.Add<Animator>();
         OVClips.Dice(dice.Anim);
@@ -242,7 +245,10 @@ public static class OVTableBuilder
         house.Grass = o.Child("Grass").Picture(OVArt.Named(OVSpriteNames.Grass), size, order: OVDrawLayer.HouseGrass).GameObject;
         house.Anim = o.Add<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
-        o.Button(interactable: false).OnClick.AddListener(house, h =>
+        var pick = o.Button(interactable: false);
+        pick.FocusLayer = OVKeys.PlayLayer;
+        pick.FocusOrder = p;
+        pick.OnClick.AddListener(house, h =>
         {
             h.ClickChooseColor();
             logic.LoadNewGame();
