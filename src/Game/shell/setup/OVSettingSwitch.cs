@@ -1,13 +1,12 @@
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
 /// <summary>An on/off setting: its pill says which, a tap turns it over and stores it at once.</summary>
 public sealed class OVSettingSwitch : Component
 {
-    public const string OnText = "BẬT", OffText = "TẮT";
-
     public Image? Look;
     public TextLabel? Text;
     public Func<bool> Get = () => false;
@@ -25,7 +24,7 @@ public sealed class OVSettingSwitch : Component
     public void Refresh()
     {
         var on = Get();
-        if (Look is not null) Look.Sprite = OVArt.Named(on ? OVSpriteNames.ButtonGreen : OVSpriteNames.ButtonGrey);
-        if (Text is not null) Text.Text = on ? OnText : OffText;
+        if (Look is not null) Look.Sprite = this.Session().Art.Named(on ? OVSpriteNames.ButtonGreen : OVSpriteNames.ButtonGrey);
+        Text?.Say(T(on ? "settings.on" : "settings.off"));
     }
 }
