@@ -185,6 +185,8 @@ public sealed class OVChessboardController : Component
                 record.StateEnum = OVChessStateEnum.WAIT;
                 // Key n moves the colour's n-th horse.
                 if (copy.GetComponent<Button>() is { } key) key.FocusOrder = i;
+                if (copy.GetComponent<OVColorMarker>()?.Marker is { } marker)
+                    marker.Sprite = this.Session().Art.Named(OVSpriteNames.Marker(OVResources.ColorPosition(color)));
                 copy.GetComponent<OVChessController>()!.LoadChessUI();
             }
         }

@@ -318,11 +318,13 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator AnimationChooseColor()
     {
+        // Reduced motion: the yards wait side by side instead of swelling in turn.
+        var still = Store.getReducedMotion();
         while (true)
         {
             for (var i = 0; i < 4; i++)
             {
-                FocusPlayer(i);
+                if (!still) FocusPlayer(i);
                 yield return FocusStep;
             }
         }
