@@ -13,7 +13,7 @@ public sealed class KeyboardFocusTests
 
     private Button MakeButton(string name, float x, float y, int layer = 0, int order = 0, int sorting = 0)
     {
-        var go = new GameObject(name);
+        var go = host.Runtime.CreateObject(name);
         go.Transform.LocalPosition = new Vector2(x, y);
         var image = go.AddComponent<Image>();
         image.BoxSize = new Vector2(80, 40);
@@ -91,7 +91,7 @@ public sealed class KeyboardFocusTests
         Assert.Equal("Under", Focused);
 
         // A shade over everything takes the taps, so the button beneath is out of reach.
-        var shade = new GameObject("Shade");
+        var shade = host.Runtime.CreateObject("Shade");
         shade.AddComponent<Canvas>().SortingOrder = 10;
         var dim = new GameObject("Dim", shade.Transform).AddComponent<Image>();
         (dim.BoxSize, dim.RaycastTarget) = (new Vector2(1280, 720), true);
@@ -142,7 +142,7 @@ public sealed class KeyboardFocusTests
     public void a_field_being_typed_in_keeps_its_keys_and_enter_submits_it()
     {
         var button = MakeButton("Confirm", 0, -100);
-        var go = new GameObject("Name");
+        var go = host.Runtime.CreateObject("Name");
         go.AddComponent<Image>().BoxSize = new Vector2(200, 40);
         var field = go.AddComponent<InputField>();
         var submitted = new List<string>();
