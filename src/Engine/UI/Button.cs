@@ -25,6 +25,15 @@ public sealed class Button : Component, IAnimated
     public UiEvent OnClick { get; private set; } = new();
     public Vector2? HitSize { get; set; }
 
+    /// <summary>
+    /// Keyboard focus group: while any button of a group above 0 can be pressed, the keyboard moves
+    /// among that group alone and its focus ring shows without a key having been pressed first.
+    /// </summary>
+    public int FocusLayer { get; set; }
+
+    /// <summary>Place in the keyboard's order before the reading order: digit n presses the n-th of a group above 0.</summary>
+    public int FocusOrder { get; set; }
+
     public bool Interactable
     {
         get => interactable;
@@ -101,7 +110,13 @@ public sealed class Button : Component, IAnimated
         if (DisabledReason is { Length: > 0 } reason && IsActiveAndEnabled) Runtime.TellRefusal(reason);
     }
 
-    protected override void OnDisable() => ResetLook();
+    protected override void OnEnable() => Runtime.Focus.Track(this);
+
+    protected override void OnDisable()
+    {
+        Runtime.Focus.Untrack(this);
+        ResetLook();
+    }
 
     private void ResetLook()
     {
