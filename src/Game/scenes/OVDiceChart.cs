@@ -9,7 +9,7 @@ namespace VANTEL.ORVANE;
 /// <summary>The statistics' dice page: a bar chart of the six faces for each die, then the figures under them.</summary>
 public static class OVDiceChart
 {
-    private const float BaseY = -60;
+    private const float BaseY = -72;
     private const float BarWidth = 34;
     private const float BarStep = 52;
     private static readonly Color FirstDie = Color.FromBytes(60, 140, 240);
@@ -43,6 +43,6 @@ public static class OVDiceChart
                 .Label((face + 1).ToString(CultureInfo.InvariantCulture), 20, OVPalette.Ink, new Vector2(BarStep, 26));
         }
         dice.ExpectedLines.Add(chart.Child("Expected").At(0, BaseY).Picture(null, new Vector2(6 * BarStep + 16, 3), ExpectedLine));
-        dice.ExpectedCaptions.Add(OVMenuPopups.Text(chart, "ExpectedCaption", 0, 100, "", 18, 320, 26));
+        dice.ExpectedCaptions.Add(OVMenuPopups.Text(chart, "ExpectedCaption", 0, 100, "", 18, 320, 24));
     }
 }

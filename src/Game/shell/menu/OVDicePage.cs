@@ -13,7 +13,7 @@ namespace VANTEL.ORVANE;
 public sealed class OVDicePage : Component, IOVRetext
 {
     /// <summary>How tall the longest bar may grow.</summary>
-    public const float BarRoom = 150;
+    public const float BarRoom = 132;
 
     /// <summary>Six bars for the first die, then six for the second; their bottoms sit on the chart's base line.</summary>
     public List<Image> Bars = new();
