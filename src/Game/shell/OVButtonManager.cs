@@ -86,8 +86,8 @@ public sealed class OVButtonManager : Component
             using (IOManager.Instance.OneCommit())
             {
                 var chips = OVDataManager.getPlayerChip();
-                var result = saved.setChipInGame();
-                OVDataManager.setPlayerChip(Math.Max(0, chips + result));
+                var result = saved.setChipInGame(chips);
+                OVDataManager.setPlayerChip(Math.Max(0, ChipSums.Add(chips, result)));
                 this.Session().Persistence.SaveHistory(saved);
                 OVDataManager.setGameLose(StoredText.Int(saved.TimePlay, 0));
                 OVDataManager.deleteFileSaveGame();

@@ -58,7 +58,6 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
     public void Confirm()
     {
         Granted = OVTimeManager.getInstance().saveNewLastReward();
-        if (Granted) OVDataManager.setPlayerChip(OVDataManager.getPlayerChip() + OVConfig.USER.KEY_CHIP_DAILY_REWARD);
         SetConfirm(false);
         if (!Granted) return;
         // The countdown starts at once rather than at the next refresh.
