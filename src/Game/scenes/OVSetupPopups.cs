@@ -146,7 +146,8 @@ public static class OVSetupPopups
         }
     }
 
-    private static Image Tab(OVUi parent, string name, float x, OVText caption, Action onClick)
+    /// <summary>One of a popup's page tabs along its top.</summary>
+    public static Image Tab(OVUi parent, string name, float x, OVText caption, Action onClick)
     {
         var tab = parent.Child(name).At(x, 178);
         var image = tab.Image(tab.Art(OVSpriteNames.TabSelected), new Vector2(200, 64));

@@ -171,6 +171,6 @@ public sealed class SetupTests
         });
         menu.TapAndSettle("Canvas/BtnStatistic");
         Assert.Equal(["01 : 03 : 40", OVDataManager.getPlayTimeAverage(), "1", "1", "2"],
-            new[] { "PlayTime", "TimeAverage", "GameWin", "GameLose", "GameCount" }.Select(n => menu.Text($"PopupCanvas/PopupStatistic/Row{n}/{n}")));
+            new[] { "PlayTime", "TimeAverage", "GameWin", "GameLose", "GameCount" }.Select(n => menu.Text($"PopupCanvas/PopupStatistic/Page1/Row{n}/{n}")));
     }
 }
