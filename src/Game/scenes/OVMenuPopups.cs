@@ -21,6 +21,7 @@ public static class OVMenuPopups
     public static void Build(OVUi canvas, OVButtonManager buttons, OVPopupMenuController popups, OVMenuBackKey back, Action skinChanged)
     {
         popups.PopupPlayGameController = OVSetupPopups.PlayGame(canvas, buttons, back);
+        popups.PopupPlayGameController.LowChips = OVAdsPopups.LowChips(canvas, buttons, back);
         popups.PopupSettingManager = OVSetupPopups.Setting(canvas, buttons, back, skinChanged);
         popups.PopupChangeNameManager = OVSetupPopups.ChangeName(canvas, buttons, back);
         popups.PopupChangeNameManager.NameImg = popups.PopupSettingManager.NameImg;

@@ -25,6 +25,10 @@ public sealed class OVHintToast : Component
 
     protected override void OnDisable() => Runtime.Refusal -= Show;
 
+    /// <summary>Says a word from the game on the runtime's toast, when the overlay is there (headless matches may have none).</summary>
+    public static void Tell(Orvane.Engine.Runtime runtime, string text) =>
+        runtime.Scenes.FindObjectsOfType<OVHintToast>().FirstOrDefault()?.Show(text);
+
     public void Show(string text)
     {
         if (Line is not null) Line.Text = text;
