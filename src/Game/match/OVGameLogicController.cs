@@ -53,7 +53,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         if (PannelChooseColor.ActiveSelf)
         {
             // The back key at the colour choice leaves as the back arrow does, once a guide over it is put away.
-            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && !OVAdsManager.IsCovering)
+            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && Runtime.Services.Get<Orvane.Engine.Platform.IAdvertising>() is not OVHouseAds { Covering: true })
                 LeaveUnstarted();
             return;
         }

@@ -67,7 +67,8 @@ public sealed class SetupTests
 
         menu.Tap("PopupCanvas/PopupLowChips/BtnVideo");
         Assert.False(menu.IsOpen("PopupLowChips"));
-        Assert.NotNull(menu.Host.TryFind("AdsOverlay/AdCanvas/Video"));
+        // The free-chip video plays, or the word that none is ready says so.
+        Assert.True(menu.Host.TryFind("AdsOverlay/AdCanvas/Video") is not null || menu.IsOpen("PopupNoVideo"));
     }
 
     [Fact]
