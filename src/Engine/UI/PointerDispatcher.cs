@@ -15,8 +15,10 @@ internal sealed class PointerDispatcher(Runtime runtime)
     private Component? pressed;
     private Button? hovered, pressedLook;
     private int framesSinceLook;
+    // How far a press may wander over a list and still be a tap rather than a drag.
+    private const float TapSlop = 8;
     private ScrollRect? dragging;
-    private Vector2 dragLast;
+    private Vector2 dragStart, dragLast;
     private InputField? focused;
 
     /// <summary>The field that takes typed text now, if any.</summary>
@@ -33,12 +35,14 @@ internal sealed class PointerDispatcher(Runtime runtime)
                 case InputEventKind.PointerDown:
                     pressed = HitTest(e.Position);
                     dragging = ScrollRectAt(e.Position);
-                    dragLast = e.Position;
+                    dragStart = dragLast = e.Position;
                     break;
                 case InputEventKind.PointerMove when dragging is not null && runtime.Input.PointerHeld:
                     var d = e.Position - dragLast;
                     dragLast = e.Position;
                     dragging.ScrollBy(dragging.Vertical ? d.Y : -d.X);
+                    // Scrolling a list by one of its rows does not tap that row.
+                    if (Vector2.Distance(e.Position, dragStart) > TapSlop) pressed = null;
                     break;
                 case InputEventKind.PointerUp:
                     var target = HitTest(e.Position);
