@@ -38,7 +38,7 @@ public sealed class OVPopupSettingManager : Component
     {
         Page1?.SetActive(false);
         Page2?.SetActive(true);
-        if (NameImg is not null) NameImg.Text = OVDataManager.getPlayerName();
+        if (NameImg is not null) NameImg.Text = StoredText.Shown(OVDataManager.getPlayerName());
         MarkTabs(first: false);
     }
 
