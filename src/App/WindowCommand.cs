@@ -25,6 +25,10 @@ public static class WindowCommand
 
     public static int Run(PlayOptions options)
     {
+        // A mistake on the command line is answered first, display or not: it touches nothing.
+        // A --font the command line names must be a file: a missing one or a folder is a path that cannot serve.
+        if (options.Font is { } given && !string.IsNullOrWhiteSpace(given) && (Directory.Exists(given) || !File.Exists(given)))
+            throw new UnusablePathException($"--font {given}: {(Directory.Exists(given) ? "that is a folder, not a font file" : "no such file")}");
         // First of all: without a display nothing may be made or opened, the data folder included.
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayPatience, p => Environment.Exit(SayNoDisplay(p))) is { } noDisplay)
             return SayNoDisplay(noDisplay);
