@@ -38,6 +38,9 @@ public sealed class Runtime
         Pointer = new PointerDispatcher(this);
     }
 
+    /// <summary>Runs <paramref name="work"/> on the thread pool; a routine yields on the job to wait for it.</summary>
+    public Job<T> RunJob<T>(Func<T> work) => new(Task.Run(work));
+
     /// <summary>A new object at the root of the active scene.</summary>
     public GameObject CreateObject(string name) => Scenes.ActiveScene.CreateObject(name);
 

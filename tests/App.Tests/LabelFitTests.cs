@@ -8,6 +8,7 @@ using Orvane.Engine.UI;
 using Orvane.TestSupport;
 using VANTEL.CORE;
 using VANTEL.ORVANE;
+using Orvane.Engine.Time;
 
 namespace Orvane.App.Tests;
 
@@ -67,7 +68,7 @@ public sealed class LabelFitTests
     private static readonly string HostileMessage = new('W', 3000);
 
     private static RuntimeServices Services(string data, string streamingAssets) =>
-        new RuntimeServices { Random = new SeededRandom(7) }
+        new RuntimeServices { Random = new SeededRandom(7), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }
             .With(new AppFiles(data, streamingAssets))
             .With<IDeviceInfo>(new DesktopDeviceInfo(BuildSettings.AppIdentifier, "1.0.0", data))
             .With<IAdvertising>(new OVHouseAds(adsAllowed: true))
