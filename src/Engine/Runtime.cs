@@ -36,6 +36,7 @@ public sealed class Runtime
         Tweens = new TweenSystem(Clock);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
+        Focus = new KeyboardFocus(this);
     }
 
     /// <summary>Runs <paramref name="work"/> on the thread pool; a routine yields on the job to wait for it.</summary>
@@ -57,6 +58,8 @@ public sealed class Runtime
     /// <summary>The scroll rectangles switched on, which cut off what their content shows.</summary>
     internal List<UI.ScrollRect> ScrollRects { get; } = new();
     internal PointerDispatcher Pointer { get; }
+    /// <summary>The keyboard's focus across the buttons, and its ring.</summary>
+    public KeyboardFocus Focus { get; }
     internal RoutineScheduler Scheduler { get; }
 
     // Short ways to the services the game uses most.
@@ -85,6 +88,7 @@ public sealed class Runtime
 
         Input.BeginFrame();
         Pointer.Dispatch();
+        Focus.Dispatch();
 
         RunStarts();
         if (updateListDirty) RebuildUpdateList();

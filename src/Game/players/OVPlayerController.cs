@@ -63,8 +63,23 @@ public sealed class OVPlayerController : Component
 
     public void Play()
     {
-        if (isUser && !OVTurnManager.getInstance().getIsAuto()) Dice.AcceptClick(true);
+        if (isUser && !OVTurnManager.getInstance().getIsAuto())
+        {
+            Dice.AcceptClick(true);
+            if (this.Session().Persistence.getAutoThrow()) StartAutoThrow();
+        }
         else PlayClick();
+    }
+
+    private static readonly WaitSeconds AutoThrowWait = new(0.5);
+
+    /// <summary>The auto-throw: the dice go by themselves a moment after they wait for the user, as a tap on them would.</summary>
+    public void StartAutoThrow() => StartRoutine(AutoThrow());
+
+    private IEnumerator AutoThrow()
+    {
+        yield return AutoThrowWait;
+        if (Dice.This.CanClick) Dice.This.Click();
     }
 
     public void PlayClick()
