@@ -99,10 +99,8 @@ public sealed class KeyboardFocus
                     b.Click();
                     return true;
                 }
-                // The first press shows where the focus is; the next one presses.
-                if (candidates.Count == 0) return false;
-                Focused ??= candidates[0];
-                break;
+                // With no focus shown the press does nothing: a Tab or an arrow shows it first.
+                return false;
             case >= Key.Digit1 and <= Key.Digit4:
                 Collect();
                 var n = e.Key - Key.Digit1;
@@ -130,7 +128,10 @@ public sealed class KeyboardFocus
         if (!groupReady && !keyboardUsed && Focused is { FocusLayer: 0 }) return;
         Collect();
         if (Focused is not null && candidates.Contains(Focused)) return;
-        Focused = candidates.Count > 0 && (keyboardUsed || candidates[0].FocusLayer > 0) ? candidates[0] : null;
+        // A group that is done (the horse has moved) leaves no focus behind: a key pressed again
+        // while the others play must not land on some other button.
+        var fromGroup = Focused is { FocusLayer: > 0 };
+        Focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && !fromGroup) ? candidates[0] : null;
     }
 
     /// <summary>The buttons the keyboard may reach now, the highest group only, in focus order then reading order.</summary>
