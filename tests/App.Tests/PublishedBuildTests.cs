@@ -1,0 +1,42 @@
+using Orvane.Engine.Net;
+
+namespace Orvane.App.Tests;
+
+/// <summary>The build a player downloads: published, then started from somewhere else. Slow: it publishes once for the class.</summary>
+[Trait("Speed", "Slow")]
+public class PublishedBuildTests(PublishedBuild build) : IClassFixture<PublishedBuild>
+{
+    [WindowFact]
+    public void the_published_game_started_from_another_folder_reaches_the_menu()
+    {
+        var elsewhere = build.NewFolder("elsewhere");
+        var shots = build.NewFolder("shots");
+        var data = Path.Combine(build.NewFolder("home"), "data");
+        var (code, _, stderr) = build.Run(elsewhere, new Dictionary<string, string?>(), TimeSpan.FromSeconds(120),
+            "--data-dir", data, "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "8");
+
+        Assert.True(code == 0, $"the published game exited with {code}: {stderr}");
+        var menu = Directory.GetFiles(shots, "*MenuScene.png");
+        Assert.True(menu.Length > 0, $"the menu never showed: {string.Join(", ", Directory.GetFiles(shots).Select(Path.GetFileName))}; {stderr}");
+        var picture = ImageCodec.Decode(File.ReadAllBytes(menu[^1]), 8192, 8192)!;
+        Assert.Equal(1280, picture.Width);
+        Assert.True(File.Exists(Path.Combine(data, DesktopPlatform.StoreFileName)), "the fresh data folder got no store");
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+    }
+
+    [Fact]
+    public void the_published_game_carries_its_packages_and_reads_its_command_line()
+    {
+        var packages = Path.Combine(build.Folder, "StreamingAssets");
+        Assert.Equal(4, Directory.GetFiles(packages).Length);
+        Assert.True(File.Exists(Path.Combine(packages, VANTEL.ORVANE.OVLoadingPage.WindowIconFile)));
+
+        var (code, stdout, _) = build.Run(build.NewFolder("version"), new Dictionary<string, string?>(), TimeSpan.FromSeconds(60), "--version");
+        Assert.Equal(0, code);
+        Assert.StartsWith($"Orvane {Program.Version}", stdout);
+
+        var (wrong, _, stderr) = build.Run(build.NewFolder("wrong"), new Dictionary<string, string?>(), TimeSpan.FromSeconds(60), "--speed", "fast");
+        Assert.Equal(Orvane.App.Cli.AppCommandLine.UsageExitCode, wrong);
+        Assert.Contains("--speed takes a number", stderr);
+    }
+}
