@@ -24,6 +24,12 @@ public static class Program
         }
     }
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+    /// <summary>OrvaneVersion of Directory.Build.props, as this build was stamped with it.</summary>
+    public static string Version => InformationalVersion.Split('+')[0];
+
+    /// <summary>The commit this build was made from (the SDK stamps it after a '+'); null when it was built outside git.</summary>
+    public static string? Commit => InformationalVersion.Split('+') is [_, var commit, ..] && commit.Length > 0 ? commit : null;
+
+    private static string InformationalVersion =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 }

@@ -58,6 +58,7 @@ public sealed class PublishedBuild : IDisposable
             CopyTree(System.IO.Path.Combine(repository, tree), System.IO.Path.Combine(sources, tree));
 
         var output = root.File("published");
+        // The copy has no git history: it is stamped with the commit the tests were built from.
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             WorkingDirectory = sources, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
@@ -66,7 +67,7 @@ public sealed class PublishedBuild : IDisposable
         foreach (var name in psi.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase) || k.StartsWith("VSTEST", StringComparison.OrdinalIgnoreCase)).ToList())
             psi.Environment.Remove(name);
         foreach (var a in new[] { "publish", "src/App", "-c", "Release", "-r", "linux-x64", "--self-contained", "-p:PublishSingleFile=true",
-                     "-o", output, "-nologo", "--disable-build-servers" })
+                     "-o", output, "-nologo", "--disable-build-servers", $"-p:SourceRevisionId={Program.Commit}" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -33,7 +33,7 @@ public class PublishedBuildTests(PublishedBuild build) : IClassFixture<Published
 
         var (code, stdout, _) = build.Run(build.NewFolder("version"), new Dictionary<string, string?>(), TimeSpan.FromSeconds(60), "--version");
         Assert.Equal(0, code);
-        Assert.StartsWith($"Orvane {Program.Version}", stdout);
+        Assert.Equal(Orvane.App.Cli.AppCommandLine.VersionLine, stdout.Trim());
 
         var (wrong, _, stderr) = build.Run(build.NewFolder("wrong"), new Dictionary<string, string?>(), TimeSpan.FromSeconds(60), "--speed", "fast");
         Assert.Equal(Orvane.App.Cli.AppCommandLine.UsageExitCode, wrong);

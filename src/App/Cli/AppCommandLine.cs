@@ -54,7 +54,7 @@ public static class AppCommandLine
         root.Add(DefineBench(handlers.Bench));
         root.Add(DefineSimulate(handlers.Simulate));
         root.Add(DefineAutoplay(handlers.Autoplay));
-        var versionCommand = new Command("version", "Prints the version.") { Aliases = { "--version" } };
+        var versionCommand = new Command("version", "Prints the version and the commit it was built from.") { Aliases = { "--version" } };
         versionCommand.SetAction(r => PrintVersion(r.InvocationConfiguration.Output));
         root.Add(versionCommand);
         return root;
@@ -142,9 +142,11 @@ public static class AppCommandLine
         return command;
     }
 
+    public static string VersionLine => $"Orvane {Program.Version} (commit {Program.Commit ?? "unknown"})";
+
     private static int PrintVersion(TextWriter output)
     {
-        output.WriteLine($"Orvane {Program.Version}");
+        output.WriteLine(VersionLine);
         return 0;
     }
 
