@@ -27,9 +27,8 @@ for rid in "${rids[@]}"; do
   name="orvane-$version-$rid"
   dir="$out/$name"
   rm -rf "$dir" "$dir.tar.gz" "$dir.zip"
-  # Symbols go inside the assemblies, so a crash report keeps its line numbers and no .pdb lies about.
-  dotnet publish src/App -c Release -r "$rid" --self-contained -p:PublishSingleFile=true -p:DebugType=embedded \
-    -o "$dir" -nologo -v quiet
+  # The settings are the publish profile's (src/App/Properties/PublishProfiles/release.pubxml).
+  dotnet publish src/App -p:PublishProfile=release -r "$rid" -o "$dir" -nologo -v quiet
   if [ -n "$font" ]; then
     mkdir -p "$dir/fonts"
     cp "$font" "$dir/fonts/"

@@ -4,7 +4,7 @@ using Orvane.TestSupport;
 namespace Orvane.App.Tests;
 
 /// <summary>
-/// The game published self-contained for linux-x64 as one file, from a copy of the sources in a
+/// The game published as players get it (the release profile: self-contained, one file) for linux-x64, from a copy of the sources in a
 /// temporary folder, so the publish shares no bin or obj folder with the build the tests run from.
 /// Made once for the tests that share it; slow (a whole Release build and pack).
 /// </summary>
@@ -66,7 +66,7 @@ public sealed class PublishedBuild : IDisposable
         // The test host's own MSBuild settings must not steer the child build.
         foreach (var name in psi.Environment.Keys.Where(k => k.StartsWith("MSBuild", StringComparison.OrdinalIgnoreCase) || k.StartsWith("VSTEST", StringComparison.OrdinalIgnoreCase)).ToList())
             psi.Environment.Remove(name);
-        foreach (var a in new[] { "publish", "src/App", "-c", "Release", "-r", "linux-x64", "--self-contained", "-p:PublishSingleFile=true",
+        foreach (var a in new[] { "publish", "src/App", "-p:PublishProfile=release", "-r", "linux-x64",
                      "-o", output, "-nologo", "--disable-build-servers", $"-p:SourceRevisionId={Program.Commit}" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
