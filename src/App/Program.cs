@@ -2,6 +2,7 @@ using System.Reflection;
 using Orvane.App.Autoplay;
 using Orvane.App.Bench;
 using Orvane.App.Cli;
+using Orvane.App.Desktop;
 using Orvane.App.Simulate;
 
 namespace Orvane.App;
@@ -9,7 +10,8 @@ namespace Orvane.App;
 public static class Program
 {
     /// <summary>The real commands, as the executable runs them.</summary>
-    public static readonly CommandHandlers Commands = new(WindowCommand.Run, BenchCommand.Run, SimulateCommand.Run, AutoplayCommand.Run);
+    public static readonly CommandHandlers Commands = new(WindowCommand.Run, BenchCommand.Run, SimulateCommand.Run, AutoplayCommand.Run,
+        DesktopEntryCommand.Run, RemindCommand.Run);
 
     public static int Main(string[] args)
     {

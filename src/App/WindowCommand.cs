@@ -95,6 +95,9 @@ public static class WindowCommand
         });
         window.Run();
         probe?.Write();
+        // The reminder outlives the window: the desktop's scheduler (or the next login) delivers it.
+        if (services.Get<Orvane.Engine.Platform.ILocalNotifications>() is Orvane.Engine.Platform.DesktopReminders reminders)
+            Desktop.RemindCommand.Handoff(Environment.GetEnvironmentVariable)?.Hand(dataFolder, reminders.Pending, DateTime.Now);
         DesktopPlatform.Shutdown(services);
         return 0;
     }

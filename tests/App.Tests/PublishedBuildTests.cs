@@ -1,4 +1,5 @@
 using Orvane.Engine.Net;
+using Orvane.TestSupport;
 
 namespace Orvane.App.Tests;
 
@@ -28,12 +29,19 @@ public class PublishedBuildTests(PublishedBuild build) : IClassFixture<Published
     public void the_published_game_carries_its_packages_and_reads_its_command_line()
     {
         var packages = Path.Combine(build.Folder, "StreamingAssets");
-        Assert.Equal(4, Directory.GetFiles(packages).Length);
-        Assert.True(File.Exists(Path.Combine(packages, VANTEL.ORVANE.OVLoadingPage.WindowIconFile)));
+        Assert.Equal(Directory.GetFiles(BuiltApp.StreamingAssets).Select(Path.GetFileName).Order(), Directory.GetFiles(packages).Select(Path.GetFileName).Order());
+        Assert.Empty(Directory.GetFiles(build.Folder, "*.pdb"));
 
         var (code, stdout, _) = build.Run(build.NewFolder("version"), new Dictionary<string, string?>(), TimeSpan.FromSeconds(60), "--version");
         Assert.Equal(0, code);
         Assert.Equal(Orvane.App.Cli.AppCommandLine.VersionLine, stdout.Trim());
+
+        // The desktop entry the published game installs starts that very executable.
+        var home = build.NewFolder("desktop-home");
+        var (installed, _, said) = build.Run(build.NewFolder("install"), new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null },
+            TimeSpan.FromSeconds(60), "desktop-entry", "install");
+        Assert.True(installed == 0, said);
+        Assert.Contains($"Exec={build.Executable}", File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", "com.vantel.orvane.desktop")));
 
         var (wrong, _, stderr) = build.Run(build.NewFolder("wrong"), new Dictionary<string, string?>(), TimeSpan.FromSeconds(60), "--speed", "fast");
         Assert.Equal(Orvane.App.Cli.AppCommandLine.UsageExitCode, wrong);

@@ -32,8 +32,7 @@ public sealed class DesktopEntry(XdgFolders folders, string streamingAssets, IRe
                 File.Copy(Path.Combine(streamingAssets, OVLoadingPage.DesktopIconFile(size)), icon, overwrite: true);
             }
             Directory.CreateDirectory(Path.GetDirectoryName(EntryPath)!);
-            Orvane.Engine.Storage.AtomicFile.Write(EntryPath, Encoding.UTF8.GetBytes(
-                Contents(command, texts.In(OVLanguage.English, "desktop.comment"), texts.In(OVLanguage.Vietnamese, "desktop.comment"))));
+            File.WriteAllText(EntryPath, Contents(command, texts.In(OVLanguage.English, "desktop.comment"), texts.In(OVLanguage.Vietnamese, "desktop.comment")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,7 +66,7 @@ public sealed class DesktopEntry(XdgFolders folders, string streamingAssets, IRe
         new StringBuilder()
             .Append("[Desktop Entry]\n")
             .Append("Type=Application\n")
-            .Append("Version=1.5\n")
+            .Append("Version=1.4\n")
             .Append("Name=Orvane\n")
             .Append($"Comment={Value(comment)}\n")
             .Append($"Comment[vi]={Value(vietnamese)}\n")

@@ -42,15 +42,21 @@ public sealed class DesktopReminders : ILocalNotifications
 
     public void Schedule(TimeSpan delay, string title, string message, Color smallIconColor, string smallIcon)
     {
-        Pending = new PendingReminder
+        Keep(new PendingReminder
         {
             Due = clock.Now + delay,
             Title = title,
             Message = message,
             SmallIcon = smallIcon,
             SmallIconColor = Hex(smallIconColor),
-        };
-        var bytes = Encoding.UTF8.GetBytes(JsonUtility.ToJson(Pending));
+        });
+    }
+
+    /// <summary>Makes this the pending reminder, replacing any other (one the desktop refused is kept this way for later).</summary>
+    public void Keep(PendingReminder reminder)
+    {
+        Pending = reminder;
+        var bytes = Encoding.UTF8.GetBytes(JsonUtility.ToJson(reminder));
         Try(() => AtomicFile.Write(path, bytes));
     }
 

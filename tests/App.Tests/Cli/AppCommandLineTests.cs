@@ -141,7 +141,7 @@ public class AppCommandLineTests
             seen = options;
             return 0;
         }
-        var handlers = new CommandHandlers(Record, Record, Record, Record);
+        var handlers = new CommandHandlers(Record, Record, Record, Record, Record, Record);
         var output = new StringWriter();
         var error = new StringWriter();
         var code = AppCommandLine.Run(args, handlers, output, error);
