@@ -89,7 +89,8 @@ public sealed class DesktopEntry(XdgFolders folders, string streamingAssets, IRe
     {
         var process = Environment.ProcessPath ?? throw new InvalidOperationException("the game does not know its own executable");
         var name = Path.GetFileNameWithoutExtension(process);
-        return name == "dotnet" ? [process, typeof(DesktopEntry).Assembly.Location] : [process];
+        // Under dotnet (a framework-dependent build) the game is the assembly beside this code; a published game is its own executable.
+        return name == "dotnet" ? [process, Path.Combine(AppContext.BaseDirectory, typeof(DesktopEntry).Assembly.GetName().Name + ".dll")] : [process];
     }
 
     private static string Quote(string argument)
