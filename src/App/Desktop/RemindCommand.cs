@@ -21,7 +21,7 @@ public static class RemindCommand
         var dataFolder = UsablePaths.DataFolder(options.DataDir);
         using var held = UsablePaths.Hold(dataFolder);
         if (held is null) return 0;
-        var reminders = new DesktopReminders(dataFolder, clock, sender);
+        using var reminders = new DesktopReminders(dataFolder, clock, sender);
         reminders.DeliverDue();
         var deadline = DateTime.UtcNow + Patience;
         var refused = false;

@@ -12,7 +12,6 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVGameLogicController : Component, IFrameUpdate
 {
-    private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
     private static readonly WaitRealSeconds SaveEvery = new(1);
     private static readonly WaitSeconds FocusStep = new(0.4);
 
@@ -28,6 +27,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public OVPreparedRoutine? AnimationNewGame;
 
     private IOVMatchPersistence Store => this.Session().Persistence;
+    private bool leaving;
 
     protected override void Start()
     {
@@ -49,7 +49,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             LoadMenuScene();
             return;
         }
-        this.Session().Shell.PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()));
+        this.Session().Shell.PopupExitOpen(true, OVButtonManager.ForfeitText(this.Session().Texts, ForfeitAmount()));
     }
 
     /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
@@ -249,8 +249,9 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public void Kick(OVTurnEnum turnEnumKick, OVTurnEnum turnEnum)
     {
         var stake = OVBetteryManager.getInstance().getCurrentBettery();
-        ReturnPlayerByColor(turnEnumKick)?.AddChip(stake);
-        ReturnPlayerByColor(turnEnum)?.SubChip(stake);
+        // The capturer gets what the captured seat could pay.
+        var paid = ReturnPlayerByColor(turnEnum)?.SubChip(stake) ?? stake;
+        ReturnPlayerByColor(turnEnumKick)?.AddChip(paid);
     }
 
     public long getChipInGameUser()
@@ -380,6 +381,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void StopGame(OVChessManager chessManager)
     {
+        // A match is settled once, whatever calls in after.
+        if (isEnd) return;
         var w = chessManager.ColorEnum;
         OVPlayerController? winner = null;
         foreach (var seat in ListPlayer)
@@ -388,9 +391,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         foreach (var seat in ListPlayer)
         {
             if (!seat.isPlay || seat == winner) continue;
-            var owed = seat.Lose();
-            seat.SubChip(owed);
-            sum += owed;
+            sum = ChipSums.Add(sum, seat.SubChip(seat.Lose()));
         }
         winner?.AddChip(sum);
         var ranked = ShortListPlayer(new List<OVPlayerController>(ListPlayer), w);
@@ -463,12 +464,17 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void ExitGame()
     {
+        // A second click on the way out finds the way already taken.
+        if (leaving) return;
+        leaving = true;
         // Leaving a match that is already over costs nothing.
         if (isEnd)
         {
             LoadMenuScene();
             return;
         }
+        // The match ends here: a second Yes in the same frame or the next finds it over.
+        isEnd = true;
         var charge = OVConfig.USER.KEY_LOSE_CHIP * OVBetteryManager.getInstance().getCurrentBettery();
         OVPlayerController? user = null;
         foreach (var seat in ListPlayer)
@@ -479,9 +485,12 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             if (user is not null)
             {
                 var inGame = user.PlayerManager.ChipInGame;
-                var stored = Store.getPlayerChip() - charge + (inGame <= 0 ? inGame : 0);
+                var stored = ChipSums.Add(ChipSums.Subtract(Store.getPlayerChip(), charge), Math.Min(0, inGame));
                 Store.setPlayerChip(Math.Max(0, stored));
-                user.PlayerManager.ChipInGame -= charge;
+                // The history keeps what was paid: a balance short of the charge pays what it has.
+                var unpaid = stored < 0 ? -stored : 0;
+                user.PlayerManager.ChipInGame = ChipSums.Add(ChipSums.Subtract(inGame, charge), unpaid);
+                user.PlayerManager.PlayerChip = Math.Max(0, stored);
             }
             var winner = OVTurnEnum.UNKNOW;
             foreach (var seat in ListPlayer)
@@ -521,7 +530,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             seat.isUser = row.isUser;
             if (row.isUser)
             {
-                row.PlayerChip = Store.getPlayerChip() + row.ChipInGame;
+                row.PlayerChip = ChipSums.Add(Store.getPlayerChip(), row.ChipInGame);
                 row.PlayerAvatarID = Store.getPlayerAvatarID();
                 row.PlayerName = Store.getPlayerName();
                 if (Store.getPlayerColor() != row.PlayerColorEnum) Store.setPlayerColor(row.PlayerColorEnum);

@@ -173,16 +173,19 @@ public sealed class OVPlayerController : Component
 
     // ---- chips ----
 
-    public void SubChip(long chip)
+    /// <summary>Takes what the seat owes, but never more than it holds; answers what was taken.</summary>
+    public long SubChip(long chip)
     {
-        PlayerManager.PlayerChip -= chip;
-        ShowChange("-" + OVMoneyFormats.MoneyFormat(chip), LossColor, LossOutline);
-        PlayerManager.ChangeChipInGame(-chip);
+        var paid = ChipSums.Payable(chip, PlayerManager.PlayerChip);
+        PlayerManager.PlayerChip -= paid;
+        ShowChange("-" + OVMoneyFormats.MoneyFormat(paid), LossColor, LossOutline);
+        PlayerManager.ChangeChipInGame(-paid);
+        return paid;
     }
 
     public void AddChip(long chip)
     {
-        PlayerManager.PlayerChip += chip;
+        PlayerManager.PlayerChip = ChipSums.Add(PlayerManager.PlayerChip, chip);
         ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
         PlayerManager.ChangeChipInGame(chip);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Core;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -11,23 +12,23 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class OVMatchHud
 {
-    public static OVButtonManager Build(OVGameController game)
+    public static OVButtonManager Build(Scene scene, OVGameController game)
     {
         var art = game.Session().Art.Named(OVSpriteNames.MenuBackground);
-        var sky = OVUi.Make("Backdrop").Picture(art, OVUi.ScreenSize, art is null ? OVPalette.Night : OVPalette.NightTint);
+        var sky = OVUi.Make("Backdrop", scene).Picture(art, OVUi.ScreenSize, art is null ? OVPalette.Night : OVPalette.NightTint);
         sky.SortingLayer = OVDrawLayer.Backdrop;
 
-        var root = OVUi.Make("ButtonManager");
+        var root = OVUi.Make("ButtonManager", scene);
         var buttons = root.Add<OVButtonManager>();
         buttons.GameController = game;
         var popups = root.Add<OVPopupGameController>();
         buttons.PopupGameController = popups;
 
-        var bar = OVUi.Make("TopBar").Canvas(OVDrawLayer.TopBar);
+        var bar = OVUi.Make("TopBar", scene).Canvas(OVDrawLayer.TopBar);
         bar.Child("BtnExit").At(-598, 318).PictureButton(bar.Art(OVSpriteNames.IconExit), new Vector2(64, 64), "", buttons.ExitGameClick);
         BuildSpeed(bar, buttons);
 
-        var canvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
+        var canvas = OVUi.Make("PopupCanvas", scene).Canvas(OVDrawLayer.Popups);
         BuildExitPrompt(canvas, buttons);
         popups.PopupRankingManager = BuildRatePrompt(canvas, buttons);
         OVHowToPlayPopup.AddToMatch(bar, canvas, new Vector2(452, 318));
@@ -51,31 +52,31 @@ public static class OVMatchHud
     private static void BuildExitPrompt(OVUi canvas, OVButtonManager buttons)
     {
         var size = new Vector2(580, 380);
-        var anim = canvas.Popup("PopupExit", size, "THOÁT VÁN");
+        var anim = canvas.Popup("PopupExit", size, T("match.exit_title"));
         var t = OVUi.Of(anim);
         buttons.PopupExit = anim;
         buttons.TextExit = t.Child("TextExit").At(0, 30).Label("", 32, OVPalette.Ink, new Vector2(520, 120));
-        t.Child("BtnYes").At(-130, -110).PictureButton(t.Art(OVSpriteNames.ButtonRed), new Vector2(220, 76), "BỎ CUỘC", buttons.YesClick);
-        t.Child("BtnNo").At(130, -110).PictureButton(t.Art(OVSpriteNames.ButtonGreen), new Vector2(220, 76), "CHƠI TIẾP", buttons.NoClick);
+        t.Child("BtnYes").At(-130, -110).PictureButton(t.Art(OVSpriteNames.ButtonRed), new Vector2(220, 76), T("exit.forfeit"), buttons.YesClick);
+        t.Child("BtnNo").At(130, -110).PictureButton(t.Art(OVSpriteNames.ButtonGreen), new Vector2(220, 76), T("exit.play_on"), buttons.NoClick);
         t.CloseButton(size, buttons.ClosePopupExit);
     }
 
     private static OVPopupRankingManager BuildRatePrompt(OVUi canvas, OVButtonManager buttons)
     {
         var size = new Vector2(600, 360);
-        var anim = canvas.Popup("PopupRanking", size, "ĐÁNH GIÁ");
+        var anim = canvas.Popup("PopupRanking", size, T("rate.title"));
         var t = OVUi.Of(anim);
-        t.Child("Text").At(0, 40).Label("Bạn thích Orvane?\nHãy cho chúng tôi 5 sao!", 28, OVPalette.Ink, new Vector2(520, 100));
+        t.Child("Text").At(0, 40).Label(T("rate.text"), 28, OVPalette.Ink, new Vector2(520, 100));
         // An answer also puts the prompt away, without a second click.
-        void Answer(string name, float x, string art, string caption, Action answer) =>
+        void Answer(string name, float x, string art, OVText caption, Action answer) =>
             t.Child(name).At(x, -90).PictureButton(t.Art(art), new Vector2(170, 64), caption, () =>
             {
                 answer();
                 buttons.PopupGameController?.ClosePopupRanking();
             }, 24);
-        Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, "ĐÁNH GIÁ", buttons.SetRankingDone);
-        Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, "ĐỂ SAU", buttons.SetRankingLate);
-        Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, "KHÔNG", buttons.SetRankingNoThanks);
+        Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, T("rate.title"), buttons.SetRankingDone);
+        Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, T("rate.later"), buttons.SetRankingLate);
+        Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, T("rate.no_thanks"), buttons.SetRankingNoThanks);
         t.CloseButton(size, buttons.ClosePopupRankingGame);
         var prompt = t.Add<OVPopupRankingManager>();
         prompt.Anim = anim;

@@ -4,6 +4,7 @@ using Orvane.Engine.Animation;
 using Orvane.Engine.Core;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -52,8 +53,8 @@ public static class OVTableBuilder
         logic.PannelChooseColor = panel.GameObject;
         var prompt = panel.Child("Prompt").AtWorld(new Vector2(495, 0));
         prompt.Child("Back").Picture(prompt.Art(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
-        prompt.Child("Text").At(0, 22).Label("CHỌN MÀU", 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
-        prompt.Child("Hint").At(0, -26).Label("Chạm vào một chuồng ngựa", 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
+        prompt.Child("Text").At(0, 22).Label(T("match.choose_colour"), 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
+        prompt.Child("Hint").At(0, -26).Label(T("match.tap_yard"), 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
         BuildFeedback(table, logic);
@@ -206,7 +207,7 @@ public static class OVTableBuilder
         var reveal = o.Add<OVSeatReveal>();
         reveal.Avatar = seat.ImgPlayer;
         reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
-        reveal.Waiting = o.Child("Waiting").At(48, 0).Label("Chờ bạn\nchọn màu", 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
+        reveal.Waiting = o.Child("Waiting").At(48, 0).Label(T("match.waiting_colour"), 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
         // The chips a seat wins or loses pop up over its own chips, clear of the top bar.
         var result = o.Child("Result").At(40, -4);
         result.Child("Back").Picture(row, new Vector2(170, 50), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
@@ -274,15 +275,15 @@ public static class OVTableBuilder
             row.TxtName = rowObject.Child("Name").At(-42, 9).Label("", 26, OVPalette.Ink, new Vector2(200, 34), align: TextAlignment.Left, shrink: 16);
             var mark = rowObject.Child("UserMark").At(-108, -19);
             mark.Picture(mark.Art(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
-            mark.Child("Text").Label("Bạn", 17, Color.White, new Vector2(60, 22));
+            mark.Child("Text").Label(T("match.you"), 17, Color.White, new Vector2(60, 22));
             row.UserMark = mark.GameObject;
             rowObject.Child("ChipIcon").At(86, 0).Picture(rowObject.Art(OVSpriteNames.Chip), new Vector2(36, 36));
             row.TxtChipInGame = rowObject.Child("Chip").At(206, 0)
                 .Label("", 30, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(196, 40), align: TextAlignment.Left, shrink: 20);
             popup.ListPlayer.Add(row);
         }
-        popup.BtnNewGame = ResultButton(o, "BtnNewGame", "ButtonGreen", "VÁN MỚI");
-        popup.BtnEndGame = ResultButton(o, "BtnEndGame", "ButtonOrange", "VỀ MENU");
+        popup.BtnNewGame = ResultButton(o, "BtnNewGame", "ButtonGreen", T("result.new_match"));
+        popup.BtnEndGame = ResultButton(o, "BtnEndGame", "ButtonOrange", T("result.menu"));
         var close = o.Child("BtnClose").At(332, 222);
         close.Picture(close.Art(OVSpriteNames.Close), new Vector2(56, 56));
         close.Button();
@@ -292,7 +293,7 @@ public static class OVTableBuilder
     }
 
     /// <summary>The two ways on share one spot; the match shows the one that fits.</summary>
-    private static GameObject ResultButton(OVUi popup, string name, string art, string caption)
+    private static GameObject ResultButton(OVUi popup, string name, string art, OVText caption)
     {
         var o = popup.Child(name).At(0, -205);
         o.Picture(o.Art(art), new Vector2(240, 80));
@@ -301,14 +302,14 @@ public static class OVTableBuilder
         return o.GameObject;
     }
 
-    /// <summary>The stake pill says what it holds: "Cược" and the amount a horse is worth, apart from any balance.</summary>
+    /// <summary>The stake pill says what it holds: T("match.stake") and the amount a horse is worth, apart from any balance.</summary>
     private static TextLabel BuildStake(OVUi table)
     {
         var pill = table.Child("Stake").AtWorld(new Vector2(-452, 318));
         var row = pill.Art(OVSpriteNames.Row);
         pill.Picture(row, new Vector2(216, 60), row is null ? OVPalette.Shade.WithAlpha(0.8f) : OVPalette.Cream, OVDrawLayer.Stake);
         pill.Child("ChipIcon").At(-80, 0).Picture(pill.Art(OVSpriteNames.Chip), new Vector2(44, 44), order: OVDrawLayer.StakeIcon);
-        pill.Child("Caption").At(-30, 0).Label("Cược", 20, OVPalette.Ink, new Vector2(54, 30), order: OVDrawLayer.StakeText);
+        pill.Child("Caption").At(-30, 0).Label(T("match.stake"), 20, OVPalette.Ink, new Vector2(54, 30), order: OVDrawLayer.StakeText);
         return pill.Child("TxtBettery").At(46, 0).Label("", 32, OVPalette.Ink, new Vector2(96, 44), order: OVDrawLayer.StakeText, shrink: 20);
     }
 

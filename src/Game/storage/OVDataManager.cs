@@ -208,6 +208,12 @@ public static class OVDataManager
 
         var text = Store.GetString(key, "");
         var data = OVGameLogicData.Read(text, out var problem);
+        if (data is not null && data.getPlayerInfo().FirstOrDefault(row => row is { isUser: true }) is { } user
+            && !ChipSums.Fits(getPlayerChip(), user.ChipInGame))
+        {
+            problem = $"the user's {user.ChipInGame} chips in the match overflow the balance of {getPlayerChip()}";
+            data = null;
+        }
         if (data is null) DamagedEntries.SetAside(key, text, "saved-match", "the saved match", problem);
         return data;
     }
@@ -257,11 +263,17 @@ public static class OVDataManager
         const string key = OVConfig.GAMEPLAY.KEY_SAVE_HISTORY;
         if (!Store.HasKey(key)) return null;
         var text = Store.GetString(key, "");
-        var queue = OVQueueGameHistoryData.Read(text, out var problem);
+        var queue = OVQueueGameHistoryData.Read(text, out var problem, out var dropped);
         if (queue is null)
         {
             DamagedEntries.SetAside(key, text, "history", "the match history", problem);
             return null;
+        }
+        if (dropped > 0)
+        {
+            // The bad elements go alone: a copy of the whole keeps them, the store keeps the rest.
+            DamagedEntries.KeepCopy(key, text, "history", "the match history", problem);
+            Write(key, JsonUtility.ToJson(queue));
         }
         return queue.getListHistory();
     }

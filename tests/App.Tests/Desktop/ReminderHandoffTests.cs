@@ -65,7 +65,7 @@ public class ReminderHandoffTests
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         var clock = new FakeDateTimeSource(Now);
-        new DesktopReminders(data, clock, new Sender(true)).Schedule(TimeSpan.FromHours(24), "Quà tặng", "Nhận ngay", default, "gift");
+        using (var before = new DesktopReminders(data, clock, new Sender(true))) before.Schedule(TimeSpan.FromHours(24), "Quà tặng", "Nhận ngay", default, "gift");
         clock.Advance(TimeSpan.FromHours(25));
         var (handoff, ran) = Handoff(temp, systemd: true, systemdRunExit: 0);
         var sender = new Sender(accepted);

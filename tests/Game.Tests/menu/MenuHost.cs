@@ -50,8 +50,7 @@ internal sealed class MenuHost : IDisposable
 
     public void Restart(Action? prepare = null)
     {
-        Session.Dispose();
-        store.Dispose();
+        EndRun();
         Start(prepare, freshInstallation: false);
     }
 
@@ -76,9 +75,16 @@ internal sealed class MenuHost : IDisposable
 
     public void Dispose()
     {
+        EndRun();
+        data.Dispose();
+    }
+
+    // As the process would at its end: the store's and the reminder's writes reach the disk.
+    private void EndRun()
+    {
+        (Host.Runtime.Services.Get<ILocalNotifications>() as IDisposable)?.Dispose();
         Session.Dispose();
         store.Dispose();
-        data.Dispose();
     }
 
     private void Start(Action? prepare, bool freshInstallation)
