@@ -36,7 +36,11 @@ public sealed class Runtime
         Tweens = new TweenSystem(Clock);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
+        Focus = new KeyboardFocus(this);
     }
+
+    /// <summary>Runs <paramref name="work"/> on the thread pool; a routine yields on the job to wait for it.</summary>
+    public Job<T> RunJob<T>(Func<T> work) => new(Task.Run(work));
 
     /// <summary>A new object at the root of the active scene.</summary>
     public GameObject CreateObject(string name) => Scenes.ActiveScene.CreateObject(name);
@@ -51,9 +55,18 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public TweenSystem Tweens { get; }
     public InputState Input { get; }
+
+    /// <summary>
+    /// A tap on a disabled button that says why: the game shows the reason as a toast.
+    /// </summary>
+    public event Action<string>? Refusal;
+
+    internal void TellRefusal(string reason) => Refusal?.Invoke(reason);
     /// <summary>The scroll rectangles switched on, which cut off what their content shows.</summary>
     internal List<UI.ScrollRect> ScrollRects { get; } = new();
     internal PointerDispatcher Pointer { get; }
+    /// <summary>The keyboard's focus across the buttons, and its ring.</summary>
+    public KeyboardFocus Focus { get; }
     internal RoutineScheduler Scheduler { get; }
 
     // Short ways to the services the game uses most.
@@ -82,6 +95,7 @@ public sealed class Runtime
 
         Input.BeginFrame();
         Pointer.Dispatch();
+        Focus.Dispatch();
 
         RunStarts();
         if (updateListDirty) RebuildUpdateList();

@@ -14,8 +14,12 @@ public sealed class Animator : Component, IAnimated
     private readonly Dictionary<string, (string whenTrue, string whenFalse)> boolStates = new();
     private readonly Dictionary<string, bool> bools = new();
     private readonly HashSet<string> setTriggers = new();
+    private readonly Dictionary<string, PointerGate> gates = new();
 
     private bool holding;
+
+    /// <summary>Plays in real time, so it moves while game time stands still (a prompt over a paused match).</summary>
+    public bool RealTime { get; set; }
 
     public string? State { get; private set; }
     /// <summary>False once a one-shot clip without a follow-up has ended (its last pose holds).</summary>
@@ -69,6 +73,16 @@ public sealed class Animator : Component, IAnimated
 
     public bool HasState(string name) => states.ContainsKey(name);
 
+    /// <summary>While <paramref name="state"/> plays, taps on the object and its children do as <paramref name="gate"/> says.</summary>
+    public Animator GateInput(string state, PointerGate gate)
+    {
+        gates[state] = gate;
+        return this;
+    }
+
+    /// <summary>The gate of the state playing now; none once a one-shot clip has ended.</summary>
+    public PointerGate Gate => gates.Count > 0 && State is { } state && !holding && gates.TryGetValue(state, out var g) ? g : PointerGate.None;
+
     public void SetTrigger(string name)
     {
         setTriggers.Add(name);
@@ -107,7 +121,7 @@ public sealed class Animator : Component, IAnimated
     bool IAnimated.Advance(double dt)
     {
         if (holding || Clip is not { } clip) return false;
-        StateTime += dt;
+        StateTime += RealTime ? Runtime.Clock.RealDeltaTime : dt;
         if (clip.Loop)
         {
             var p = clip.Duration <= 0 ? 0 : (float)(StateTime % clip.Duration / clip.Duration);

@@ -29,11 +29,20 @@ public interface IOVMatchPersistence
     /// <summary>The history entry of a saved match given up from the menu: the user did not win.</summary>
     void SaveHistory(OVGameLogicData givenUp) { }
 
+    /// <summary>Counts a throw in the profile's dice record; it reaches the disk with the next commit.</summary>
+    void CountThrow(int first, int second) { }
+
     /// <summary>Writes made until the answer is disposed reach the disk as one commit; null where there is no disk.</summary>
     IDisposable? OneCommit() => null;
 
     /// <summary>Returns once every commit made so far is on disk; call it outside <see cref="OneCommit"/>.</summary>
     void WaitForDisk() { }
+
+    // The access settings the match follows; off where nothing is stored.
+    bool getColorMarkers() => false;
+    bool getReducedMotion() => false;
+    bool getAutoThrow() => false;
+    void setAutoThrow(bool on) { }
 
     // The play clock of the running match.
     void StartPlay();

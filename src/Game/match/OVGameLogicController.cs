@@ -25,6 +25,9 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public TextLabel? TxtBettery;
     public List<OVUIChessHouseController> HouseUI = new();
     public OVPreparedRoutine? AnimationNewGame;
+    /// <summary>Paused: game time stands still, and neither the play clock nor the autosave runs.</summary>
+    public bool isPause;
+    public OVMatchPlayControl? PlayControl;
 
     private IOVMatchPersistence Store => this.Session().Persistence;
     private bool leaving;
@@ -43,7 +46,20 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     void IFrameUpdate.Update()
     {
-        if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
+        if (!Runtime.Input.BackPressed) return;
+        if (PannelChooseColor.ActiveSelf)
+        {
+            // The back key at the colour choice leaves as the back arrow does, once a guide over it is put away.
+            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && !OVAdsManager.IsCovering)
+                LeaveUnstarted();
+            return;
+        }
+        // The back key puts the pause panel away first.
+        if (PlayControl is { IsUserPaused: true } pause)
+        {
+            pause.Resume();
+            return;
+        }
         if (isEnd)
         {
             LoadMenuScene();
@@ -158,6 +174,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         while (true)
         {
             yield return SaveEvery;
+            if (isPause) continue;
             // The clock's total and the saved match's seconds must not drift apart on a kill.
             using (Store.OneCommit())
             {
@@ -165,6 +182,20 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
                 Store.SaveGame(this);
             }
         }
+    }
+
+    /// <summary>Saves the match as it stands now, the play clock untouched.</summary>
+    public void SaveNow()
+    {
+        using (Store.OneCommit()) Store.SaveGame(this);
+    }
+
+    /// <summary>The auto-throw was switched on while the user's dice wait: they go after the usual short wait.</summary>
+    public void AutoThrowIfWaiting()
+    {
+        if (!DiceController.This.CanClick) return;
+        foreach (var seat in ListPlayer)
+            if (seat.isUser && seat.isPlay) seat.StartAutoThrow();
     }
 
     public void LoadChess() => ChessboardController.LoadIndexHorse();
@@ -295,11 +326,13 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator AnimationChooseColor()
     {
+        // Reduced motion: the yards wait side by side instead of swelling in turn.
+        var still = Store.getReducedMotion();
         while (true)
         {
             for (var i = 0; i < 4; i++)
             {
-                FocusPlayer(i);
+                if (!still) FocusPlayer(i);
                 yield return FocusStep;
             }
         }
@@ -508,6 +541,18 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public void LoadMenuScene()
     {
         this.Session().Shell.ShowInterstitialIfReady();
+        OpenMenu();
+    }
+
+    /// <summary>Back to the menu before a colour was chosen: no match was played, so no ad follows.</summary>
+    public void LeaveUnstarted()
+    {
+        this.Session().Shell.PlayEffect(OVSoundEffect.Click);
+        OpenMenu();
+    }
+
+    private void OpenMenu()
+    {
         this.Session().Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();
     }

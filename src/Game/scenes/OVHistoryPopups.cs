@@ -111,7 +111,7 @@ public static class OVHistoryPopups
         var light = popup.Child(name).At(0, 10);
         light.Picture(light.Art(OVSpriteNames.Glow), new Vector2(210, 210), Color.White.WithAlpha(0.8f));
         var anim = light.Add<Orvane.Engine.Animation.Animator>();
-        OVClips.Spin(anim, turn);
+        OVClips.Spin(anim, turn, OVSession.Of(light.GameObject.Runtime).Persistence.getReducedMotion());
         return anim;
     }
 

@@ -83,6 +83,12 @@ public static class OVHowToPlayPopup
                 step.Child("Text").At(110, -16).Label(Steps[i].Text, 20, OVPalette.Ink, new Vector2(450, 98), align: TextAlignment.Left, shrink: 16, wrap: true);
             }
         }
+        // The last page: the keys for playing without a mouse.
+        var keys = t.Child("Page" + pages);
+        guide.Pages.Add(keys.GameObject);
+        keys.Child("Heading").At(0, 160).Label(OVText.T("howto.keys_heading"), 28, OVPalette.Ink, new Vector2(450, 38));
+        OVSetupPopups.KeyLegend(keys, -80, 112, 44, 23);
+        pages++;
         for (var p = 0; p < pages; p++)
             guide.Dots.Add(t.Child("Dot" + p).At((p - (pages - 1) / 2f) * 28, -228).Picture(t.Art(OVSpriteNames.Sparkle), new Vector2(22, 22)));
         guide.BtnPrev = Nav(t, guide, "BtnPrev", -300, OVSpriteNames.ButtonBlue, T("guide.prev"), guide.Prev);

@@ -26,10 +26,11 @@ public static class OVMatchHud
 
         var bar = OVUi.Make("TopBar", scene).Canvas(OVDrawLayer.TopBar);
         bar.Child("BtnExit").At(-598, 318).PictureButton(bar.Art(OVSpriteNames.IconExit), new Vector2(64, 64), "", buttons.ExitGameClick);
-        BuildSpeed(bar, buttons);
+        var speed = BuildSpeed(bar, buttons);
 
         var canvas = OVUi.Make("PopupCanvas", scene).Canvas(OVDrawLayer.Popups);
         BuildExitPrompt(canvas, buttons);
+        BuildPlayControl(root, bar, canvas, buttons, speed);
         popups.PopupRankingManager = BuildRatePrompt(canvas, buttons);
         OVHowToPlayPopup.AddToMatch(bar, canvas, new Vector2(452, 318));
 
@@ -38,7 +39,30 @@ public static class OVMatchHud
         return buttons;
     }
 
-    private static void BuildSpeed(OVUi bar, OVButtonManager buttons)
+    /// <summary>Pause and auto-throw in the top bar, and the pause panel over the table.</summary>
+    private static void BuildPlayControl(OVUi root, OVUi bar, OVUi canvas, OVButtonManager buttons, Button speed)
+    {
+        var control = root.Add<OVMatchPlayControl>();
+        control.Buttons = buttons;
+        control.SpeedButton = speed;
+        speed.GetComponent<OVSpeedControl>()!.PlayControl = control;
+        bar.Child("BtnPause").At(382, 318).PictureButton(bar.Art(OVSpriteNames.IconPause), new Vector2(60, 60), "", control.TogglePause);
+        // Below the user's corner, clear of the board; switched on, it glows.
+        var glow = bar.Child("AutoThrowOn").At(-590, -312).Picture(bar.Art(OVSpriteNames.Glow), new Vector2(92, 92));
+        control.AutoThrowOn = glow.GameObject;
+        bar.Child("BtnAutoThrow").At(-590, -312).PictureButton(bar.Art(OVSpriteNames.IconAutoThrow), new Vector2(60, 60), "", control.ToggleAutoThrow);
+        bar.Child("AutoThrowCaption").At(-490, -312).Label(T("match.auto_throw"), 24, Color.White, new Vector2(120, 36), OVPalette.Ink, TextAlignment.Left);
+
+        var size = new Vector2(520, 320);
+        var anim = canvas.Popup("PopupPause", size, T("pause.title"));
+        anim.RealTime = true;
+        var t = OVUi.Of(anim);
+        t.Child("Text").At(0, 20).Label(T("pause.text"), 28, OVPalette.Ink, new Vector2(460, 100));
+        t.Child("BtnResume").At(0, -90).PictureButton(bar.Art(OVSpriteNames.ButtonGreen), new Vector2(240, 76), T("pause.resume"), control.TogglePause);
+        control.PausePanel = anim;
+    }
+
+    private static Button BuildSpeed(OVUi bar, OVButtonManager buttons)
     {
         var pill = bar.Child("BtnSpeed").At(560, 318);
         pill.Image(pill.Art(OVSpriteNames.Row), new Vector2(140, 60), OVPalette.Apricot);
@@ -47,12 +71,15 @@ public static class OVMatchHud
         pill.Button().OnClick.AddListener(control, c => c.Next());
         pill.Child("Icon").At(38, 0).Picture(pill.Art(OVSpriteNames.IconSpeed), new Vector2(58, 58));
         control.Caption = pill.Child("Text").At(-26, 2).Label("x1", 32, Color.White, new Vector2(80, 44), OVPalette.Ink);
+        return pill.GameObject.GetComponent<Button>()!;
     }
 
     private static void BuildExitPrompt(OVUi canvas, OVButtonManager buttons)
     {
         var size = new Vector2(580, 380);
         var anim = canvas.Popup("PopupExit", size, T("match.exit_title"));
+        // It opens over a match that stands still.
+        anim.RealTime = true;
         var t = OVUi.Of(anim);
         buttons.PopupExit = anim;
         buttons.TextExit = t.Child("TextExit").At(0, 30).Label("", 32, OVPalette.Ink, new Vector2(520, 120));

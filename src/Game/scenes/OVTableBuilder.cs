@@ -87,7 +87,10 @@ public static class OVTableBuilder
             cellView.UI = cell.GameObject.GetComponent<Image>();
             // Only start cells show an arrow.
             if (cellView.IndexType == OVIndexType.BEGIN)
+            {
                 cellView.Arrow = OVUi.Of(cell).Child("Arrow").Picture(null, new Vector2(30, 30), order: OVDrawLayer.CellArrow);
+                CornerMarker(OVUi.Of(cell), OVResources.ColorPosition(cellView.ColorEnum));
+            }
             Set(board, "Index" + i, cell);
         }
         for (var p = 0; p < 4; p++)
@@ -97,6 +100,7 @@ public static class OVTableBuilder
                 var laneView = cell.GameObject.AddComponent<OVUIChessEndController>();
                 laneView.ColorEnum = OVBoardLayout.Colors[p];
                 laneView.Number = n + 1;
+                if (n is 0 or 5) CornerMarker(OVUi.Of(cell), p);
                 Set(board, Letters[p] + (n + 1), cell);
             }
         for (var p = 0; p < 4; p++)
@@ -116,6 +120,19 @@ public static class OVTableBuilder
         return board;
     }
 
+    /// <summary>The colour-blind markers are switched on: the table shows each colour's shape beside it.</summary>
+    private static bool Markers(OVUi any) => OVSession.Of(any.GameObject.Runtime).Persistence.getColorMarkers();
+
+    /// <summary>Reduced motion is on: nothing on the table shakes, spins, bobs or blinks.</summary>
+    private static bool Reduced(OVUi any) => OVSession.Of(any.GameObject.Runtime).Persistence.getReducedMotion();
+
+    private static void CornerMarker(OVUi cell, int colour)
+    {
+        if (!Markers(cell) || colour < 0) return;
+        var c = OVBoardLayout.CellSize;
+        cell.Child("Marker").At(c * 0.27f, c * 0.27f).Picture(cell.Art(OVSpriteNames.Marker(colour)), new Vector2(c * 0.42f, c * 0.42f), order: OVDrawLayer.CellArrow);
+    }
+
     private static OVChessboradIndex Cell(OVUi board, string name, (int Col, int Row) at, (float, float) next, bool isEnd)
     {
         var o = board.Child(name).AtWorld(OVBoardLayout.ToWorld(at.Col, at.Row));
@@ -127,6 +144,7 @@ public static class OVTableBuilder
         cell.SortingLayer = OVBoardLayout.PieceOffset;
         cell.NeedFlip = OVBoardLayout.NeedFlip(at, next);
         cell.isEndIndex = isEnd;
+        cell.Steady = Reduced(board);
         return cell;
     }
 
@@ -136,14 +154,24 @@ public static class OVTableBuilder
         piece.GameObject.SetActive(false);
         var sprite = piece.Sprite(null, new Vector2(40, 48), OVDrawLayer.Piece);
         var button = piece.Button(interactable: false);
+        button.GreyWhenDisabled = false;
         button.HitSize = new Vector2(40, 44);
-        OVClips.Piece(piece.Add<Animator>());
+        // The keyboard moves among the movable horses alone while the user picks one.
+        button.FocusLayer = OVKeys.PlayLayer;
+        OVClips.Piece(piece.Add<Animator>(), Reduced(table));
         piece.Add<OVChessManager>();
         var view = piece.Add<OVChessController>();
         piece.Add<OVUIChessController>().UI = sprite;
         view.Arrow = piece.Child("Arrow").At(0, OVBoardLayout.ArrowRise).Picture(piece.Art(OVSpriteNames.HintArrow), new Vector2(26, 31), order: OVDrawLayer.PieceArrow).GameObject;
         view.Light = piece.Child("Light").Picture(piece.Art(OVSpriteNames.Glow), new Vector2(64, 64), order: OVDrawLayer.PieceGlow).GameObject;
         button.OnClick.AddListener(view, v => v.Run());
+        view.Steady = Reduced(table);
+        if (Markers(table))
+        {
+            var marker = piece.Add<OVColorMarker>();
+            marker.Horse = sprite;
+            marker.Marker = piece.Child("Marker").At(13, -14).Sprite(null, new Vector2(20, 20), OVDrawLayer.Piece + 1);
+        }
         return piece.GameObject;
     }
 
@@ -154,6 +182,9 @@ public static class OVTableBuilder
         o.Image(null, new Vector2(110, 60), Color.White.WithAlpha(0), OVDrawLayer.Dice);
         var dice = o.Add<OVDiceController>();
         dice.This = o.Button(interactable: false);
+        // The dice waits for its turn; it is not a control that cannot act.
+        dice.This.GreyWhenDisabled = false;
+        dice.This.FocusLayer = OVKeys.PlayLayer;
         dice.This.OnClick.AddListener(game, g => g.PlayerClick());
         dice.Anim = o.Add<Animator>();
         OVClips.Dice(dice.Anim);
@@ -176,6 +207,7 @@ public static class OVTableBuilder
         var die = o.Add<OVDiceManager>();
         die.TimeRandom = TimeRandom;
         var tumble = o.Add<OVDiceTumble>();
+        tumble.Still = Reduced(o);
         tumble.Die = die;
         // The pair turns opposite ways, as two dice thrown together do.
         if (x > 0) tumble.Spin = -tumble.Spin * 0.85f;
@@ -201,6 +233,7 @@ public static class OVTableBuilder
         var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(o.Art(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
         seat.TxtPlayerChip = o.Child("Chip").At(66, -18)
             .Label("", 24, Color.White, new Vector2(100, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText, shrink: 17);
+        if (Markers(o)) o.Child("Marker").At(-102, 34).Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(32, 32), order: OVDrawLayer.SeatFrame);
         // The user's own seat wears its colour frame.
         view.UI = o.Child("Frame").Picture(null, new Vector2(250, 114), order: OVDrawLayer.SeatFrame);
         view.UI.Enabled = false;
@@ -208,11 +241,15 @@ public static class OVTableBuilder
         reveal.Avatar = seat.ImgPlayer;
         reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
         reveal.Waiting = o.Child("Waiting").At(48, 0).Label(T("match.waiting_colour"), 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
-        // The chips a seat wins or loses pop up over its own chips, clear of the top bar.
-        var result = o.Child("Result").At(40, -4);
-        result.Child("Back").Picture(row, new Vector2(170, 50), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
-        seat.TxtResult = result.Label("", 32, Color.White, new Vector2(156, 42), order: OVDrawLayer.SeatResult, shrink: 22);
-        // Made last: the clip finds the change label as it pops.
+        // The chips a seat wins or loses pop up just above its card, clear of its name and balance,
+        // then fly into the balance.
+        var result = o.Child("Result").At(SeatBadgeRest);
+        var badge = result.Add<OVChipBadge>();
+        (badge.Rest, badge.Balance) = (SeatBadgeRest, new Vector2(66, -18));
+        badge.Back = result.Child("Back").Picture(row, new Vector2(150, 44), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
+        seat.TxtResult = badge.Text = result.Label("", 30, Color.White, new Vector2(140, 40), order: OVDrawLayer.SeatResult, shrink: 20);
+        seat.Badge = badge;
+        result.GameObject.SetActive(false);
         seat.Anim = o.Add<Animator>();
         OVClips.Seat(seat.Anim);
         seat.OutlineResult = seat.TxtResult;
@@ -222,6 +259,9 @@ public static class OVTableBuilder
         BuildMessage(o, SeatSpots[p]);
         return seat;
     }
+
+    /// <summary>Where a seat's chip badge rests: over the right part of the card's top edge, inside the seat's width.</summary>
+    public static readonly Vector2 SeatBadgeRest = new(30, 74);
 
     /// <summary>The seat's messages come up beyond its dice spot, towards the middle of its side of the screen.</summary>
     private static void BuildMessage(OVUi seat, Vector2 spot)
@@ -243,7 +283,12 @@ public static class OVTableBuilder
         house.Grass = o.Child("Grass").Picture(o.Art(OVSpriteNames.Grass), size, order: OVDrawLayer.HouseGrass).GameObject;
         house.Anim = o.Add<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
-        o.Button(interactable: false).OnClick.AddListener(house, h =>
+        if (Markers(board)) o.Child("Marker").Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(64, 64), order: OVDrawLayer.HouseGrass);
+        var pick = o.Button(interactable: false);
+        pick.GreyWhenDisabled = false;
+        pick.FocusLayer = OVKeys.PlayLayer;
+        pick.FocusOrder = p;
+        pick.OnClick.AddListener(house, h =>
         {
             h.ClickChooseColor();
             logic.LoadNewGame();
@@ -324,6 +369,7 @@ public static class OVTableBuilder
 
         var rain = table.Child("Confetti");
         var confetti = rain.Add<OVConfetti>();
+        confetti.Still = Reduced(rain);
         var art = rain.Art(OVSpriteNames.Confetti);
         for (var i = 0; i < 170; i++)
         {
@@ -344,6 +390,7 @@ public static class OVTableBuilder
     {
         var o = table.Child(name);
         var burst = o.Add<OVBurst>();
+        burst.Still = Reduced(o);
         burst.Reach = reach;
         burst.Flash = o.Child("Flash").Sprite(o.Art(OVSpriteNames.Glow), new Vector2(64, 64), OVDrawLayer.EffectFlash);
         burst.Flash.Color = flash;

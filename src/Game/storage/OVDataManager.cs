@@ -69,6 +69,21 @@ public static class OVDataManager
     /// <summary>Stores the skin the style manager holds now.</summary>
     public static void setStyle() => Write(OVConfig.GAMEPLAY.KEY_STYLE, ((OVStyleEnum)OVStyleManager.Current).ToString());
 
+    /// <summary>Shapes beside the colours, for players who cannot tell the hues apart.</summary>
+    public static bool getColorMarkers() => StoredFlag(OVConfig.GAMEPLAY.KEY_COLOR_MARKERS);
+
+    public static void setColorMarkers(bool on) => Write(OVConfig.GAMEPLAY.KEY_COLOR_MARKERS, on ? bool.TrueString : bool.FalseString);
+
+    /// <summary>No shakes, spins, bobs or blinks; the rules' timings stay as they are.</summary>
+    public static bool getReducedMotion() => StoredFlag(OVConfig.GAMEPLAY.KEY_REDUCED_MOTION);
+
+    public static void setReducedMotion(bool on) => Write(OVConfig.GAMEPLAY.KEY_REDUCED_MOTION, on ? bool.TrueString : bool.FalseString);
+
+    /// <summary>The match throws the user's dice by itself once they are ready.</summary>
+    public static bool getAutoThrow() => StoredFlag(OVConfig.GAMEPLAY.KEY_AUTO_THROW);
+
+    public static void setAutoThrow(bool on) => Write(OVConfig.GAMEPLAY.KEY_AUTO_THROW, on ? bool.TrueString : bool.FalseString);
+
     /// <summary>True exactly once per installation; a damaged flag counts as already asked.</summary>
     public static bool getFirstPlay()
     {
@@ -289,6 +304,10 @@ public static class OVDataManager
         Store.Set(key, text, false);
         Store.SaveAll();
     }
+
+    // A missing or damaged switch reads as off.
+    private static bool StoredFlag(string key) =>
+        Store.HasKey(key) && bool.TryParse(Store.GetString(key, ""), out var on) && on;
 
     private static int StoredInt(string key) => Store.HasKey(key) ? StoredText.Int(Store.GetString(key, ""), 0) : 0;
 

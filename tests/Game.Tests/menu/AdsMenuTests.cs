@@ -1,5 +1,6 @@
 using Orvane.Engine;
 using Orvane.Engine.Platform;
+using Orvane.Engine.Time;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.shell;
 using VANTEL.ORVANE;
@@ -12,19 +13,11 @@ public sealed class AdsMenuTests
     private const string Video = "AdsOverlay/AdCanvas/Video";
     private const string Banner = "AdsOverlay/BannerCanvas/Banner";
 
+    // A gift that is due opens over everything and insists on being taken; the host's default has it taken
+    // at the moment the clock shows.
     private static MenuHost Menu(IAdvertising? ads = null) =>
-        new(NoGiftDue, platform: _ => new RuntimeServices { Random = new SeededRandom(5) }.With(ads ?? new OVHouseAds(adsAllowed: true)));
-
-    // A gift that is due opens over everything and insists on being taken; this one was taken just now.
-    private static void NoGiftDue() => OVDataManager.setLastReward(StoredText.DateTime(DateTime.Now));
-
-    private static void WatchToTheEnd(MenuHost menu)
-    {
-        menu.TapAndSettle("Canvas/BtnFreeChip");
-        menu.Tap("PopupCanvas/PopupFreeChip/BtnWatch");
-        Assert.NotNull(menu.Host.TryFind(Video));
-        menu.Host.RunFor(OVHouseAdsOverlay.VideoSeconds + 0.5);
-    }
+        new(platform: _ => new RuntimeServices { Random = new SeededRandom(5), DateTime = new FakeDateTimeSource(MenuHost.Opening) }
+            .With(ads ?? new OVHouseAds(adsAllowed: true)));
 
     [Fact]
     public void two_videos_watched_in_a_row_grant_20000_chips_and_open_the_chips_received_popup_twice()
@@ -159,12 +152,22 @@ public sealed class AdsMenuTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void with_ads_switched_off_the_shops_buy_button_cannot_be_clicked(bool adsAllowed)
+    public void the_shops_buttons_are_disabled_with_ads_on_or_off_and_a_tap_says_the_shop_opens_soon(bool adsAllowed)
     {
         using var menu = Menu(new OVHouseAds(adsAllowed));
         menu.TapAndSettle("Canvas/BtnShop");
 
-        Assert.Equal(adsAllowed, menu.Host.Find<Button>("PopupCanvas/PopupShop/BtnBuyNoAds").Interactable);
-        Assert.False(menu.Host.Find<Button>("PopupCanvas/PopupShop/BtnRestoreNoAds").Interactable);
+        foreach (var name in new[] { "BtnBuyNoAds", "BtnRestoreNoAds" })
+        {
+            var button = menu.Host.Find<Button>("PopupCanvas/PopupShop/" + name);
+            Assert.False(button.Interactable);
+            Assert.True(button.LooksDisabled);
+            var hint = menu.Host.Find<OVHintToast>(OVHouseAdsLayout.RootName);
+            hint.Show("");
+            menu.Host.Runtime.Input.PointerDown(button.HitRect.Center);
+            menu.Host.Runtime.Input.PointerUp(button.HitRect.Center);
+            menu.Host.Frame();
+            Assert.Equal((true, "Cửa hàng sắp mở"), (hint.Showing, hint.Text));
+        }
     }
 }

@@ -39,7 +39,10 @@ internal sealed class MenuHost : IDisposable
     private readonly bool giftTaken;
 
     /// <summary>The clock of day the game reads, moved only by the test (unless a platform brings its own).</summary>
-    public FakeDateTimeSource Clock { get; } = new(new DateTime(2026, 3, 4, 20, 15, 30));
+    public FakeDateTimeSource Clock { get; } = new(Opening);
+
+    /// <summary>Where <see cref="Clock"/> starts; a platform with a clock of its own starts it here too.</summary>
+    public static readonly DateTime Opening = new(2026, 3, 4, 20, 15, 30);
 
     public string DataPath => data.Path;
 
