@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 namespace VANTEL.ORVANE;
 
 /// <summary>The shop: no purchases on this platform, so restoring is never offered and buying only while ads may still show.</summary>
+/// <remarks>Laid out by <c>OVMenuPopups.Shop</c> in scenes/.</remarks>
 public sealed class OVPopupShopManager : OVPopupPanel, IFrameUpdate
 {
     public TextLabel? NoAds;
