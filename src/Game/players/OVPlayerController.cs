@@ -46,7 +46,7 @@ public sealed class OVPlayerController : Component
 
     public void LoadUserUI()
     {
-        if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
+        if (TxtPlayerName is not null) TxtPlayerName.Text = StoredText.Shown(PlayerManager.PlayerName);
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
         if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(Runtime), 1, PlayerManager.PlayerAvatarID);
         UI?.LoadUI();
