@@ -128,10 +128,11 @@ public sealed class KeyboardFocus
         if (!groupReady && !keyboardUsed && Focused is { FocusLayer: 0 }) return;
         Collect();
         if (Focused is not null && candidates.Contains(Focused)) return;
-        // A group that is done (the horse has moved) leaves no focus behind: a key pressed again
-        // while the others play must not land on some other button.
-        var fromGroup = Focused is { FocusLayer: > 0 };
-        Focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && !fromGroup) ? candidates[0] : null;
+        // A popup opening over the focused button takes the focus in. A group that is done (the horse
+        // has moved) or a popup that shut leaves no focus behind: a key pressed again while the others
+        // play must not land on some other button, such as the way out.
+        var covered = Focused is { FocusLayer: 0, CanClick: true } f && f.HitRect.Width > 0 && f.HitRect.Height > 0;
+        Focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && covered) ? candidates[0] : null;
     }
 
     /// <summary>The buttons the keyboard may reach now, the highest group only, in focus order then reading order.</summary>

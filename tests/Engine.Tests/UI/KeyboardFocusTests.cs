@@ -102,6 +102,17 @@ public sealed class KeyboardFocusTests
         Press(Key.Tab);
         Assert.Equal("Ok", Focused);
 
+        // The popup shut (shrunk to nothing, as its animation leaves it): no focus is left on the
+        // button beneath for a stray Enter.
+        shade.Transform.LocalScale = Vector2.Zero;
+        host.RunFrames(10);
+        Assert.Null(Focused);
+        Press(Key.Enter);
+        Assert.Empty(clicks);
+        shade.Transform.LocalScale = Vector2.One;
+        Press(Key.Tab);
+        Assert.Equal("Ok", Focused);
+
         host.Runtime.Input.PointerDown(new Vector2(500, 300));
         host.Frame();
         Assert.Null(host.Runtime.Focus.Ring);
