@@ -6,4 +6,6 @@ public sealed record AutoplayOptions
     public required string DataDir { get; init; }
     public int Seed { get; init; } = 1;
     public double Speed { get; init; } = 200;
+    /// <summary>Appends one JSON line per throw and per match end, and one when a saved match is resumed.</summary>
+    public string? Log { get; init; }
 }

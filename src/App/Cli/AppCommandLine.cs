@@ -137,8 +137,12 @@ public static class AppCommandLine
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var speed = Number("--speed", "F", defaults.Speed, "How many times faster than the wall clock the match runs.",
             Between(0.01, 1_000_000), "must be between 0.01 and 1000000");
-        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed };
-        command.SetAction(r => run(new AutoplayOptions { DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed) }));
+        var log = Text("--log", "FILE", "Appends one JSON line per throw and per match end, and one when a saved match is resumed.");
+        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed, log };
+        command.SetAction(r => run(new AutoplayOptions
+        {
+            DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed), Log = r.GetValue(log),
+        }));
         return command;
     }
 
