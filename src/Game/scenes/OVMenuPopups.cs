@@ -38,7 +38,10 @@ public static class OVMenuPopups
         popups.PopupAddChipManager = OVAdsPopups.AddChip(canvas, buttons, back);
         ExitPrompt(canvas, buttons, back);
         QuitPrompt(canvas, back);
-        StoreNotice(canvas, back);
+        var notice = StoreNotice(canvas, back);
+        // The first start shows one popup at a time: the settings, or the note about a reset store, then the gift.
+        var settings = popups.PopupSettingManager;
+        popups.PopupDailyRewardManager.WaitsFor = () => settings.Anim?.GetBool("Open") == true || notice.GetBool("Open");
     }
 
     /// <summary>
@@ -182,7 +185,7 @@ public static class OVMenuPopups
         TextButton(t, "BtnNo", 140, -110, OVSpriteNames.ButtonGreen, T("exit.play_on"), buttons.NoClick);
     }
 
-    private static void StoreNotice(OVUi canvas, OVMenuBackKey back)
+    private static Animator StoreNotice(OVUi canvas, OVMenuBackKey back)
     {
         OVPopupNoticeManager? notice = null;
         var anim = Popup(canvas, "PopupNotice", new Vector2(760, 400), T("notice.title"), () => notice?.Close(), back);
@@ -192,6 +195,7 @@ public static class OVMenuPopups
         notice.Text = Text(t, "Text", 0, 20, "", 24, 680, 200);
         notice.Text.MinFontSize = 16;
         TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, T("popup.got_it"), notice.Close, 200, 68);
+        return anim;
     }
 
     private static void QuitPrompt(OVUi canvas, OVMenuBackKey back)

@@ -73,4 +73,25 @@ public sealed class RatePromptTests
         menu.Tap("PopupCanvas/PopupQuit/BtnYes");
         Assert.True(menu.Host.Runtime.QuitRequested);
     }
+
+    [Fact]
+    public void rating_opens_the_games_own_page_from_the_build_never_a_phone_store()
+    {
+        var links = new List<string>();
+        using var menu = new MenuHost(platform: _ => new Orvane.Engine.RuntimeServices { Random = new Orvane.Engine.Platform.SeededRandom(5) }
+            .With<Orvane.Engine.Platform.IUrlOpener>(new Noting(links)));
+        menu.Buttons.SetRankingDone();
+        Assert.Equal([VANTEL.CORE.BuildSettings.HomePage], links);
+        Assert.StartsWith("https://", links[0]);
+        Assert.DoesNotContain("play.google", links[0]);
+    }
+
+    private sealed class Noting(List<string> links) : Orvane.Engine.Platform.IUrlOpener
+    {
+        public bool Open(string url)
+        {
+            links.Add(url);
+            return true;
+        }
+    }
 }

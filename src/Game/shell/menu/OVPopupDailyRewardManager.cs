@@ -23,6 +23,9 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
     public Animator? AnimLight;
     public Animator? AnimLight2;
 
+    /// <summary>True while another popup the player must see first is open (the first start's settings): the gift waits its turn.</summary>
+    public Func<bool>? WaitsFor;
+
     /// <summary>Whether the last <see cref="Confirm"/> granted the gift.</summary>
     public bool Granted { get; private set; }
 
@@ -39,13 +42,20 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
         {
             clock.StartDownTime();
             var available = clock.getSecondDailyGiftTimeWait() <= 0;
-            if (available) Show();
+            if (available && WaitsFor?.Invoke() != true) Show();
             SetConfirm(available);
-            if (BtnClose is not null) BtnClose.Interactable = !available;
+            SetClose(!available);
             ActiveLight(available);
             if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
             yield return Second;
         }
+    }
+
+    /// <summary>While the gift waits to be taken the popup insists: neither its close button nor the back key closes it.</summary>
+    public override void Close()
+    {
+        if (BtnClose is { Interactable: false }) return;
+        base.Close();
     }
 
     public override void Show()
@@ -64,8 +74,17 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
         var clock = OVTimeManager.getInstance();
         clock.StartDownTime();
         ActiveLight(false);
-        if (BtnClose is not null) BtnClose.Interactable = true;
+        SetClose(true);
         if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
+        // Taken: the popup steps aside for the chips received.
+        base.Close();
+    }
+
+    private void SetClose(bool enabled)
+    {
+        if (BtnClose is null) return;
+        BtnClose.Interactable = enabled;
+        if (BtnClose.GameObject.GetComponent<Image>() is { } image) image.Color = enabled ? Orvane.Engine.Core.Color.White : DisabledTint;
     }
 
     // A gift that cannot be taken looks it: the button greys out.
