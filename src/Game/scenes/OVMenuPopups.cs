@@ -191,7 +191,7 @@ public static class OVMenuPopups
         notice.Text = Text(t, "Text", 0, 20, "", 24, 680, 200);
         notice.Text.MinFontSize = 16;
         TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, T("popup.got_it"), notice.Close, 200, 68);
-        return anim;
+        return notice.Anim!;
     }
 
     private static void QuitPrompt(OVUi canvas, OVMenuBackKey back)

@@ -81,19 +81,16 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
         base.Close();
     }
 
-    private void SetClose(bool enabled)
-    {
-        if (BtnClose is null) return;
-        BtnClose.Interactable = enabled;
-        if (BtnClose.GameObject.GetComponent<Image>() is { } image) image.Color = enabled ? Orvane.Engine.Core.Color.White : DisabledTint;
-    }
+    private void SetClose(bool enabled) => SetEnabled(BtnClose, enabled);
 
-    // A gift that cannot be taken looks it: the button greys out.
-    private void SetConfirm(bool enabled)
+    private void SetConfirm(bool enabled) => SetEnabled(BtnConfirm, enabled);
+
+    // A button that cannot be pressed looks it: it greys out.
+    private static void SetEnabled(Button? button, bool enabled)
     {
-        if (BtnConfirm is null) return;
-        BtnConfirm.Interactable = enabled;
-        if (BtnConfirm.GameObject.GetComponent<Image>() is { } image) image.Color = enabled ? Orvane.Engine.Core.Color.White : DisabledTint;
+        if (button is null) return;
+        button.Interactable = enabled;
+        if (button.GameObject.GetComponent<Image>() is { } image) image.Color = enabled ? Orvane.Engine.Core.Color.White : DisabledTint;
     }
 
     private static readonly Orvane.Engine.Core.Color DisabledTint = new(0.55f, 0.55f, 0.55f, 1);
