@@ -29,8 +29,15 @@ public sealed class OVPlayerController : Component
     public GameObject? Resource;
     public bool isPlay;
     public bool isUser;
+    /// <summary>A person's seat in a friends match: played by taps like the user's, paid and counted nowhere.</summary>
+    public bool isFriend;
+    /// <summary>The small chip beside the balance; a friends match shows none.</summary>
+    public Image? ChipIcon;
     public OVPlayerManager PlayerManager = new();
     public int CountTurn;
+
+    /// <summary>Whether a person plays this seat, throwing and choosing by taps: the user, or a friend.</summary>
+    public bool IsPerson => isUser || isFriend;
 
     protected override void Start() => Resource = OVResources.Find(Runtime);
 
@@ -46,7 +53,9 @@ public sealed class OVPlayerController : Component
     public void LoadUserUI()
     {
         if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
-        if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
+        var friendly = this.Session().Friends is not null;
+        if (TxtPlayerChip is not null) TxtPlayerChip.Text = !friendly ? OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip) : IsPerson ? "Người" : "Máy";
+        if (ChipIcon is not null) ChipIcon.Enabled = !friendly;
         if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(Runtime), 1, PlayerManager.PlayerAvatarID);
         UI?.LoadUI();
     }
@@ -63,7 +72,7 @@ public sealed class OVPlayerController : Component
 
     public void Play()
     {
-        if (isUser && !OVTurnManager.getInstance().getIsAuto()) Dice.AcceptClick(true);
+        if (IsPerson && !OVTurnManager.getInstance().getIsAuto()) Dice.AcceptClick(true);
         else PlayClick();
     }
 
@@ -87,7 +96,7 @@ public sealed class OVPlayerController : Component
         {
             Dice.Animation_Scale();
             if (!special) Next();
-            if (isUser)
+            if (IsPerson)
             {
                 if (board.NumberHorseCanRun(color) != 1) yield break;
                 board.DenyRunChess(color);

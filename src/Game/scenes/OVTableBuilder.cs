@@ -53,10 +53,11 @@ public static class OVTableBuilder
         var prompt = panel.Child("Prompt").AtWorld(new Vector2(495, 0));
         prompt.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
         prompt.Child("Text").At(0, 22).Label("CHỌN MÀU", 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
-        prompt.Child("Hint").At(0, -26).Label("Chạm vào một chuồng ngựa", 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
+        logic.TxtChooseHint = prompt.Child("Hint").At(0, -26).Label("Chạm vào một chuồng ngựa", 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 13);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
         BuildFeedback(table, logic);
+        logic.TurnAnnouncer = BuildTurnAnnouncer(table);
         return table.GameObject;
     }
 
@@ -197,7 +198,7 @@ public static class OVTableBuilder
         seat.ImgPlayer = o.Child("Avatar").At(-70, 0).Picture(null, new Vector2(70, 70), order: OVDrawLayer.SeatAvatar);
         seat.TxtPlayerName = o.Child("Name").At(48, 18)
             .Label("", 22, OVPalette.Ink, new Vector2(136, 30), align: TextAlignment.Left, order: OVDrawLayer.SeatText, shrink: 15);
-        var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
+        var chipIcon = seat.ChipIcon = o.Child("ChipIcon").At(-8, -18).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
         seat.TxtPlayerChip = o.Child("Chip").At(66, -18)
             .Label("", 24, Color.White, new Vector2(100, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText, shrink: 17);
         // The user's own seat wears its colour frame.
@@ -242,11 +243,7 @@ public static class OVTableBuilder
         house.Grass = o.Child("Grass").Picture(OVArt.Named(OVSpriteNames.Grass), size, order: OVDrawLayer.HouseGrass).GameObject;
         house.Anim = o.Add<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
-        o.Button(interactable: false).OnClick.AddListener(house, h =>
-        {
-            h.ClickChooseColor();
-            logic.LoadNewGame();
-        });
+        o.Button(interactable: false).OnClick.AddListener(house, logic.ChooseColour);
         return house;
     }
 
@@ -276,7 +273,7 @@ public static class OVTableBuilder
             mark.Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
             mark.Child("Text").Label("Bạn", 17, Color.White, new Vector2(60, 22));
             row.UserMark = mark.GameObject;
-            rowObject.Child("ChipIcon").At(86, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
+            row.ChipIcon = rowObject.Child("ChipIcon").At(86, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
             row.TxtChipInGame = rowObject.Child("Chip").At(206, 0)
                 .Label("", 30, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(196, 40), align: TextAlignment.Left, shrink: 20);
             popup.ListPlayer.Add(row);
@@ -337,6 +334,17 @@ public static class OVTableBuilder
         banner.Back = flag.Child("Back").Picture(OVArt.Named(OVSpriteNames.BannerWin), new Vector2(520, 130), order: OVDrawLayer.WinBanner);
         banner.Text = flag.Child("Text").At(0, 8).Label("", 42, Color.White, new Vector2(420, 60), OVPalette.Ink, order: OVDrawLayer.WinBannerText, shrink: 26);
         feedback.Banner = banner;
+    }
+
+    /// <summary>Whose turn it is in a friends match, over the middle of the board for a moment.</summary>
+    private static OVSeatMessage BuildTurnAnnouncer(OVUi table)
+    {
+        var o = table.Child("TurnAnnouncer").AtWorld(new Vector2(0, 40));
+        var announcer = o.Add<OVSeatMessage>();
+        (announcer.BigBox, announcer.BigFont) = (new Vector2(420, 84), 38);
+        announcer.Back = o.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), announcer.BigBox, OVPalette.Cream, OVDrawLayer.SeatMessage);
+        announcer.Text = o.Child("Text").Label("", announcer.BigFont, OVPalette.Ink, announcer.BigBox, Color.White, order: OVDrawLayer.SeatMessageText);
+        return announcer;
     }
 
     private static OVBurst Burst(OVUi table, string name, int sparks, float reach, Color spark, Color flash)

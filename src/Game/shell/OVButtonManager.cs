@@ -116,7 +116,7 @@ public sealed class OVButtonManager : Component
             LoadMenuScene();
             return;
         }
-        PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(logic.ForfeitAmount()));
+        PopupExitOpen(true, logic.ExitPromptText());
     }
 
     public void NoClick()
@@ -152,7 +152,9 @@ public sealed class OVButtonManager : Component
 
     public void LoadMenuScene()
     {
-        Shell.ShowInterstitialIfReady();
+        // No ads after a friendly match; the menu belongs to the single player again.
+        if (this.Session().Friends is null) Shell.ShowInterstitialIfReady();
+        this.Session().EndFriends();
         Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();
     }
@@ -161,6 +163,8 @@ public sealed class OVButtonManager : Component
     public void LoadNewGameAgain()
     {
         OVListChooseColorManager.getInstance().resetListChooseColor();
+        // Friends play again as they sat, choosing their colours afresh.
+        if (this.Session().Friends is { } friends) this.Session().BeginFriends(new OVFriendsMatch(friends.Setup, this.Session().Profile));
         if (OVLoadingPage.ScenePlay.Length > 0) Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
     }
 
