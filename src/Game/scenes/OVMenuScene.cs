@@ -3,6 +3,7 @@ using Orvane.Engine.Audio;
 using Orvane.Engine.Core;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -14,17 +15,17 @@ namespace VANTEL.ORVANE;
 public static class OVMenuScene
 {
     /// <summary>The round buttons along the bottom, left to right: name, icon, caption.</summary>
-    public static readonly (string Name, string Icon, string Caption)[] RowButtons =
+    public static readonly (string Name, string Icon, OVText Caption)[] RowButtons =
     [
-        ("BtnGift", OVSpriteNames.IconGiftLarge, "Quà tặng"),
-        ("BtnFreeChip", OVSpriteNames.IconVideo, "Chip miễn phí"),
-        ("BtnHistory", OVSpriteNames.IconHistoryLarge, "Lịch sử"),
-        ("BtnStatistic", OVSpriteNames.IconStatsLarge, "Thống kê"),
-        ("BtnSetting", OVSpriteNames.IconSettingsLarge, "Cài đặt"),
-        ("BtnShop", OVSpriteNames.IconShop, "Cửa hàng"),
-        ("BtnAbout", OVSpriteNames.IconInfoLarge, "Giới thiệu"),
-        ("BtnRate", OVSpriteNames.IconRate, "Đánh giá"),
-        ("BtnSocial", OVSpriteNames.IconSocial, "Cộng đồng"),
+        ("BtnGift", OVSpriteNames.IconGiftLarge, T("menu.gift")),
+        ("BtnFreeChip", OVSpriteNames.IconVideo, T("menu.free_chips")),
+        ("BtnHistory", OVSpriteNames.IconHistoryLarge, T("menu.history")),
+        ("BtnStatistic", OVSpriteNames.IconStatsLarge, T("menu.statistics")),
+        ("BtnSetting", OVSpriteNames.IconSettingsLarge, T("menu.settings")),
+        ("BtnShop", OVSpriteNames.IconShop, T("menu.shop")),
+        ("BtnAbout", OVSpriteNames.IconInfoLarge, T("menu.about")),
+        ("BtnRate", OVSpriteNames.IconRate, T("menu.rate")),
+        ("BtnSocial", OVSpriteNames.IconSocial, T("menu.community")),
     ];
 
     private const float RowY = -228;
@@ -54,7 +55,7 @@ public static class OVMenuScene
         play.Image(OVArt.Named(OVSpriteNames.PlayButton) ?? OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(360, 130),
             OVArt.Named(OVSpriteNames.PlayButton) is null && OVArt.Named(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
         play.Button(buttons.PlayClick);
-        play.Caption("CHƠI", 56, lift: 4, box: new Vector2(220, 90)).Transform.LocalPosition = new Vector2(40, 4);
+        play.Caption(T("menu.play"), 56, lift: 4, box: new Vector2(220, 90)).Transform.LocalPosition = new Vector2(40, 4);
 
         var actions = new Action[]
         {

@@ -87,13 +87,13 @@ public sealed class OVUi
 
     /// <param name="shrink">The least size the text may shrink to when it does not fit; past it the text is cut short.</param>
     /// <param name="wrap">Breaks the text into lines to keep it inside the box's width.</param>
-    public TextLabel Label(string text, float size, Color color, Vector2 box, Color? outline = null,
+    public TextLabel Label(OVText text, float size, Color color, Vector2 box, Color? outline = null,
         TextAlignment align = TextAlignment.Center, int order = 0, float? shrink = null, bool wrap = false)
     {
         var label = Add<TextLabel>();
         label.MinFontSize = shrink;
         label.Wrap = wrap;
-        label.Text = text;
+        label.Say(text);
         label.FontSize = size;
         label.Color = color;
         label.BoxSize = box;
@@ -113,16 +113,16 @@ public sealed class OVUi
 
     /// <summary>A button's caption: a child "Text" in white, a little above the middle.</summary>
     /// <param name="box">The object's picture size when not given.</param>
-    public TextLabel Caption(string text, float size, Color? outline = null, float lift = 2, Vector2? box = null) =>
+    public TextLabel Caption(OVText text, float size, Color? outline = null, float lift = 2, Vector2? box = null) =>
         Child("Text").At(0, lift)
             .Label(text, size, Color.White, box ?? GameObject.GetComponent<Image>()?.BoxSize ?? Vector2.Zero, outline ?? OVPalette.CaptionOutline);
 
     /// <summary>A button with a picture and a caption; the picture is a plain box when the art is missing.</summary>
-    public Button PictureButton(Sprite? sprite, Vector2 size, string caption, Action onClick, float fontSize = 30)
+    public Button PictureButton(Sprite? sprite, Vector2 size, OVText caption, Action onClick, float fontSize = 30)
     {
         Image(sprite, size, sprite is null ? OVPalette.PlainButton : Color.White);
         var button = Button(onClick);
-        if (caption.Length > 0) Caption(caption, fontSize);
+        if (caption.Key is not null || caption.Plain.Length > 0) Caption(caption, fontSize);
         return button;
     }
 
@@ -133,7 +133,7 @@ public sealed class OVUi
     /// A titled popup on its panel art, over a shade, shut until its animator's "Open" is set.
     /// Its content goes under the animator's object.
     /// </summary>
-    public Animator Popup(string name, Vector2 size, string title)
+    public Animator Popup(string name, Vector2 size, OVText title)
     {
         var popup = Child(name);
         popup.Dim();

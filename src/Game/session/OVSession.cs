@@ -64,6 +64,9 @@ public sealed class OVSession : IDisposable
     /// <summary>Watchers of every match of the session, told in the order they were added.</summary>
     public OVMatchObservers Observers { get; }
 
+    /// <summary>Every text the game shows, in the language the player chose.</summary>
+    public OVTexts Texts { get; } = OVTexts.Load();
+
     /// <summary>The art and sounds of the loaded packages.</summary>
     public OVPackageArt Art { get; }
 
@@ -98,6 +101,7 @@ public sealed class OVSession : IDisposable
         // The store scrambles its key names with the device's application identifier, so the
         // device goes first.
         if (Runtime.Services.Get<Orvane.Engine.Platform.IDeviceInfo>() is not null) WebConfig.Instance.InitPhoneInfos();
+        if (Runtime.Services.Get<PreferencesStore>() is not null) Texts.Language = OVPlayerSettings.GetLanguage();
     }
 
     private static void ClearSingletons()
