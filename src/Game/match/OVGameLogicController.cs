@@ -13,9 +13,6 @@ namespace VANTEL.ORVANE;
 public sealed class OVGameLogicController : Component, IFrameUpdate
 {
     private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
-    /// <summary>Leaving a friends match costs nothing; the prompt only asks.</summary>
-    public const string LeaveFriendsText = "Bỏ ván này?";
-    private const string ChooseHint = "Chạm vào một chuồng ngựa";
     private static readonly WaitRealSeconds SaveEvery = new(1);
     private static readonly WaitSeconds FocusStep = new(0.4);
 
@@ -64,7 +61,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     }
 
     /// <summary>What the exit prompt says while the match runs.</summary>
-    public string ExitPromptText() => Friends is null ? ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()) : LeaveFriendsText;
+    /// <remarks>Leaving a friends match costs nothing; the prompt only asks.</remarks>
+    public string ExitPromptText() => Friends is null ? ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()) : this.Session().Texts["friends.leave"];
 
     /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
     public long ForfeitAmount()
@@ -110,8 +108,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     private void ShowChooseHint()
     {
-        if (TxtChooseHint is null) return;
-        TxtChooseHint.Text = Friends?.NextToChoose is { } next ? next.Name + ": chạm vào một chuồng" : ChooseHint;
+        if (TxtChooseHint is not null && Friends?.NextToChoose is { } next) TxtChooseHint.Text = this.Session().Texts.Format("friends.choose_next", next.Name);
     }
 
     public IEnumerator loadNewGame()
@@ -277,11 +274,9 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     private void Announce(OVTurnEnum c)
     {
         if (Friends is null || ReturnPlayerByColor(c) is not { } seat) return;
-        if (seat.IsPerson && c != announced) TurnAnnouncer?.Say(TurnOf(seat.PlayerManager.PlayerName), true, OVPalette.SeatTints[OVResources.ColorPosition(c)]);
+        if (seat.IsPerson && c != announced) TurnAnnouncer?.Say(this.Session().Texts.Format("friends.turn_of", seat.PlayerManager.PlayerName), true, OVPalette.SeatTints[OVResources.ColorPosition(c)]);
         announced = c;
     }
-
-    public static string TurnOf(string name) => "Lượt của " + name;
 
     /// <summary>The dice tap: the person whose turn it is throws.</summary>
     public void PlayClick()

@@ -54,7 +54,7 @@ public sealed class OVPlayerController : Component
     {
         if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
         var friendly = this.Session().Friends is not null;
-        if (TxtPlayerChip is not null) TxtPlayerChip.Text = !friendly ? OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip) : IsPerson ? "Người" : "Máy";
+        if (TxtPlayerChip is not null) TxtPlayerChip.Text = !friendly ? OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip) : this.Session().Texts[IsPerson ? "friends.person" : "friends.computer"];
         if (ChipIcon is not null) ChipIcon.Enabled = !friendly;
         if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(Runtime), 1, PlayerManager.PlayerAvatarID);
         UI?.LoadUI();

@@ -49,19 +49,19 @@ public static class OVFriendsData
     }
 
     /// <summary>The last setup, mended where it cannot serve; the default one when none is stored.</summary>
-    public static OVFriendsSetup getSetup() =>
+    public static OVFriendsSetup getSetup(OVTexts texts) =>
         Store.HasKey(KEY_FRIENDS_SETUP) && JsonUtility.TryFromJson<OVFriendsSetup>(Store.GetString(KEY_FRIENDS_SETUP, ""), out var setup)
-            ? setup.Mended()
-            : OVFriendsSetup.Default();
+            ? setup.Mended(texts)
+            : OVFriendsSetup.Default(texts);
 
-    public static void setSetup(OVFriendsSetup setup) => Write(KEY_FRIENDS_SETUP, JsonUtility.ToJson(setup.Mended()));
+    public static void setSetup(OVFriendsSetup setup, OVTexts texts) => Write(KEY_FRIENDS_SETUP, JsonUtility.ToJson(setup.Mended(texts)));
 
     /// <summary>The friends match a saved record stands for, ready to resume.</summary>
-    public static OVFriendsMatch? ResumableMatch(IOVMatchPersistence profile)
+    public static OVFriendsMatch? ResumableMatch(OVSession session)
     {
         if (LoadGame() is not { } data) return null;
         var saved = data.Match.ToSavedMatch();
-        return OVFriendsMatch.Resumed(getSetup(), saved.TableIndex, data.Kinds(), saved.PlayerInfo, profile);
+        return OVFriendsMatch.Resumed(getSetup(session.Texts), saved.TableIndex, data.Kinds(), saved.PlayerInfo, session.Profile);
     }
 
     private static void Write(string key, string text)

@@ -25,7 +25,7 @@ public sealed class FriendsMatchTests
 
     private static OVFriendsSetup Setup(int table, params bool[] persons)
     {
-        var setup = OVFriendsSetup.Default();
+        var setup = OVFriendsSetup.Default(OVTexts.Load());
         setup.Table = table;
         for (var i = 0; i < 4; i++) setup.Players[i].Person = i < persons.Length && persons[i];
         setup.Players[0].Name = "Lan";

@@ -46,7 +46,7 @@ public sealed class OVFriendsMatch
     /// <summary>Makes the next match scene resume the saved friends match; false when there is none that can be.</summary>
     public static bool BeginSaved(OVSession session)
     {
-        if (OVFriendsData.ResumableMatch(session.Profile) is not { } match) return false;
+        if (OVFriendsData.ResumableMatch(session) is not { } match) return false;
         Begin(session, match);
         return true;
     }

@@ -13,14 +13,15 @@ public sealed class OVFriendsSetup
     public OVFriendsSeat[] Players = [];
 
     /// <summary>Two people at a table of two; the other seats wait as computers.</summary>
-    public static OVFriendsSetup Default()
+    public static OVFriendsSetup Default(OVTexts texts)
     {
         var setup = new OVFriendsSetup { Players = new OVFriendsSeat[Seats] };
-        for (var i = 0; i < Seats; i++) setup.Players[i] = new OVFriendsSeat { Person = i < 2, Name = DefaultName(i), Avatar = i };
+        for (var i = 0; i < Seats; i++) setup.Players[i] = new OVFriendsSeat { Person = i < 2, Name = DefaultName(texts, i), Avatar = i };
         return setup;
     }
 
-    public static string DefaultName(int seat) => "Người chơi " + (seat + 1);
+    /// <summary>"Người chơi 1" to "Người chơi 4".</summary>
+    public static string DefaultName(OVTexts texts, int seat) => texts.Format("friends.player_name", seat + 1);
 
     public int SeatsInPlay => Table + 2;
 
@@ -32,16 +33,16 @@ public sealed class OVFriendsSetup
         name is not null && new StringInfo(name).LengthInTextElements <= NameLimit && OVPopupChangeNameManager.IsAcceptable(name);
 
     /// <summary>A stored name that breaks the rule gives way to the seat's default.</summary>
-    public static string CleanName(string? name, int seat) => IsAcceptableName(name) ? name! : DefaultName(seat);
+    public static string CleanName(OVTexts texts, string? name, int seat) => IsAcceptableName(name) ? name! : DefaultName(texts, seat);
 
     /// <summary>Whether the setup can start a match: a known table size, at least one person among the seats that play, and every person's name by the rule.</summary>
     public bool CanStart => Table is >= 0 and <= 2 && Players.Length == Seats && InPlay.Any(p => p.Person)
         && InPlay.All(p => !p.Person || IsAcceptableName(p.Name));
 
     /// <summary>A setup read back from the store, mended where it cannot serve: four seats, names and avatars in range.</summary>
-    public OVFriendsSetup Mended()
+    public OVFriendsSetup Mended(OVTexts texts)
     {
-        var fallback = Default();
+        var fallback = Default(texts);
         var mended = new OVFriendsSetup { Table = Table is >= 0 and <= 2 ? Table : fallback.Table, Players = new OVFriendsSeat[Seats] };
         for (var i = 0; i < Seats; i++)
         {
@@ -49,7 +50,7 @@ public sealed class OVFriendsSetup
             mended.Players[i] = new OVFriendsSeat
             {
                 Person = seat.Person,
-                Name = CleanName(seat.Name, i),
+                Name = CleanName(texts, seat.Name, i),
                 Avatar = seat.Avatar is >= 0 and < 10 ? seat.Avatar : i,
             };
         }
