@@ -177,6 +177,9 @@ public sealed class LabelFitTests
             foreach (var seat in playing) seat.GetComponentInChildren<OVSeatMessage>()!.Say(text, seat.isUser);
             ruler.Measure(host, where + ", a message", OtherTable);
         }
+        // A friends match names the person on turn over the board.
+        logic.TurnAnnouncer!.Say(host.Runtime.Services.Require<OVSession>().Texts.Format("friends.turn_of", LongestUserName), true, OVPalette.SeatTints[0]);
+        ruler.Measure(host, where + ", whose turn", OtherTable);
 
         // The end: the winner's banner, the user's and a robot's, then the result with every row at its widest.
         var feedback = logic.GetComponent<OVMatchFeedback>()!;

@@ -341,7 +341,7 @@ public static class OVTableBuilder
     {
         var o = table.Child("TurnAnnouncer").AtWorld(new Vector2(0, 40));
         var announcer = o.Add<OVSeatMessage>();
-        (announcer.BigBox, announcer.BigFont) = (new Vector2(420, 84), 38);
+        (announcer.BigBox, announcer.BigFont, announcer.Shrink) = (new Vector2(440, 84), 38, 18);
         announcer.Back = o.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), announcer.BigBox, OVPalette.Cream, OVDrawLayer.SeatMessage);
         announcer.Text = o.Child("Text").Label("", announcer.BigFont, OVPalette.Ink, announcer.BigBox, Color.White, order: OVDrawLayer.SeatMessageText);
         return announcer;

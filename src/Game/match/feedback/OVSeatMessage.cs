@@ -19,6 +19,8 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
     public TextLabel? Text;
     public Vector2 BigBox = new(270, 54), SmallBox = new(246, 44);
     public float BigFont = 20, SmallFont = 17;
+    /// <summary>How far a text too long for its box may shrink below its size.</summary>
+    public float Shrink = 4;
     private double left;
     private Color back = OVPalette.Shade;
     private float backAlpha = 0.86f;
@@ -35,7 +37,7 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
         Text.Text = text;
         var box = big ? BigBox : SmallBox;
         Text.FontSize = big ? BigFont : SmallFont;
-        Text.MinFontSize = Text.FontSize - 4;
+        Text.MinFontSize = Text.FontSize - Shrink;
         Text.BoxSize = box - new Vector2(18, 6);
         Text.Color = tint is not null ? OVPalette.Ink : big ? OVPalette.Cream : Color.White;
         (back, backAlpha) = tint is { } t ? (t, 1f) : (OVPalette.Shade, 0.86f);
