@@ -64,6 +64,32 @@ public sealed class OVButtonManager : Component
         PopupExitOpen(true, SavedMatchText + OVMoneyFormats.MoneyFormat(amount));
     }
 
+    /// <summary>The menu's friends button: the setup, or the question about the unfinished friends match.</summary>
+    public void FriendsClick()
+    {
+        Click();
+        if (OVFriendsData.LoadGame() is null) PopupMenuController?.PopupFriendsManager?.Show();
+        else PopupMenuController?.PopupFriendsSaved?.SetBool("Open", true);
+    }
+
+    /// <summary>Plays the unfinished friends match on; should it no longer read, the setup opens instead.</summary>
+    public void ResumeFriendsMatch()
+    {
+        Click();
+        PopupMenuController?.PopupFriendsSaved?.SetBool("Open", false);
+        if (!OVFriendsMatch.BeginSaved(this.Session())) PopupMenuController?.PopupFriendsManager?.Show();
+        else if (OVLoadingPage.ScenePlay.Length > 0) Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
+    }
+
+    /// <summary>Gives the unfinished friends match up, which costs nothing, and opens the setup.</summary>
+    public void NewFriendsMatch()
+    {
+        Click();
+        OVFriendsData.deleteFileSaveGame();
+        PopupMenuController?.PopupFriendsSaved?.SetBool("Open", false);
+        PopupMenuController?.PopupFriendsManager?.Show();
+    }
+
     /// <summary>In the menu: resumes the saved match on its own table size.</summary>
     private void ResumeSavedMatch()
     {
