@@ -31,14 +31,14 @@ public sealed class OVPopupResultManager : Component
 
     private void LoadBanner(bool won)
     {
-        if (Banner is not null) Banner.Sprite = OVArt.Named(won ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose);
+        if (Banner is not null) Banner.Sprite = this.Session().Art.Named(won ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose);
         if (TxtBanner is not null) TxtBanner.Text = won ? "CHIẾN THẮNG!" : "THUA CUỘC";
     }
 
     /// <summary>A friendly match is won by someone at the table: the ribbon names them.</summary>
     private void LoadFriendsBanner(string winner)
     {
-        if (Banner is not null) Banner.Sprite = OVArt.Named(OVSpriteNames.BannerWin);
+        if (Banner is not null) Banner.Sprite = this.Session().Art.Named(OVSpriteNames.BannerWin);
         if (TxtBanner is null) return;
         TxtBanner.MinFontSize = 22;
         TxtBanner.Text = OVFeedbackTexts.Wins(winner);

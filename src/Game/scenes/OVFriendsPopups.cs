@@ -24,7 +24,7 @@ public static class OVFriendsPopups
         {
             var table = i;
             var b = t.Child("Table" + i).At(-200 + 200 * i, 180);
-            popup.Tables.Add(b.Image(OVArt.Named(OVSpriteNames.ButtonBlue), new Vector2(180, 60), OVArt.Named(OVSpriteNames.ButtonBlue) is null ? OVPalette.PlainButton : Color.White));
+            popup.Tables.Add(b.Image(b.Art(OVSpriteNames.ButtonBlue), new Vector2(180, 60), b.Art(OVSpriteNames.ButtonBlue) is null ? OVPalette.PlainButton : Color.White));
             b.Button(() => popup.ChooseTable(table));
             b.Caption(T(TableCaptions[i]), 26);
         }
@@ -37,10 +37,10 @@ public static class OVFriendsPopups
             var face = r.Child("Avatar").At(-330, 0);
             row.Avatar = face.Image(null, new Vector2(64, 64));
             face.Button(() => popup.NextAvatar(seat));
-            face.Child("Frame").Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(72, 72));
+            face.Child("Frame").Picture(face.Art(OVSpriteNames.AvatarFrameSmall), new Vector2(72, 72));
 
             var box = r.Child("Name").At(-60, 0);
-            box.Image(OVArt.Named(OVSpriteNames.InputBox), new Vector2(400, 62));
+            box.Image(box.Art(OVSpriteNames.InputBox), new Vector2(400, 62));
             var field = box.Add<InputField>();
             field.CharacterLimit = OVFriendsSetup.NameLimit;
             field.TextComponent = box.Child("Text").Label("", 28, OVPalette.Ink, new Vector2(370, 46), shrink: 18);
@@ -49,7 +49,7 @@ public static class OVFriendsPopups
             row.NameField = field;
 
             var kind = r.Child("Kind").At(270, 0);
-            row.KindBack = kind.Image(OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(170, 60), OVArt.Named(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
+            row.KindBack = kind.Image(kind.Art(OVSpriteNames.ButtonGreen), new Vector2(170, 60), kind.Art(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
             kind.Button(() => popup.ToggleKind(seat));
             row.Kind = kind.Caption(T("friends.person_caps"), 26);
             popup.Rows.Add(row);

@@ -14,14 +14,14 @@ public static class OVMatchScene
 
     public static void Build(Scene scene)
     {
-        OVResourcesCatalogue.Build();
+        OVResourcesCatalogue.Build(scene);
         // Everything is wired while the root sleeps; waking it then wakes only the chosen table.
-        var root = new GameObject("GameController");
+        var root = scene.CreateObject("GameController");
         root.SetActive(false);
         var game = root.AddComponent<OVGameController>();
         for (var t = 0; t < 3; t++)
             game.Boards.Add(OVTableBuilder.Build(root.Transform, TableNames[t], t + 2, game));
         root.SetActive(true);
-        OVMatchHud.Build(game);
+        OVMatchHud.Build(scene, game);
     }
 }

@@ -51,10 +51,10 @@ public static class OVMenuPopups
     {
         var anim = canvas.Popup(name, size, title);
         var t = OVUi.Of(anim);
-        if (OVArt.Named(size.X >= Large.X ? OVSpriteNames.PopupLarge : OVSpriteNames.PopupSmall) is { } art
+        if (t.Art(size.X >= Large.X ? OVSpriteNames.PopupLarge : OVSpriteNames.PopupSmall) is { } art
             && t.Transform.Find("Panel")?.GameObject.GetComponent<Image>() is { } panel)
             panel.Sprite = art;
-        if (OVArt.Named(OVSpriteNames.PopupTitle) is { } ribbon && t.Transform.Find("Title") is { } caption)
+        if (t.Art(OVSpriteNames.PopupTitle) is { } ribbon && t.Transform.Find("Title") is { } caption)
         {
             var top = new Vector2(0, size.Y / 2 - 6);
             t.Child("Ribbon").At(top).Picture(ribbon, new Vector2(420, 84));
@@ -72,7 +72,7 @@ public static class OVMenuPopups
         parent.Child(name).At(x, y).Label(text, size, OVPalette.Ink, new Vector2(width, height), null, align);
 
     public static Button TextButton(OVUi parent, string name, float x, float y, string sprite, OVText caption, Action onClick, float width = 220, float height = 76) =>
-        parent.Child(name).At(x, y).PictureButton(OVArt.Named(sprite), new Vector2(width, height), caption, onClick, 28);
+        parent.Child(name).At(x, y).PictureButton(parent.Art(sprite), new Vector2(width, height), caption, onClick, 28);
 
     private static T Empty<T>(OVUi canvas, string name, Vector2 size, OVText title, Action close, OVMenuBackKey back) where T : OVPopupPanel, new()
     {
@@ -99,7 +99,7 @@ public static class OVMenuPopups
         for (var i = 0; i < rows.Length; i++)
         {
             var row = t.Child("Row" + rows[i].Name).At(0, 140 - 82 * i);
-            row.Picture(OVArt.Named(OVSpriteNames.StatRow), new Vector2(700, 70), OVArt.Named(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
+            row.Picture(row.Art(OVSpriteNames.StatRow), new Vector2(700, 70), row.Art(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
             Text(row, "Caption", -85, 0, rows[i].Caption, 28, 440, align: TextAlignment.Left);
             values[i] = row.Child(rows[i].Name).At(212, 0).Label("", 30, OVPalette.Ink, new Vector2(260, 50));
         }
@@ -115,14 +115,14 @@ public static class OVMenuPopups
         shop.Anim = anim;
 
         var noAds = t.Child("NoAdsCard").At(-320, 50);
-        noAds.Picture(OVArt.Named(OVSpriteNames.NoAdsCard), new Vector2(150, 128));
+        noAds.Picture(noAds.Art(OVSpriteNames.NoAdsCard), new Vector2(150, 128));
         shop.NoAds = noAds.Child("NoAds").At(0, -35).Label(T("shop.no_ads"), 19, Color.White, new Vector2(150, 30), OVPalette.Ink);
         var packs = new (string Name, string Caption)[] { ("Chip100K", "100K"), ("Chip220K", "220K"), ("Chip600K", "600K"), ("Chip1_5M", "1.5M") };
         var labels = new TextLabel[packs.Length];
         for (var i = 0; i < packs.Length; i++)
         {
             var card = t.Child("Pack" + packs[i].Name).At(-160 + 160 * i, 50);
-            card.Picture(OVArt.Named(OVSpriteNames.ShopPack), new Vector2(150, 128));
+            card.Picture(card.Art(OVSpriteNames.ShopPack), new Vector2(150, 128));
             labels[i] = card.Child(packs[i].Name).At(0, -35).Label(packs[i].Caption, 24, Color.White, new Vector2(150, 32), OVPalette.Ink);
         }
         (shop.Chip100K, shop.Chip220K, shop.Chip600K, shop.Chip1_5M) = (labels[0], labels[1], labels[2], labels[3]);

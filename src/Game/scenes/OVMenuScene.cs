@@ -33,18 +33,18 @@ public static class OVMenuScene
 
     public static void Build(Scene scene)
     {
-        OVResourcesCatalogue.Build();
-        BuildSoundPlayer(OVLoadingPage.SceneMenu);
+        OVResourcesCatalogue.Build(scene);
+        BuildSoundPlayer(scene, OVLoadingPage.SceneMenu);
 
-        var root = OVUi.Make("ButtonManager");
+        var root = OVUi.Make("ButtonManager", scene);
         var buttons = root.Add<OVButtonManager>();
         var popups = root.Add<OVPopupMenuController>();
         buttons.PopupMenuController = popups;
         var back = root.Add<OVMenuBackKey>();
 
-        var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
-        var background = canvas.Child("Background").Image(SkinBackground(), OVUi.ScreenSize, OVArt.Named(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
-        var logo = OVArt.Named(OVSpriteNames.Logo);
+        var canvas = OVUi.Make("Canvas", scene).Canvas(OVDrawLayer.ScreenCanvas);
+        var background = canvas.Child("Background").Image(SkinBackground(canvas), OVUi.ScreenSize, canvas.Art(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
+        var logo = canvas.Art(OVSpriteNames.Logo);
         if (logo is not null) canvas.Child("Logo").At(0, 150).Picture(logo);
         else canvas.Child("Logo").At(0, 150).Label("ORVANE", 110, OVPalette.LogoRed, new Vector2(900, 150), Color.White);
 
@@ -52,12 +52,12 @@ public static class OVMenuScene
         BuildSoundSwitch(canvas.Child("BtnSound").At(574, 296), new Vector2(84, 84));
 
         var play = canvas.Child("BtnPlay").At(0, -42);
-        play.Image(OVArt.Named(OVSpriteNames.PlayButton) ?? OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(360, 130),
-            OVArt.Named(OVSpriteNames.PlayButton) is null && OVArt.Named(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
+        play.Image(play.Art(OVSpriteNames.PlayButton) ?? play.Art(OVSpriteNames.ButtonGreen), new Vector2(360, 130),
+            play.Art(OVSpriteNames.PlayButton) is null && play.Art(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
         play.Button(buttons.PlayClick);
         play.Caption(T("menu.play"), 56, lift: 4, box: new Vector2(220, 90)).Transform.LocalPosition = new Vector2(40, 4);
         // Beside it, the match with friends at the same computer.
-        canvas.Child("BtnFriends").At(330, -42).PictureButton(OVArt.Named(OVSpriteNames.ButtonBlue), new Vector2(250, 96), T("friends.menu"), buttons.FriendsClick, 28);
+        canvas.Child("BtnFriends").At(330, -42).PictureButton(canvas.Art(OVSpriteNames.ButtonBlue), new Vector2(250, 96), T("friends.menu"), buttons.FriendsClick, 28);
 
         var actions = new Action[]
         {
@@ -70,26 +70,26 @@ public static class OVMenuScene
         {
             var (name, icon, caption) = RowButtons[i];
             var b = canvas.Child(name).At((i - (RowButtons.Length - 1) / 2f) * RowStep, RowY);
-            b.PictureButton(OVArt.Named(icon), new Vector2(96, 96), "", actions[i]);
+            b.PictureButton(b.Art(icon), new Vector2(96, 96), "", actions[i]);
             // A caption a later screen renames (the free chips' offer) shrinks to stay under its button.
             b.Child("Caption").At(0, -64).Label(caption, 18, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink).MinFontSize = 14;
         }
         OVAdsPopups.FreeChipCaption(canvas);
         OVHistoryPopups.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
 
-        var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
-        OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground() ?? background.Sprite);
+        var popupCanvas = OVUi.Make("PopupCanvas", scene).Canvas(OVDrawLayer.Popups);
+        OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground(canvas) ?? background.Sprite);
         OVHowToPlayPopup.AddToMenu(canvas, popupCanvas, back);
     }
 
     /// <summary>The menu's backdrop in the look of the chosen board skin.</summary>
-    private static Sprite? SkinBackground() =>
-        OVArt.Named(OVSpriteNames.SkinMenuBackground(Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2))) ?? OVArt.Named(OVSpriteNames.MenuBackground);
+    private static Sprite? SkinBackground(OVUi canvas) =>
+        canvas.Art(OVSpriteNames.SkinMenuBackground(Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2))) ?? canvas.Art(OVSpriteNames.MenuBackground);
 
     private static OVInfoUserController BuildHeader(OVUi canvas, OVButtonManager buttons)
     {
         var header = canvas.Child("Profile").At(-420, 290);
-        var plate = OVArt.Named(OVSpriteNames.HeaderPlate);
+        var plate = header.Art(OVSpriteNames.HeaderPlate);
         header.Image(plate, new Vector2(420, 110), plate is null ? OVPalette.Ink.WithAlpha(0.6f) : Color.White);
         // The header leads to the profile page of the settings.
         header.Button(() =>
@@ -101,7 +101,7 @@ public static class OVMenuScene
         // The plate has the avatar's ring on its left and the name and chip slots on its right.
         info.AvatarMenu = header.Child("Avatar").At(-155, 0).Picture(null, new Vector2(84, 84));
         info.NameMenu = header.Child("TxtName").At(52, 20).Label("", 28, Color.White, new Vector2(260, 40), OVPalette.Ink, TextAlignment.Left, shrink: 18);
-        if (plate is null) header.Child("Chip").At(-64, -17).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(34, 34));
+        if (plate is null) header.Child("Chip").At(-64, -17).Picture(header.Art(OVSpriteNames.Chip), new Vector2(34, 34));
         info.ChipMenu = header.Child("TxtChip").At(68, -17).Label("", 28, OVPalette.Cream, new Vector2(250, 40), OVPalette.Ink, TextAlignment.Left);
         return info;
     }
@@ -116,11 +116,11 @@ public static class OVMenuScene
     }
 
     /// <summary>The first menu of the run creates the player; later ones give theirs up at once.</summary>
-    public static void BuildSoundPlayer(string sceneName)
+    public static void BuildSoundPlayer(Scene scene, string sceneName)
     {
-        var go = new GameObject("SoundManager");
+        var go = scene.CreateObject("SoundManager");
         go.SetActive(false);
-        var (effects, music) = OVArt.Sounds(sceneName);
+        var (effects, music) = OVSession.Of(go.Runtime).Art.Sounds(sceneName);
         var effectSource = go.AddComponent<AudioSource>();
         var musicSource = go.AddComponent<AudioSource>();
         musicSource.Clip = music;

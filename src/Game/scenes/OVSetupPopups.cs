@@ -32,12 +32,12 @@ public static class OVSetupPopups
             var stake = b.Add<OVButtonChangeBetController>();
             stake.BetIndex = i;
             stake.Dad = list;
-            stake.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.StakeChip), new Vector2(150, 90), OVArt.Named(OVSpriteNames.StakeChip) is null ? OVPalette.Cream : Color.White);
+            stake.ButtonImg = b.Image(b.Art(OVSpriteNames.StakeChip), new Vector2(150, 90), b.Art(OVSpriteNames.StakeChip) is null ? OVPalette.Cream : Color.White);
             stake.Btn = b.Button();
             stake.Btn.OnClick.AddListener(stake, s => s.ClickBet());
             stake.TextBet = b.Child("TextBet").At(35, 0).Label("", 28, OVPalette.Ink, new Vector2(84, 44));
-            stake.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.StakeSelected), new Vector2(150, 90));
-            stake.Gray = b.Child("Gray").Picture(OVArt.Named(OVSpriteNames.Veil), new Vector2(150, 90), OVArt.Named(OVSpriteNames.Veil) is null ? OVPalette.Dim : Color.White).GameObject;
+            stake.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.StakeSelected), new Vector2(150, 90));
+            stake.Gray = b.Child("Gray").Picture(b.Art(OVSpriteNames.Veil), new Vector2(150, 90), b.Art(OVSpriteNames.Veil) is null ? OVPalette.Dim : Color.White).GameObject;
             list.ButtonChangeBetControllers.Add(stake);
         }
 
@@ -50,9 +50,9 @@ public static class OVSetupPopups
             var table = b.Add<OVButtonChangePlayerCountManager>();
             table.TableIndex = i;
             table.Dad = sizes;
-            table.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.TableSize(i + 2)), new Vector2(150, 106), OVArt.Named(OVSpriteNames.TableSize(i + 2)) is null ? OVPalette.Cream : Color.White);
+            table.ButtonImg = b.Image(b.Art(OVSpriteNames.TableSize(i + 2)), new Vector2(150, 106), b.Art(OVSpriteNames.TableSize(i + 2)) is null ? OVPalette.Cream : Color.White);
             b.Button().OnClick.AddListener(table, c => c.ClickTableIndex());
-            table.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.TableSelected), new Vector2(150, 106));
+            table.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.TableSelected), new Vector2(150, 106));
             b.Child("Caption").At(0, -40).Label(TableCaptions[i], 22, Color.White, new Vector2(150, 30), OVPalette.Ink);
             sizes.ButtonChangePlayerCountManagers.Add(table);
         }
@@ -87,10 +87,10 @@ public static class OVSetupPopups
             var b = page1.Child("Skin" + i).At(-220 + 220 * i, -95);
             var skin = b.Add<OVButtonChangeSkinController>();
             skin.IndexSkin = i;
-            skin.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.SkinPreview(i)), new Vector2(160, 160));
+            skin.ButtonImg = b.Image(b.Art(OVSpriteNames.SkinPreview(i)), new Vector2(160, 160));
             skin.Button = b.Button();
             skin.Button.OnClick.AddListener(skin, s => s.ClickSkin());
-            skin.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.SkinFrame), new Vector2(178, 178));
+            skin.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.SkinFrame), new Vector2(178, 178));
             b.Child("Caption").At(0, -100).Label(SkinCaptions[i], 24, Color.White, new Vector2(160, 34), OVPalette.Ink);
             skins.Add(skin);
         }
@@ -105,7 +105,7 @@ public static class OVSetupPopups
         var page2 = t.Child("Page2");
         setting.Page2 = page2.GameObject;
         var current = page2.Child("Avatar").At(-270, 70).Picture(null, new Vector2(120, 120));
-        page2.Child("AvatarFrame").At(-270, 70).Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
+        page2.Child("AvatarFrame").At(-270, 70).Picture(page2.Art(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
         setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44), shrink: 18);
         OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, T("settings.change_name"), buttons.ShowPopupChangeName, 200, 64);
         OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, T("settings.avatar"), 26, 420, 40);
@@ -119,8 +119,8 @@ public static class OVSetupPopups
             avatar.InfoUserController = info;
             var picture = b.Image(null, new Vector2(88, 88));
             b.Button().OnClick.AddListener(avatar, a => a.ClickAvatar());
-            b.Child("Frame").Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
-            avatar.Chosen = b.Child("Chosen").Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
+            b.Child("Frame").Picture(b.Art(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
+            avatar.Chosen = b.Child("Chosen").Picture(b.Art(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
             b.Add<OVCatalogueSprite>().Bind(picture, 1, i);
         }
         setting.OpenPage1();
@@ -130,7 +130,7 @@ public static class OVSetupPopups
     private static Image Tab(OVUi parent, string name, float x, OVText caption, Action onClick)
     {
         var tab = parent.Child(name).At(x, 178);
-        var image = tab.Image(OVArt.Named(OVSpriteNames.TabSelected), new Vector2(200, 64));
+        var image = tab.Image(tab.Art(OVSpriteNames.TabSelected), new Vector2(200, 64));
         tab.Button(onClick);
         tab.Caption(caption, 26);
         return image;
@@ -146,7 +146,7 @@ public static class OVSetupPopups
         popup.InfoUserController = buttons.InfoUserController;
 
         var box = t.Child("Input").At(0, 40);
-        box.Image(OVArt.Named(OVSpriteNames.InputBox), new Vector2(460, 70));
+        box.Image(box.Art(OVSpriteNames.InputBox), new Vector2(460, 70));
         var field = box.Add<InputField>();
         field.CharacterLimit = NameLimit;
         field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50), shrink: 20);

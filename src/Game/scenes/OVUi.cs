@@ -21,8 +21,11 @@ public sealed class OVUi
     public GameObject GameObject { get; }
     public Transform Transform => GameObject.Transform;
 
-    /// <summary>A new object at its parent's origin; a scene root when there is no parent.</summary>
-    public static OVUi Make(string name, Transform? parent = null) => new(new GameObject(name, parent));
+    /// <summary>A new object at its parent's origin.</summary>
+    public static OVUi Make(string name, Transform parent) => new(new GameObject(name, parent));
+
+    /// <summary>A new object at the root of the scene.</summary>
+    public static OVUi Make(string name, Scene scene) => new(scene.CreateObject(name));
 
     public static OVUi Make(string name, GameObject parent) => Make(name, parent.Transform);
 
@@ -51,6 +54,9 @@ public sealed class OVUi
     }
 
     public T Add<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    /// <summary>The sprite of that name in the art of the session this object's runtime runs.</summary>
+    public Sprite? Art(string name) => OVSession.Of(GameObject.Runtime).Art.Named(name);
 
     /// <summary>Makes the object a canvas: what it holds draws above the world at this order.</summary>
     public OVUi Canvas(int order)
@@ -137,7 +143,7 @@ public sealed class OVUi
     {
         var popup = Child(name);
         popup.Dim();
-        popup.Child("Panel").Image(OVArt.Named(OVSpriteNames.Popup), size);
+        popup.Child("Panel").Image(popup.Art(OVSpriteNames.Popup), size);
         // The panel art's header band is a little under a fifth of its height.
         popup.Child("Title").At(0, size.Y / 2 - size.Y * 0.09f).Label(title, 36, Color.White, new Vector2(size.X - 80, 50), OVPalette.Ink);
         var anim = popup.Add<Animator>();
@@ -147,5 +153,5 @@ public sealed class OVUi
 
     /// <summary>The cross in the top right corner of a popup's panel.</summary>
     public Button CloseButton(Vector2 panelSize, Action onClick) =>
-        Child("BtnClose").At(panelSize.X / 2 - 20, panelSize.Y / 2 - 20).PictureButton(OVArt.Named(OVSpriteNames.Close), new Vector2(56, 56), "", onClick);
+        Child("BtnClose").At(panelSize.X / 2 - 20, panelSize.Y / 2 - 20).PictureButton(Art(OVSpriteNames.Close), new Vector2(56, 56), "", onClick);
 }

@@ -91,7 +91,7 @@ public sealed class OVPopupFriendsManager : Component
                 if (!seat.Person) name.Blur();
                 if (name.TextComponent is { } text) text.Color = seat.Person ? OVPalette.Ink : OVPalette.Ink.WithAlpha(0.4f);
             }
-            if (row.KindBack is not null) row.KindBack.Sprite = OVArt.Named(seat.Person ? OVSpriteNames.ButtonGreen : OVSpriteNames.ButtonGrey) ?? row.KindBack.Sprite;
+            if (row.KindBack is not null) row.KindBack.Sprite = this.Session().Art.Named(seat.Person ? OVSpriteNames.ButtonGreen : OVSpriteNames.ButtonGrey) ?? row.KindBack.Sprite;
             row.Kind?.Say(T(seat.Person ? "friends.person_caps" : "friends.computer_caps"));
         }
         RefreshStart();
