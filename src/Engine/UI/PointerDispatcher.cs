@@ -19,6 +19,9 @@ internal sealed class PointerDispatcher(Runtime runtime)
     private Vector2 dragLast;
     private InputField? focused;
 
+    /// <summary>The field that takes typed text now, if any.</summary>
+    internal InputField? FocusedField => focused is { IsActiveAndEnabled: true } ? focused : null;
+
     public void Dispatch()
     {
         var events = runtime.Input.FrameEvents;
@@ -54,7 +57,9 @@ internal sealed class PointerDispatcher(Runtime runtime)
                     focused.Backspace();
                     break;
                 case InputEventKind.Submit:
+                    var submitted = focused is { IsActiveAndEnabled: true } ? focused : null;
                     Focus(null);
+                    submitted?.Submit();
                     break;
             }
         }
@@ -112,9 +117,12 @@ internal sealed class PointerDispatcher(Runtime runtime)
     }
 
     /// <summary>The button or input field that a tap at this point reaches, if any.</summary>
-    public Component? HitTest(Vector2 p)
+    public Component? HitTest(Vector2 p) => HitTest(p, drawOrder.Collect(runtime.Scenes));
+
+    /// <summary>The same, against a draw list collected once for many points.</summary>
+    internal static Component? HitTest(Vector2 p, IReadOnlyList<Renderer> order)
     {
-        var hit = TopmostAt(p);
+        var hit = TopmostAt(p, order);
         if (hit is null) return null;
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
@@ -125,9 +133,10 @@ internal sealed class PointerDispatcher(Runtime runtime)
     }
 
     /// <summary>The topmost renderer that takes hits at this point.</summary>
-    public Renderer? TopmostAt(Vector2 p)
+    public Renderer? TopmostAt(Vector2 p) => TopmostAt(p, drawOrder.Collect(runtime.Scenes));
+
+    private static Renderer? TopmostAt(Vector2 p, IReadOnlyList<Renderer> order)
     {
-        var order = drawOrder.Collect(runtime.Scenes);
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var r = order[i];

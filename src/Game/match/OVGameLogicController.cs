@@ -12,7 +12,6 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVGameLogicController : Component, IFrameUpdate
 {
-    private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
     private static readonly WaitRealSeconds SaveEvery = new(1);
     private static readonly WaitSeconds FocusStep = new(0.4);
 
@@ -31,8 +30,12 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     /// <summary>Says whose turn it is in a friends match.</summary>
     public OVSeatMessage? TurnAnnouncer;
     private OVTurnEnum announced = OVTurnEnum.UNKNOW;
+    /// <summary>Paused: game time stands still, and neither the play clock nor the autosave runs.</summary>
+    public bool isPause;
+    public OVMatchPlayControl? PlayControl;
 
     private IOVMatchPersistence Store => this.Session().Persistence;
+    private bool leaving;
 
     /// <summary>The friends match this table plays; null for the single player's match.</summary>
     public OVFriendsMatch? Friends => this.Session().Friends;
@@ -52,6 +55,12 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     void IFrameUpdate.Update()
     {
         if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
+        // The back key puts the pause panel away first.
+        if (PlayControl is { IsUserPaused: true } pause)
+        {
+            pause.Resume();
+            return;
+        }
         if (isEnd)
         {
             LoadMenuScene();
@@ -62,7 +71,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     /// <summary>What the exit prompt says while the match runs.</summary>
     /// <remarks>Leaving a friends match costs nothing; the prompt only asks.</remarks>
-    public string ExitPromptText() => Friends is null ? ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()) : this.Session().Texts["friends.leave"];
+    public string ExitPromptText() =>
+        Friends is null ? OVButtonManager.ForfeitText(this.Session().Texts, ForfeitAmount()) : this.Session().Texts["friends.leave"];
 
     /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
     public long ForfeitAmount()
@@ -198,6 +208,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             // A friends match left or ended stops here, even were a wait still due.
             if (isEnd) yield break;
             yield return SaveEvery;
+            if (isPause) continue;
             // The clock's total and the saved match's seconds must not drift apart on a kill.
             using (Store.OneCommit())
             {
@@ -205,6 +216,20 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
                 Store.SaveGame(this);
             }
         }
+    }
+
+    /// <summary>Saves the match as it stands now, the play clock untouched.</summary>
+    public void SaveNow()
+    {
+        using (Store.OneCommit()) Store.SaveGame(this);
+    }
+
+    /// <summary>The auto-throw was switched on while the user's dice wait: they go after the usual short wait.</summary>
+    public void AutoThrowIfWaiting()
+    {
+        if (!DiceController.This.CanClick) return;
+        foreach (var seat in ListPlayer)
+            if (seat.isUser && seat.isPlay) seat.StartAutoThrow();
     }
 
     public void LoadChess() => ChessboardController.LoadIndexHorse();
@@ -299,8 +324,9 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     {
         if (Friends is not null) return;
         var stake = OVBetteryManager.getInstance().getCurrentBettery();
-        ReturnPlayerByColor(turnEnumKick)?.AddChip(stake);
-        ReturnPlayerByColor(turnEnum)?.SubChip(stake);
+        // The capturer gets what the captured seat could pay.
+        var paid = ReturnPlayerByColor(turnEnum)?.SubChip(stake) ?? stake;
+        ReturnPlayerByColor(turnEnumKick)?.AddChip(paid);
     }
 
     public long getChipInGameUser()
@@ -344,11 +370,13 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator AnimationChooseColor()
     {
+        // Reduced motion: the yards wait side by side instead of swelling in turn.
+        var still = Store.getReducedMotion();
         while (true)
         {
             for (var i = 0; i < 4; i++)
             {
-                FocusPlayer(i);
+                if (!still) FocusPlayer(i);
                 yield return FocusStep;
             }
         }
@@ -467,6 +495,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void StopGame(OVChessManager chessManager)
     {
+        // A match is settled once, whatever calls in after.
+        if (isEnd) return;
         if (Friends is not null)
         {
             StopFriends(chessManager.ColorEnum);
@@ -480,9 +510,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         foreach (var seat in ListPlayer)
         {
             if (!seat.isPlay || seat == winner) continue;
-            var owed = seat.Lose();
-            seat.SubChip(owed);
-            sum += owed;
+            sum = ChipSums.Add(sum, seat.SubChip(seat.Lose()));
         }
         winner?.AddChip(sum);
         var ranked = ShortListPlayer(new List<OVPlayerController>(ListPlayer), w);
@@ -591,6 +619,9 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void ExitGame()
     {
+        // A second click on the way out finds the way already taken.
+        if (leaving) return;
+        leaving = true;
         // Leaving a match that is already over costs nothing.
         if (isEnd)
         {
@@ -610,6 +641,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             LoadMenuScene();
             return;
         }
+        // The match ends here: a second Yes in the same frame or the next finds it over.
+        isEnd = true;
         var charge = OVConfig.USER.KEY_LOSE_CHIP * OVBetteryManager.getInstance().getCurrentBettery();
         OVPlayerController? user = null;
         foreach (var seat in ListPlayer)
@@ -620,9 +653,12 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             if (user is not null)
             {
                 var inGame = user.PlayerManager.ChipInGame;
-                var stored = Store.getPlayerChip() - charge + (inGame <= 0 ? inGame : 0);
+                var stored = ChipSums.Add(ChipSums.Subtract(Store.getPlayerChip(), charge), Math.Min(0, inGame));
                 Store.setPlayerChip(Math.Max(0, stored));
-                user.PlayerManager.ChipInGame -= charge;
+                // The history keeps what was paid: a balance short of the charge pays what it has.
+                var unpaid = stored < 0 ? -stored : 0;
+                user.PlayerManager.ChipInGame = ChipSums.Add(ChipSums.Subtract(inGame, charge), unpaid);
+                user.PlayerManager.PlayerChip = Math.Max(0, stored);
             }
             var winner = OVTurnEnum.UNKNOW;
             foreach (var seat in ListPlayer)
@@ -665,7 +701,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             seat.isFriend = Friends?.KindOf(row.PlayerColorEnum) == OVFriendsSeatKind.Person;
             if (row.isUser)
             {
-                row.PlayerChip = Store.getPlayerChip() + row.ChipInGame;
+                row.PlayerChip = ChipSums.Add(Store.getPlayerChip(), row.ChipInGame);
                 row.PlayerAvatarID = Store.getPlayerAvatarID();
                 row.PlayerName = Store.getPlayerName();
                 if (Store.getPlayerColor() != row.PlayerColorEnum) Store.setPlayerColor(row.PlayerColorEnum);

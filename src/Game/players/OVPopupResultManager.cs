@@ -1,6 +1,7 @@
 using Orvane.Engine.Animation;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -32,7 +33,7 @@ public sealed class OVPopupResultManager : Component
     private void LoadBanner(bool won)
     {
         if (Banner is not null) Banner.Sprite = this.Session().Art.Named(won ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose);
-        if (TxtBanner is not null) TxtBanner.Text = won ? "CHIẾN THẮNG!" : "THUA CUỘC";
+        if (TxtBanner is not null) TxtBanner.Say(T(won ? "result.won" : "result.lost"));
     }
 
     /// <summary>A friendly match is won by someone at the table: the ribbon names them.</summary>
@@ -41,7 +42,7 @@ public sealed class OVPopupResultManager : Component
         if (Banner is not null) Banner.Sprite = this.Session().Art.Named(OVSpriteNames.BannerWin);
         if (TxtBanner is null) return;
         TxtBanner.MinFontSize = 22;
-        TxtBanner.Text = OVFeedbackTexts.Wins(winner);
+        TxtBanner.Text = OVFeedbackTexts.Wins(this.Session().Texts, winner);
     }
 
     public void Show() => Anim?.SetBool("Open", true);

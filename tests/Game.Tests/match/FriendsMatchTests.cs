@@ -87,7 +87,7 @@ public sealed class FriendsMatchTests
         Assert.Equal(winner.PlayerManager.PlayerName, rows[0].PlayerName);
         Assert.Equal(4, rows.Select(r => r.PlayerColor).Distinct().Count());
         Assert.All(rows, r => Assert.False(r.TxtChipInGame!.Enabled));
-        Assert.Equal(OVFeedbackTexts.Wins(winner.PlayerManager.PlayerName), logic.PopupResultManager.TxtBanner!.Text);
+        Assert.Equal(OVFeedbackTexts.Wins(store.Session.Texts, winner.PlayerManager.PlayerName), logic.PopupResultManager.TxtBanner!.Text);
     }
 
     [Theory]

@@ -43,6 +43,12 @@ public sealed class OVFriendsPersistence(IOVMatchPersistence profile, OVFriendsM
     }
     public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers) { }
 
+    // The table's settings are the same for everyone at it.
+    public bool getColorMarkers() => profile.getColorMarkers();
+    public bool getReducedMotion() => profile.getReducedMotion();
+    public bool getAutoThrow() => profile.getAutoThrow();
+    public void setAutoThrow(bool on) => profile.setAutoThrow(on);
+
     public IDisposable? OneCommit() => profile.OneCommit();
     public void WaitForDisk() => profile.WaitForDisk();
 
