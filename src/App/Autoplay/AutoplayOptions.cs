@@ -6,4 +6,6 @@ public sealed record AutoplayOptions
     public required string DataDir { get; init; }
     public int Seed { get; init; } = 1;
     public double Speed { get; init; } = 200;
+    /// <summary>A friends match, two people played by the autopilot, on the friends match's own saved match.</summary>
+    public bool Friends { get; init; }
 }

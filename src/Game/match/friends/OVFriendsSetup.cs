@@ -20,6 +20,14 @@ public sealed class OVFriendsSetup
         return setup;
     }
 
+    /// <summary>Two people at <paramref name="table"/>, the other seats computers: the friends match the simulation and autoplay play.</summary>
+    public static OVFriendsSetup TwoPeopleAt(int table, OVTexts texts)
+    {
+        var setup = Default(texts);
+        setup.Table = table;
+        return setup;
+    }
+
     /// <summary>"Người chơi 1" to "Người chơi 4".</summary>
     public static string DefaultName(OVTexts texts, int seat) => texts.Format("friends.player_name", seat + 1);
 
