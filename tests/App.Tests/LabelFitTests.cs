@@ -80,6 +80,11 @@ public sealed class LabelFitTests
                      OVConfig.GAMEPLAY.KEY_GAME_LOSE, OVConfig.GAMEPLAY.KEY_GAME_COUNT })
             IOManager.Instance.Set(key, most, true);
         OVDataManager.SaveHistory(LongestHistoryEntry());
+        // The dice page's widest counts, a share of doubles of 100 % and a figure in the millions.
+        var dice = new OVDiceRecord { First = [99_999, 1_234_567, 8, 8, 8, 8], Second = [8, 8, 8, 8, 99_999, 1_234_567] };
+        dice.Throws = dice.Doubles = dice.First.Sum();
+        dice.Keep(IOManager.Instance);
+        IOManager.Instance.SaveAll();
     }
 
     /// <summary>A history entry with the widest stake and chip result the rows can show.</summary>
@@ -107,6 +112,7 @@ public sealed class LabelFitTests
         ads.ShowBanner(card);
         ads.ShowInterstitial(card, () => { });
         ads.ShowVideo(card, _ => { });
+        overlay.GetComponent<OVHintToast>()?.Show(new LabelRuler().Widest(OVHintTexts.All(OVSession.Of(host.Runtime).Texts), 26));
         overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder { Title = "~~~  Orvane  ~~~", Message = "Vào game nhận quà nè" });
     }
 

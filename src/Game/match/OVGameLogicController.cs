@@ -54,7 +54,14 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     void IFrameUpdate.Update()
     {
-        if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
+        if (!Runtime.Input.BackPressed) return;
+        if (PannelChooseColor.ActiveSelf)
+        {
+            // The back key at the colour choice leaves as the back arrow does, once a guide over it is put away.
+            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && !OVAdsManager.IsCovering)
+                LeaveUnstarted();
+            return;
+        }
         // The back key puts the pause panel away first.
         if (PlayControl is { IsUserPaused: true } pause)
         {
@@ -675,8 +682,21 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void LoadMenuScene()
     {
-        // No ads after a friendly match; the menu belongs to the single player again.
+        // No ads after a friendly match.
         if (Friends is null) this.Session().Shell.ShowInterstitialIfReady();
+        OpenMenu();
+    }
+
+    /// <summary>Back to the menu before a colour was chosen: no match was played, so no ad follows.</summary>
+    public void LeaveUnstarted()
+    {
+        this.Session().Shell.PlayEffect(OVSoundEffect.Click);
+        OpenMenu();
+    }
+
+    // The menu belongs to the single player again.
+    private void OpenMenu()
+    {
         this.Session().EndFriends();
         this.Session().Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();

@@ -22,6 +22,7 @@ public sealed class OVPlayerController : Component
     public Image? ImgPlayer;
     public TextLabel? TxtResult;
     public TextLabel? OutlineResult;
+    public OVChipBadge? Badge;
     public Animator? Anim;
     public OVDiceController Dice = null!;
     public OVChessboardController ChessboardController = null!;
@@ -201,6 +202,8 @@ public sealed class OVPlayerController : Component
     public long SubChip(long chip)
     {
         var paid = ChipSums.Payable(chip, PlayerManager.PlayerChip);
+        // Nothing to pay shows nothing: never a "-0".
+        if (paid == 0) return 0;
         PlayerManager.PlayerChip -= paid;
         ShowChange("-" + OVMoneyFormats.MoneyFormat(paid), LossColor, LossOutline);
         PlayerManager.ChangeChipInGame(-paid);
@@ -209,6 +212,7 @@ public sealed class OVPlayerController : Component
 
     public void AddChip(long chip)
     {
+        if (chip == 0) return;
         PlayerManager.PlayerChip = ChipSums.Add(PlayerManager.PlayerChip, chip);
         ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
         PlayerManager.ChangeChipInGame(chip);
@@ -217,12 +221,13 @@ public sealed class OVPlayerController : Component
     private void ShowChange(string text, Color color, Color outline)
     {
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
-        if (TxtResult is not null)
+        if (Badge is not null) Badge.Show(text, color, outline);
+        else if (TxtResult is not null)
         {
             TxtResult.Text = text;
             TxtResult.Color = color;
+            if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         }
-        if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         StartRoutine(ShowChip());
     }
 

@@ -32,11 +32,13 @@ public static class OVHouseAdsLayout
         var ui = OVUi.Of(overlayRoot);
         var overlay = ui.Add<OVHouseAdsOverlay>();
         var toast = ui.Add<OVReminderToast>();
+        var hint = ui.Add<OVHintToast>();
         BuildBanner(ui.Child("BannerCanvas").Canvas(BannerOrder), overlay);
         var top = ui.Child("AdCanvas").Canvas(AdOrder);
         BuildInterstitial(top, overlay);
         BuildVideo(top, overlay);
         BuildToast(top, toast);
+        BuildHint(top, hint);
         return overlayRoot;
     }
 
@@ -97,6 +99,16 @@ public static class OVHouseAdsLayout
         view.Title = ad.Child("Title").Label("", 60, Color.White, new Vector2(520, 90), OVPalette.Ink);
         view.Line = ad.Child("Line").Label("", 30, OVPalette.Ink, new Vector2(520, 100));
         return view;
+    }
+
+    /// <summary>Above the menu's row of buttons and the banner, clear of the popups' buttons.</summary>
+    private static void BuildHint(OVUi canvas, OVHintToast hint)
+    {
+        var t = canvas.Child("Hint").At(0, -250);
+        hint.Toast = t.GameObject;
+        t.Picture(null, new Vector2(720, 64), OVPalette.Shade.WithAlpha(0.9f));
+        hint.Line = t.Child("Line").Label("", 26, Color.White, new Vector2(680, 48), shrink: 18);
+        t.GameObject.SetActive(false);
     }
 
     private static void BuildToast(OVUi canvas, OVReminderToast toast)
