@@ -55,7 +55,8 @@ public static class OVFriendsPopups
             popup.Rows.Add(row);
         }
 
-        popup.Hint = OVMenuPopups.Text(t, "Hint", 0, -172, "", 20, 700, 30);
+        popup.Hint = OVMenuPopups.Text(t, "Hint", 0, -172, "", 20, 760, 30);
+        popup.Hint.MinFontSize = 15;
         popup.BtnStart = OVMenuPopups.TextButton(t, "BtnStart", 0, -228, OVSpriteNames.ButtonGreen, T("setup.start"), popup.StartMatch, 260, 72);
         return popup;
     }
