@@ -31,7 +31,7 @@ public sealed class LabelFitTests
     [InlineData(2, OVLanguage.English)]
     public void every_label_of_every_scene_and_popup_holds_its_longest_text_inside_its_box(int skin, OVLanguage language)
     {
-        var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), text => text == LongestUserName);
+        var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), MayCut);
         StartSceneWithAProblem(ruler, skin, language);
         using var data = new TemporaryFolder("orvane-fit-");
         using var store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
@@ -60,6 +60,12 @@ public sealed class LabelFitTests
         Assert.True(ruler.Problems.Count == 0, string.Join("\n", ruler.Problems));
         Assert.Empty(session.Texts.Missing);
     }
+
+    // A name as long as the field takes, and the hostile reminder's texts: each shrinks, then is cut with an ellipsis.
+    private static bool MayCut(string text) => text == LongestUserName || text.StartsWith(HostileTitle[..16]) || text.StartsWith(HostileMessage[..16]);
+
+    private static readonly string HostileTitle = string.Concat(Enumerable.Repeat("~~~  Orvane  ~~~\r\n\u001b[31m", 60));
+    private static readonly string HostileMessage = new('W', 3000);
 
     private static RuntimeServices Services(string data, string streamingAssets) =>
         new RuntimeServices { Random = new SeededRandom(7), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }
@@ -113,7 +119,12 @@ public sealed class LabelFitTests
         ads.ShowInterstitial(card, () => { });
         ads.ShowVideo(card, _ => { });
         overlay.GetComponent<OVHintToast>()?.Show(new LabelRuler().Widest(OVHintTexts.All(OVSession.Of(host.Runtime).Texts), 26));
-        overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder { Title = "~~~  Orvane  ~~~", Message = "Vào game nhận quà nè" });
+        // A reminder file written by a hostile hand: 60 lines of terminal colour codes, 3000 letters.
+        overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder
+        {
+            Title = HostileTitle,
+            Message = HostileMessage,
+        });
     }
 
     /// <summary>A start-up that cannot find its packages says so with the folder it looked in.</summary>

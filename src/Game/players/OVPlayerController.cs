@@ -53,7 +53,7 @@ public sealed class OVPlayerController : Component
 
     public void LoadUserUI()
     {
-        if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
+        if (TxtPlayerName is not null) TxtPlayerName.Text = StoredText.Shown(PlayerManager.PlayerName);
         var friendly = this.Session().Friends is not null;
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = !friendly ? OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip) : this.Session().Texts[IsPerson ? "friends.person" : "friends.computer"];
         if (ChipIcon is not null) ChipIcon.Enabled = !friendly;

@@ -44,7 +44,7 @@ public sealed class OVPlayerResultManager : Component
             TxtChipInGame.Enabled = ShowChips;
         }
         if (ChipIcon is not null) ChipIcon.Enabled = ShowChips;
-        if (TxtName is not null) TxtName.Text = PlayerName;
+        if (TxtName is not null) TxtName.Text = StoredText.Shown(PlayerName);
         UserMark?.SetActive(isUser);
     }
 }

@@ -45,7 +45,7 @@ public sealed class OVPopupChangeNameManager : Component
     {
         Anim?.SetBool("Open", false);
         Input?.Blur();
-        if (NameImg is not null) NameImg.Text = OVDataManager.getPlayerName();
+        if (NameImg is not null) NameImg.Text = StoredText.Shown(OVDataManager.getPlayerName());
         InfoUserController?.LoadUI();
     }
 }
