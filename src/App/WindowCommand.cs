@@ -45,6 +45,9 @@ public static class WindowCommand
         });
         window.Run();
         hooks.Finish();
+        // The reminder outlives the window: the desktop's scheduler (or the next login) delivers it.
+        if (services.Get<Orvane.Engine.Platform.ILocalNotifications>() is Orvane.Engine.Platform.DesktopReminders reminders)
+            Desktop.RemindCommand.Handoff(Environment.GetEnvironmentVariable)?.Hand(held.Folder, reminders.Pending, DateTime.Now);
         DesktopPlatform.Shutdown(services);
         return 0;
     }
