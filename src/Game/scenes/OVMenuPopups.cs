@@ -35,6 +35,8 @@ public static class OVMenuPopups
         // Above the rest but for the chips it gives: while the gift is available it opens itself and insists.
         popups.PopupDailyRewardManager = OVDailyGiftPopup.DailyReward(canvas, buttons, back);
         popups.PopupAddChipManager = OVAdsPopups.AddChip(canvas, buttons, back);
+        popups.PopupFriendsManager = OVFriendsPopups.Setup(canvas, buttons, back);
+        popups.PopupFriendsSaved = OVFriendsPopups.SavedPrompt(canvas, buttons, back);
         ExitPrompt(canvas, buttons, back);
         QuitPrompt(canvas, back);
         var notice = StoreNotice(canvas, back);
