@@ -66,7 +66,7 @@ public static class AppCommandLine
     private static void DefinePlay(Command command, Func<PlayOptions, int> run)
     {
         var defaults = new PlayOptions();
-        var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the XDG data folder).");
+        var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the desktop's data folder: XDG, %APPDATA%, Application Support).");
         var fullscreen = Flag("--fullscreen", "Starts in fullscreen at the display's resolution.");
         var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font).");
         var autoplay = Flag("--autoplay", "The game plays itself.");
@@ -126,9 +126,13 @@ public static class AppCommandLine
         var table = Number("--table", "0|1|2", defaults.Table, "The table: two, three or four seats.", t => t is >= 0 and <= 2, "must be 0, 1 or 2");
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var log = Text("--log", "FILE", "Writes one JSON line per throw and per match end.");
+        var friends = Flag("--friends", "Friends matches: two seats are people's (played by the computer here), the rest the computer's.");
         var command = new Command("simulate", "Plays whole matches headless, every seat chosen by the computer, and prints the figures.")
-            { matches, table, seed, log };
-        command.SetAction(r => run(new SimulateOptions { Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log) }));
+            { matches, table, seed, log, friends };
+        command.SetAction(r => run(new SimulateOptions
+        {
+            Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log), Friends = r.GetValue(friends),
+        }));
         return command;
     }
 
@@ -140,8 +144,13 @@ public static class AppCommandLine
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var speed = Number("--speed", "F", defaults.Speed, "How many times faster than the wall clock the match runs.",
             Between(0.01, 1_000_000), "must be between 0.01 and 1000000");
-        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed };
-        command.SetAction(r => run(new AutoplayOptions { DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed) }));
+        var log = Text("--log", "FILE", "Appends one JSON line per throw and per match end, and one when a saved match is resumed.");
+        var friends = Flag("--friends", "A friends match, its two people played by the computer, resuming the saved friends match.");
+        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed, log, friends };
+        command.SetAction(r => run(new AutoplayOptions
+        {
+            DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed), Log = r.GetValue(log), Friends = r.GetValue(friends),
+        }));
         return command;
     }
 

@@ -108,6 +108,7 @@ public class AppCommandLineTests
         { new SimulateOptions { Matches = 20, Table = 0, Seed = -3, Log = "l.jsonl" }, ["simulate", "--matches=20", "--table=0", "--seed=-3", "--log=l.jsonl"] },
         { new AutoplayOptions { DataDir = "d" }, ["autoplay", "--data-dir", "d"] },
         { new AutoplayOptions { DataDir = "d", Seed = 7, Speed = 2.5 }, ["autoplay", "--speed=2.5", "--seed=7", "--data-dir=d"] },
+        { new AutoplayOptions { DataDir = "d", Log = "l.jsonl" }, ["autoplay", "--data-dir", "d", "--log=l.jsonl"] },
     };
 
     private static readonly PlayOptions FullPlay = new()
