@@ -9,4 +9,6 @@ public sealed record SimulateOptions
     public int Seed { get; init; } = 1;
     /// <summary>A file for one JSON line per throw and per match end; null logs nothing.</summary>
     public string? Log { get; init; }
+    /// <summary>Friends matches: two seats played by people (the autopilot), the rest by the computer.</summary>
+    public bool Friends { get; init; }
 }

@@ -119,8 +119,9 @@ public static class OVHouseAdsLayout
         t.Button(toast.Hide);
         var bell = t.Art(OVSpriteNames.AdBell);
         t.Child("Bell").At(-266, 0).Picture(bell, new Vector2(64, 64), bell is null ? OVPalette.Cream : null);
-        toast.Title = t.Child("Title").At(36, 18).Label("", 26, OVPalette.Cream, new Vector2(520, 36));
-        toast.Message = t.Child("Message").At(36, -18).Label("", 24, Color.White, new Vector2(520, 34));
+        // Stored texts of any length: they shrink, then are cut short, and never leave the box.
+        toast.Title = t.Child("Title").At(36, 18).Label("", 26, OVPalette.Cream, new Vector2(520, 36), shrink: 12);
+        toast.Message = t.Child("Message").At(36, -18).Label("", 24, Color.White, new Vector2(520, 34), shrink: 12);
         t.GameObject.SetActive(false);
     }
 }
