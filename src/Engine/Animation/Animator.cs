@@ -14,7 +14,7 @@ public sealed class Animator : Component, IAnimated
     private readonly Dictionary<string, (string whenTrue, string whenFalse)> boolStates = new();
     private readonly Dictionary<string, bool> bools = new();
     private readonly HashSet<string> setTriggers = new();
-    private readonly Dictionary<string, PointerGate> gates = new();
+    private readonly Dictionary<string, (PointerGate Gate, float UpTo)> gates = new();
 
     private bool holding;
 
@@ -73,15 +73,20 @@ public sealed class Animator : Component, IAnimated
 
     public bool HasState(string name) => states.ContainsKey(name);
 
-    /// <summary>While <paramref name="state"/> plays, taps on the object and its children do as <paramref name="gate"/> says.</summary>
-    public Animator GateInput(string state, PointerGate gate)
+    /// <summary>
+    /// While <paramref name="state"/> plays, up to that share of its clip, taps on the object and
+    /// its children do as <paramref name="gate"/> says.
+    /// </summary>
+    public Animator GateInput(string state, PointerGate gate, float upTo = 1)
     {
-        gates[state] = gate;
+        gates[state] = (gate, upTo);
         return this;
     }
 
-    /// <summary>The gate of the state playing now; none once a one-shot clip has ended.</summary>
-    public PointerGate Gate => gates.Count > 0 && State is { } state && !holding && gates.TryGetValue(state, out var g) ? g : PointerGate.None;
+    /// <summary>The gate of the state playing now; none once its share of the clip (or a one-shot clip) has ended.</summary>
+    public PointerGate Gate =>
+        gates.Count > 0 && State is { } state && !holding && gates.TryGetValue(state, out var g)
+        && (Clip is not { } clip || StateTime < clip.Duration * g.UpTo) ? g.Gate : PointerGate.None;
 
     public void SetTrigger(string name)
     {

@@ -125,13 +125,16 @@ public static class OVClips
         anim.AddState(new AnimationClip("Closing", 0.15, static (a, t) => SetPopup(a, 1 - t * t, 1 - t, shields: false), Next: "Closed"));
         anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0, shields: false)));
         anim.BindBool("Open", "Opened", "Closing");
-        // Taps wait until the popup stands open (a double click on the button that opened it lands
-        // nowhere), and one on its way out already reaches what it uncovers.
-        anim.GateInput("Opened", PointerGate.Absorb).GateInput("Closing", PointerGate.PassThrough);
+        // Taps wait until the popup stands open, all but its last overshoot (a double click on the
+        // button that opened it lands nowhere), and one on its way out already reaches what it uncovers.
+        anim.GateInput("Opened", PointerGate.Absorb, OpenedForTaps).GateInput("Closing", PointerGate.PassThrough);
         anim.SetBool("Open", false);
         // Shut from the first frame, without playing the way out.
         anim.Play("Closed");
     }
+
+    /// <summary>The share of the opening after which a popup takes taps: it has grown to nine tenths of its size by then.</summary>
+    public const float OpenedForTaps = 0.35f;
 
     // A popup on its way out no longer takes the taps meant for what lies beneath.
     private static void SetPopup(Animator a, float scale, float shade, bool shields)
