@@ -127,7 +127,7 @@ public static class OVClips
         anim.BindBool("Open", "Opened", "Closing");
         // Taps wait until the popup stands open, all but its last overshoot (a double click on the
         // button that opened it lands nowhere), and one on its way out already reaches what it uncovers.
-        anim.GateInput("Opened", PointerGate.Absorb, OpenedForTaps).GateInput("Closing", PointerGate.PassThrough);
+        anim.GateInput("Opened", PointerGate.Absorb, OpenedForTaps, OpeningWallSeconds).GateInput("Closing", PointerGate.PassThrough);
         anim.SetBool("Open", false);
         // Shut from the first frame, without playing the way out.
         anim.Play("Closed");
@@ -135,6 +135,8 @@ public static class OVClips
 
     /// <summary>The share of the opening after which a popup takes taps: it has grown to nine tenths of its size by then.</summary>
     public const float OpenedForTaps = 0.35f;
+    /// <summary>However slowly the frames come, a tap this long after the popup began to open is taken.</summary>
+    public const double OpeningWallSeconds = 0.15;
 
     // A popup on its way out no longer takes the taps meant for what lies beneath.
     private static void SetPopup(Animator a, float scale, float shade, bool shields)
