@@ -125,17 +125,19 @@ public static class OVClips
         anim.AddState(new AnimationClip("Closing", 0.15, static (a, t) => SetPopup(a, 1 - t * t, 1 - t, shields: false), Next: "Closed"));
         anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0, shields: false)));
         anim.BindBool("Open", "Opened", "Closing");
-        // Taps wait until the popup stands open, all but its last overshoot (a double click on the
-        // button that opened it lands nowhere), and one on its way out already reaches what it uncovers.
-        anim.GateInput("Opened", PointerGate.Absorb, OpenedForTaps, OpeningWallSeconds).GateInput("Closing", PointerGate.PassThrough);
+        // Taps wait while the popup pops in (a double click on the button that opened it lands
+        // nowhere), and one on its way out already reaches what it uncovers.
+        anim.GateInput("Opened", PointerGate.Absorb, wallSeconds: OpeningWallSeconds).GateInput("Closing", PointerGate.PassThrough);
         anim.SetBool("Open", false);
         // Shut from the first frame, without playing the way out.
         anim.Play("Closed");
     }
 
-    /// <summary>The share of the opening after which a popup takes taps: it has grown to nine tenths of its size by then.</summary>
-    public const float OpenedForTaps = 0.35f;
-    /// <summary>However slowly the frames come, a tap this long after the popup began to open is taken.</summary>
+    /// <summary>
+    /// How long on the clock of day an opening popup holds taps back: a second click of a double
+    /// click comes sooner; on a slow machine, whose frames carry less game time than they take, a
+    /// deliberate tap on the next frame is not held back for the rest of the pop-in.
+    /// </summary>
     public const double OpeningWallSeconds = 0.15;
 
     // A popup on its way out no longer takes the taps meant for what lies beneath.
