@@ -68,7 +68,7 @@ public static class AppCommandLine
         var defaults = new PlayOptions();
         var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the desktop's data folder: XDG, %APPDATA%, Application Support).");
         var fullscreen = Flag("--fullscreen", "Starts in fullscreen at the display's resolution.");
-        var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font).");
+        var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font, then the system's font folders, then fonts/ beside the game).");
         var autoplay = Flag("--autoplay", "The game plays itself.");
         var noAds = Flag("--no-ads", $"No banner and no interstitials (else {DesktopPlatform.NoAdsVariable}); the free-chip video still plays.");
         var speed = Number("--speed", "N", defaults.Speed, "Game speed during a match, for demonstrations.", Between(0.01, 1000), "must be between 0.01 and 1000");
