@@ -123,9 +123,19 @@ public static class AppCommandLine
         var table = Number("--table", "0|1|2", defaults.Table, "The table: two, three or four seats.", t => t is >= 0 and <= 2, "must be 0, 1 or 2");
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var log = Text("--log", "FILE", "Writes one JSON line per throw and per match end.");
+        var levels = new Option<Dictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel>>("--seat-level")
+        {
+            HelpName = "COLOUR=LEVEL,...",
+            Description = "The computer's level by seat colour (RED, YELLOW, BLUE, GREEN; easy, normal or hard); normal where not given.",
+            DefaultValueFactory = _ => new(),
+            CustomParser = ParseSeatLevels,
+        };
         var command = new Command("simulate", "Plays whole matches headless, every seat chosen by the computer, and prints the figures.")
-            { matches, table, seed, log };
-        command.SetAction(r => run(new SimulateOptions { Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log) }));
+            { matches, table, seed, log, levels };
+        command.SetAction(r => run(new SimulateOptions
+        {
+            Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log), Levels = r.GetValue(levels)!,
+        }));
         return command;
     }
 
@@ -172,6 +182,34 @@ public static class AppCommandLine
             DefaultValueFactory = _ => defaultValue,
             CustomParser = r => ParseInvariant(r, name, allowed, rule),
         };
+
+    /// <summary>"RED=hard,YELLOW=easy": each colour once, each level one of easy, normal and hard.</summary>
+    private static Dictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel> ParseSeatLevels(ArgumentResult result)
+    {
+        var levels = new Dictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel>();
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (var pair in token.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split('=', 2, StringSplitOptions.TrimEntries);
+            VANTEL.ORVANE.OVTurnEnum colour = default;
+            var known = parts.Length == 2 && parts[0].ToUpperInvariant() is "RED" or "YELLOW" or "BLUE" or "GREEN"
+                && Enum.TryParse(parts[0], ignoreCase: true, out colour);
+            var level = parts.Length == 2 ? parts[1].ToLowerInvariant() switch
+            {
+                "easy" => VANTEL.ORVANE.OVOpponentLevel.Easy,
+                "normal" => VANTEL.ORVANE.OVOpponentLevel.Normal,
+                "hard" => VANTEL.ORVANE.OVOpponentLevel.Hard,
+                _ => (VANTEL.ORVANE.OVOpponentLevel?)null,
+            } : null;
+            if (!known || level is null || !levels.TryAdd(colour, level.Value))
+            {
+                result.AddError($"--seat-level takes COLOUR=LEVEL pairs (RED, YELLOW, BLUE, GREEN; easy, normal, hard), each colour once, not \"{pair}\"");
+                return levels;
+            }
+        }
+        if (levels.Count == 0) result.AddError("--seat-level needs at least one COLOUR=LEVEL pair");
+        return levels;
+    }
 
     // Numbers are read the same way on every machine, whatever its language.
     private static T ParseInvariant<T>(ArgumentResult result, string name, Func<T, bool>? allowed, string? rule) where T : struct, IParsable<T>

@@ -9,4 +9,7 @@ public sealed record SimulateOptions
     public int Seed { get; init; } = 1;
     /// <summary>A file for one JSON line per throw and per match end; null logs nothing.</summary>
     public string? Log { get; init; }
+    /// <summary>The computer's level by seat colour; normal where not given.</summary>
+    public IReadOnlyDictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel> Levels { get; init; } =
+        new Dictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel>();
 }
