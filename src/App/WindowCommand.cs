@@ -39,16 +39,21 @@ public static class WindowCommand
             FontPath = ready.Font,
             IconPath = services.Get<Orvane.Engine.Platform.AppFiles>() is { } files ? Path.Combine(files.StreamingAssetsPath, OVLoadingPage.WindowIconFile) : null,
             Fullscreen = options.Fullscreen,
+            PlacementPath = WindowPlacement.PathIn(ready.DataFolder),
+            Errors = Console.Error,
             AfterDraw = hooks.AfterDraw,
         });
         window.Run();
         hooks.Finish();
+        // The reminder outlives the window: the desktop's scheduler (or the next login) delivers it.
+        if (services.Get<Orvane.Engine.Platform.ILocalNotifications>() is Orvane.Engine.Platform.DesktopReminders reminders)
+            Desktop.RemindCommand.Handoff(Environment.GetEnvironmentVariable)?.Hand(held.Folder, reminders.Pending, DateTime.Now);
         DesktopPlatform.Shutdown(services);
         return 0;
     }
 
     /// <summary>What the start-up checks leave the window: the held data folder and the font.</summary>
-    private sealed record Ready(DataFolderLock Held, string Font);
+    private sealed record Ready(DataFolderLock Held, string Font, string DataFolder);
 
     /// <summary>
     /// Everything that may refuse the start, in order: the display (before anything is made or
@@ -58,6 +63,10 @@ public static class WindowCommand
     private static int? CheckStart(PlayOptions options, out Ready? ready)
     {
         ready = null;
+        // A mistake on the command line is answered first, display or not: it touches nothing.
+        // A --font the command line names must be a file: a missing one or a folder is a path that cannot serve.
+        if (options.Font is { } given && !string.IsNullOrWhiteSpace(given) && (Directory.Exists(given) || !File.Exists(given)))
+            throw new UnusablePathException($"--font {given}: {(Directory.Exists(given) ? "that is a folder, not a font file" : "no such file")}");
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayPatience, p => Environment.Exit(SayNoDisplay(p))) is { } noDisplay)
             return SayNoDisplay(noDisplay);
 
@@ -89,7 +98,7 @@ public static class WindowCommand
             Console.Error.WriteLine("orvane: " + problem);
             return NoFontExitCode;
         }
-        ready = new Ready(held, font);
+        ready = new Ready(held, font, dataFolder);
         return null;
     }
 

@@ -25,7 +25,11 @@ internal sealed class SceneRenderer
     private readonly Texture2D white;
     private readonly TextLayout text;
     private readonly TextureAtlas atlas;
-    private readonly DrawOrder drawOrder = new();
+    private readonly DrawPlan plan = new();
+    private Rectangle? clipping;
+    private bool adding;
+    // Greyed copies of the pictures of disabled buttons, made the first time one is drawn.
+    private readonly Dictionary<Orvane.Engine.Core.Texture, Texture2D> greyed = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime, string fontPath)
@@ -42,33 +46,33 @@ internal sealed class SceneRenderer
     public void Draw(CanvasMapping map)
     {
         if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
-        var drawList = drawOrder.Collect(runtime.Scenes);
-        device.ScissorRectangle = device.Viewport.Bounds;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
+        var steps = plan.Build(runtime.Scenes);
+        clipping = null;
+        adding = false;
+        Begin();
         // The canvas background; the bars around it stay black.
         batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
-        Rectangle? clipping = null;
-        foreach (var r in drawList)
+        for (var k = 0; k < steps.Count; k++)
         {
-            if (!r.IsActiveAndEnabled) continue;
-            var clip = ClipRectangle(map, r);
-            if (clip != clipping)
+            var (r, view, lightUp) = steps[k];
+            var clip = ClipRectangle(map, view);
+            if (clip != clipping || lightUp != adding)
             {
-                // A scrolled list shows its content only inside its viewport.
+                // A scrolled list shows its content only inside its viewport; a light-up is added onto
+                // what is drawn, cut to the same rectangle.
                 batch.End();
-                device.ScissorRectangle = clip ?? device.Viewport.Bounds;
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
-                clipping = clip;
+                (clipping, adding) = (clip, lightUp);
+                Begin();
             }
             switch (r)
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
-                    DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
-                    if (r.Brightness > 0) LightUp(map, r, s.Sprite, s.FlipX, s.Size);
+                    if (lightUp) LightUp(map, r, s.Sprite, s.FlipX, s.Size);
+                    else DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
                     break;
                 case Image i when i.Sprite?.Texture is not null:
-                    DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
-                    if (r.Brightness > 0) LightUp(map, r, i.Sprite, i.FlipX, i.Size);
+                    if (lightUp) LightUp(map, r, i.Sprite, i.FlipX, i.Size);
+                    else DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
                     break;
                 case Image i when i.Sprite is null && i.Color.A > 0 && i.BoxSize is not null:
                     DrawBox(map, r);
@@ -81,11 +85,18 @@ internal sealed class SceneRenderer
         if (runtime.Focus.Ring is { } ring)
         {
             batch.End();
-            device.ScissorRectangle = device.Viewport.Bounds;
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
+            (clipping, adding) = (null, false);
+            Begin();
             DrawRing(map, ring);
         }
         batch.End();
+    }
+
+    // Every batch begins here, so none can forget the scissor: the whole back buffer, or a list's viewport.
+    private void Begin()
+    {
+        device.ScissorRectangle = clipping ?? device.Viewport.Bounds;
+        batch.Begin(SpriteSortMode.Deferred, adding ? AddOnto : BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
     }
 
     private static readonly XColor RingDark = new(20, 24, 40), RingLight = new(255, 236, 90);
@@ -130,13 +141,19 @@ internal sealed class SceneRenderer
                 if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas.Place(t);
     }
 
-    private Rectangle? ClipRectangle(CanvasMapping map, Renderer r)
+    private Rectangle? ClipRectangle(CanvasMapping map, Orvane.Engine.Core.Rect? clip)
     {
-        if (ScrollRect.ClipOf(r.Transform) is not { } view) return null;
+        if (clip is not { } view) return null;
         var tl = map.ToScreen(new NVector2(view.X, view.YMax));
         var br = map.ToScreen(new NVector2(view.XMax, view.Y));
         // The device refuses a scissor outside its back buffer.
         return Rectangle.Intersect(new Rectangle((int)tl.X, (int)tl.Y, Math.Max(0, (int)(br.X - tl.X)), Math.Max(0, (int)(br.Y - tl.Y))), device.Viewport.Bounds);
+    }
+
+    private static EngineColor GreyOf(EngineColor c)
+    {
+        var g = (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f + 0.12f;
+        return new EngineColor(g, g, g, c.A);
     }
 
     private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
@@ -144,7 +161,7 @@ internal sealed class SceneRenderer
     // A darkened picture takes a darker tint; a lit one is drawn once more, added onto itself.
     private static XColor Tint(Renderer r)
     {
-        var c = r.Color;
+        var c = r.Greyed ? GreyOf(r.Color) : r.Color;
         if (r.Brightness >= 0) return ToX(c);
         var k = 1 + MathF.Max(-1, r.Brightness);
         return ToX(new EngineColor(c.R * k, c.G * k, c.B * k, c.A));
@@ -160,12 +177,8 @@ internal sealed class SceneRenderer
 
     private void LightUp(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
     {
-        batch.End();
-        batch.Begin(SpriteSortMode.Deferred, AddOnto, SamplerState.LinearClamp, null, RasterizerState.CullNone);
         var b = MathF.Min(1, r.Brightness) * r.Color.A;
         DrawSprite(map, r, sprite, flip, size, new XColor(b, b, b, b));
-        batch.End();
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
     }
 
     private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size, XColor? color = null)
@@ -174,6 +187,11 @@ internal sealed class SceneRenderer
         var tex = placed.Page;
         var region = sprite.Region;
         var src = new Rectangle(placed.X + (int)region.X, placed.Y + (int)region.Y, (int)region.Width, (int)region.Height);
+        if (r.Greyed)
+        {
+            tex = Greyed(sprite.Texture!, placed);
+            src.Offset(-placed.X, -placed.Y);
+        }
         var lossy = r.Transform.LossyScale;
         var w = size.X * MathF.Abs(lossy.X) * map.Scale;
         var h = size.Y * lossy.Y * map.Scale;
@@ -185,6 +203,25 @@ internal sealed class SceneRenderer
             new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(w / src.Width, h / src.Height),
             mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+    }
+
+    /// <summary>The picture in grey, a little faded: how a control that cannot act looks.</summary>
+    private Texture2D Greyed(Orvane.Engine.Core.Texture texture, TextureAtlas.Placement placed)
+    {
+        if (greyed.TryGetValue(texture, out var done)) return done;
+        var pixels = new XColor[texture.Width * texture.Height];
+        placed.Page.GetData(0, new Rectangle(placed.X, placed.Y, texture.Width, texture.Height), pixels, 0, pixels.Length);
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            // Premultiplied: a grey of the colour keeps within its alpha.
+            var grey = (byte)Math.Min(c.A, (int)((c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f + c.A * 0.12f));
+            pixels[i] = new XColor(grey, grey, grey, c.A);
+        }
+        var copy = new Texture2D(device, texture.Width, texture.Height);
+        copy.SetData(pixels);
+        greyed[texture] = copy;
+        return copy;
     }
 
     private void DrawBox(CanvasMapping map, Renderer r)
@@ -205,8 +242,9 @@ internal sealed class SceneRenderer
         var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
         var lines = laid.Lines;
         var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * lines.Length / 2f;
-        var fill = ToX(t.Color);
-        var outline = t.OutlineColor is { } oc ? ToX(oc.WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
+        var color = t.Greyed ? GreyOf(t.Color) : t.Color;
+        var fill = ToX(color);
+        var outline = t.OutlineColor is { } oc ? ToX((t.Greyed ? GreyOf(oc) : oc).WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
         var o = MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale));
         for (var i = 0; i < lines.Length; i++)
         {

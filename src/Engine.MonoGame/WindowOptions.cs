@@ -11,6 +11,10 @@ public sealed record WindowOptions
     public string FontPath { get; init; } = "";
     /// <summary>A PNG for the window's icon; the framework's own icon stays when it is missing.</summary>
     public string? IconPath { get; init; }
+    /// <summary>The file the window's size, place and fullscreen state are kept in between runs; none keeps nothing.</summary>
+    public string? PlacementPath { get; init; }
+    /// <summary>Where a damaged placement file is reported.</summary>
+    public TextWriter? Errors { get; init; }
     /// <summary>Called after every drawn frame (screenshots, automation, figures).</summary>
     public Action<DesktopWindow>? AfterDraw { get; init; }
 }

@@ -31,7 +31,7 @@ public sealed class LabelFitTests
     [InlineData(2, OVLanguage.English)]
     public void every_label_of_every_scene_and_popup_holds_its_longest_text_inside_its_box(int skin, OVLanguage language)
     {
-        var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), text => text == LongestUserName);
+        var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), MayCut);
         StartSceneWithAProblem(ruler, skin, language);
         using var data = new TemporaryFolder("orvane-fit-");
         using var store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
@@ -60,6 +60,12 @@ public sealed class LabelFitTests
         Assert.True(ruler.Problems.Count == 0, string.Join("\n", ruler.Problems));
         Assert.Empty(session.Texts.Missing);
     }
+
+    // A name as long as the field takes, and the hostile reminder's texts: each shrinks, then is cut with an ellipsis.
+    private static bool MayCut(string text) => text == LongestUserName || text.StartsWith(HostileTitle[..16]) || text.StartsWith(HostileMessage[..16]);
+
+    private static readonly string HostileTitle = string.Concat(Enumerable.Repeat("~~~  Orvane  ~~~\r\n\u001b[31m", 60));
+    private static readonly string HostileMessage = new('W', 3000);
 
     private static RuntimeServices Services(string data, string streamingAssets) =>
         new RuntimeServices { Random = new SeededRandom(7), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }
@@ -112,7 +118,13 @@ public sealed class LabelFitTests
         ads.ShowBanner(card);
         ads.ShowInterstitial(card, () => { });
         ads.ShowVideo(card, _ => { });
-        overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder { Title = "~~~  Orvane  ~~~", Message = "Vào game nhận quà nè" });
+        overlay.GetComponent<OVHintToast>()?.Show(new LabelRuler().Widest(OVHintTexts.All(OVSession.Of(host.Runtime).Texts), 26));
+        // A reminder file written by a hostile hand: 60 lines of terminal colour codes, 3000 letters.
+        overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder
+        {
+            Title = HostileTitle,
+            Message = HostileMessage,
+        });
     }
 
     /// <summary>A start-up that cannot find its packages says so with the folder it looked in.</summary>
@@ -132,6 +144,21 @@ public sealed class LabelFitTests
     private static void Menu(HeadlessHost host, LabelRuler ruler, string where)
     {
         var popups = host.Find<OVPopupMenuController>("ButtonManager");
+        // The friends setup at four seats: every name at its longest, then each of its hints.
+        var friends = popups.PopupFriendsManager!;
+        friends.Show();
+        friends.ChooseTable(2);
+        foreach (var row in friends.Rows) row.NameField!.Text = LongestUserName;
+        host.Frame();
+        ruler.Measure(host, where + ", the friends setup");
+        friends.Rows[0].NameField!.Text = "Lan";
+        host.Frame();
+        ruler.Measure(host, where + ", a friend's name too short");
+        for (var i = 0; i < friends.Rows.Count; i++) friends.ToggleKind(i);
+        host.Frame();
+        ruler.Measure(host, where + ", no person in the friends setup");
+        friends.Close();
+        host.Frame();
         host.Find<OVButtonManager>("ButtonManager").ShowPopupHistory();
         if (popups.PopupHistoryManager?.HistoryRowTemplate?.GetComponent<OVHistoryController>() is { } template) template.Load(LongestHistoryEntry());
         popups.ShowPopupFreeChip();
@@ -149,6 +176,7 @@ public sealed class LabelFitTests
         if (popups.PopupChangeNameManager?.Input is { } field) field.Text = LongestUserName;
         host.Frame();
         ruler.Measure(host, where + ", a name typed in");
+
     }
 
     private static void Match(HeadlessHost host, LabelRuler ruler, int table, string where)
@@ -189,6 +217,9 @@ public sealed class LabelFitTests
             foreach (var seat in playing) seat.GetComponentInChildren<OVSeatMessage>()!.Say(text, seat.isUser);
             ruler.Measure(host, where + ", a message", OtherTable);
         }
+        // A friends match names the person on turn over the board.
+        logic.TurnAnnouncer!.Say(host.Runtime.Services.Require<OVSession>().Texts.Format("friends.turn_of", LongestUserName), true, OVPalette.SeatTints[0]);
+        ruler.Measure(host, where + ", whose turn", OtherTable);
 
         // The end: the winner's banner, the user's and a robot's, then the result with every row at its widest.
         var feedback = logic.GetComponent<OVMatchFeedback>()!;

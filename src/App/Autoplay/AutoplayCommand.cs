@@ -16,6 +16,9 @@ public static class AutoplayCommand
 {
     private const int FrameBudget = 2_000_000;
 
+    /// <summary>The match was played but the data folder refused its saves: what it earned is not kept.</summary>
+    public const int SaveRefusedExitCode = 6;
+
     public static int Run(AutoplayOptions options)
     {
         var (seed, speed) = (options.Seed, options.Speed);
@@ -26,19 +29,30 @@ public static class AutoplayCommand
             Console.Error.WriteLine("orvane: " + UsablePaths.AlreadyRunning(dataFolder));
             return WindowCommand.AlreadyRunningExitCode;
         }
+        // Line by line to the disk: a run killed at any moment leaves every throw it logged.
+        using var log = options.Log is null ? null : UsablePaths.NewFile(options.Log, "--log", append: true);
+        if (log is not null) log.AutoFlush = true;
         var services = DesktopPlatform.Create(held, Console.Error, new SeededRandom(seed));
         try
         {
             using var match = OVHeadlessMatch.Create(services);
+            var watcher = new MatchSimulationLog(log);
+            match.Session.Observers.Add(watcher);
+            // A saved friends match is picked up as the menu would; the session's store is then the friends match's.
+            if (options.Friends) OVFriendsMatch.BeginSaved(match.Session);
             var resumed = match.Session.Persistence.LoadGame();
-            if (resumed is null) match.PrepareNewMatch(2);
+            if (resumed is null) watcher.BeginMatch(0);
+            else watcher.BeginResumedMatch(0);
+            if (resumed is null && options.Friends) match.PrepareFriendsMatch(OVFriendsSetup.TwoPeopleAt(2, match.Session.Texts));
+            else if (resumed is null) match.PrepareNewMatch(2);
             var logic = match.Open(autopilot: true);
             var table = OVBetteryManager.getInstance().getCurrentTableIndex();
             if (resumed is null)
             {
                 var user = OVBoardLayout.Colors[(int)((uint)seed % 4)];
-                Console.WriteLine($"new match: table {table}, user {user}, stake {OVBetteryManager.getInstance().getCurrentBettery()}");
+                Console.WriteLine($"new {(options.Friends ? "friends " : "")}match: table {table}, user {user}, stake {OVBetteryManager.getInstance().getCurrentBettery()}");
                 match.Host.Tap(OVTableBuilder.HouseName(user));
+                if (options.Friends) match.Host.Tap(OVTableBuilder.HouseName(OVTurnManager.After(OVTurnManager.After(user))));
             }
             else
             {
@@ -51,12 +65,22 @@ public static class AutoplayCommand
             match.RunToEnd(FrameBudget, () => Pace(wall, match.Host.Runtime.Clock.RealTime / speed));
             Console.WriteLine($"ended: winner {match.Pilot!.Winner}, time {OVTimePlayManager.getInstance().TimePlay}, " +
                               $"chips {OVDataManager.getPlayerChip()}, games {OVDataManager.getGameCount()}");
-            return 0;
+            return SaveOutcome(services.Require<Orvane.Engine.Storage.PreferencesStore>(), Console.Error);
         }
         finally
         {
             DesktopPlatform.Shutdown(services);
         }
+    }
+
+    /// <summary>0 when every save of the run reached the disk; otherwise one line and <see cref="SaveRefusedExitCode"/>.</summary>
+    public static int SaveOutcome(Orvane.Engine.Storage.PreferencesStore store, TextWriter errors)
+    {
+        store.Flush();
+        if (store.Failures == 0) return 0;
+        errors.WriteLine($"orvane: the data folder {store.Folder} refused {store.Failures} saves ({store.TakeFirstFailure()}); " +
+                                "this match is not kept");
+        return SaveRefusedExitCode;
     }
 
     /// <summary>Holds the frame loop back until the wall clock has caught up with the engine's.</summary>

@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Orvane.App.Autoplay;
 using Orvane.App.Bench;
+using Orvane.App.Desktop;
 using Orvane.App.Simulate;
 using Orvane.Engine.Storage;
 
@@ -54,7 +55,9 @@ public static class AppCommandLine
         root.Add(DefineBench(handlers.Bench));
         root.Add(DefineSimulate(handlers.Simulate));
         root.Add(DefineAutoplay(handlers.Autoplay));
-        var versionCommand = new Command("version", "Prints the version.") { Aliases = { "--version" } };
+        root.Add(DefineDesktopEntry(handlers.DesktopEntry));
+        root.Add(DefineRemind(handlers.Remind));
+        var versionCommand = new Command("version", "Prints the version and the commit it was built from.") { Aliases = { "--version" } };
         versionCommand.SetAction(r => PrintVersion(r.InvocationConfiguration.Output));
         root.Add(versionCommand);
         return root;
@@ -123,6 +126,7 @@ public static class AppCommandLine
         var table = Number("--table", "0|1|2", defaults.Table, "The table: two, three or four seats.", t => t is >= 0 and <= 2, "must be 0, 1 or 2");
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var log = Text("--log", "FILE", "Writes one JSON line per throw and per match end.");
+        var friends = Flag("--friends", "Friends matches: two seats are people's (played by the computer here), the rest the computer's.");
         var levels = new Option<Dictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel>>("--seat-level")
         {
             HelpName = "COLOUR=LEVEL,...",
@@ -131,10 +135,11 @@ public static class AppCommandLine
             CustomParser = ParseSeatLevels,
         };
         var command = new Command("simulate", "Plays whole matches headless, every seat chosen by the computer, and prints the figures.")
-            { matches, table, seed, log, levels };
+            { matches, table, seed, log, friends, levels };
         command.SetAction(r => run(new SimulateOptions
         {
             Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log), Levels = r.GetValue(levels)!,
+            Friends = r.GetValue(friends),
         }));
         return command;
     }
@@ -147,14 +152,39 @@ public static class AppCommandLine
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var speed = Number("--speed", "F", defaults.Speed, "How many times faster than the wall clock the match runs.",
             Between(0.01, 1_000_000), "must be between 0.01 and 1000000");
-        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed };
-        command.SetAction(r => run(new AutoplayOptions { DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed) }));
+        var log = Text("--log", "FILE", "Appends one JSON line per throw and per match end, and one when a saved match is resumed.");
+        var friends = Flag("--friends", "A friends match, its two people played by the computer, resuming the saved friends match.");
+        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed, log, friends };
+        command.SetAction(r => run(new AutoplayOptions
+        {
+            DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed), Log = r.GetValue(log), Friends = r.GetValue(friends),
+        }));
+        return command;
+    }
+
+    public static string VersionLine => $"Orvane {Program.Version} (commit {Program.Commit ?? "unknown"})";
+
+    private static Command DefineDesktopEntry(Func<DesktopEntryOptions, int> run)
+    {
+        var action = new Argument<string>("install|uninstall") { Description = "Puts the game in the application menu for this user, or takes it out." };
+        action.AcceptOnlyFromAmong("install", "uninstall");
+        var command = new Command("desktop-entry", "The game's desktop entry and icons in ~/.local/share (XDG_DATA_HOME).") { action };
+        command.SetAction(r => run(new DesktopEntryOptions { Uninstall = r.GetValue(action) == "uninstall" }));
+        return command;
+    }
+
+    private static Command DefineRemind(Func<RemindOptions, int> run)
+    {
+        var dataDir = Text(DataFolder.CommandLineOption, "DIR", "The data folder whose reminder fell due.");
+        var command = new Command("remind", "Sends the reminder that fell due to the desktop's notifications and exits (the timer the game leaves runs it).")
+            { dataDir };
+        command.SetAction(r => run(new RemindOptions { DataDir = r.GetValue(dataDir) }));
         return command;
     }
 
     private static int PrintVersion(TextWriter output)
     {
-        output.WriteLine($"Orvane {Program.Version}");
+        output.WriteLine(VersionLine);
         return 0;
     }
 
@@ -174,7 +204,7 @@ public static class AppCommandLine
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
 
     private static Option<T> Number<T>(string name, string helpName, T defaultValue, string description,
-        Func<T, bool>? allowed = null, string? rule = null) where T : struct, IParsable<T> =>
+        Func<T, bool>? allowed = null, string? rule = null) where T : struct, System.Numerics.INumber<T> =>
         new(name)
         {
             HelpName = helpName,
@@ -211,11 +241,13 @@ public static class AppCommandLine
         return levels;
     }
 
-    // Numbers are read the same way on every machine, whatever its language.
-    private static T ParseInvariant<T>(ArgumentResult result, string name, Func<T, bool>? allowed, string? rule) where T : struct, IParsable<T>
+    // Numbers are read the same way on every machine, whatever its language, and with no group
+    // separators: "0,5" is a mistake, never five.
+    private static T ParseInvariant<T>(ArgumentResult result, string name, Func<T, bool>? allowed, string? rule) where T : struct, System.Numerics.INumber<T>
     {
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (!T.TryParse(token, CultureInfo.InvariantCulture, out var value)) result.AddError($"{name} takes a number, not \"{token}\"");
+        var style = typeof(T) == typeof(double) || typeof(T) == typeof(float) ? NumberStyles.Float : NumberStyles.Integer;
+        if (!T.TryParse(token, style, CultureInfo.InvariantCulture, out var value)) result.AddError($"{name} takes a number, not \"{token}\"");
         else if (allowed is not null && !allowed(value)) result.AddError($"{name} {rule}, not {token}");
         return value;
     }

@@ -49,20 +49,26 @@ public static class UsablePaths
         }
     }
 
-    /// <summary>Opens a file to write from the start.</summary>
+    /// <summary>Opens a file to write from the start, or at its end when <paramref name="append"/>.</summary>
     /// <exception cref="UnusablePathException"/>
-    public static StreamWriter NewFile(string path, string option)
+    public static StreamWriter NewFile(string path, string option, bool append = false)
     {
         if (Directory.Exists(path)) throw new UnusablePathException($"{option} {path}: that is a folder, not a file");
+        // A FIFO would hold the command at the open until something reads it.
+        if (IsFifo(path)) throw new UnusablePathException($"{option} {path}: that is no regular file");
         try
         {
-            return new StreamWriter(path, append: false);
+            return new StreamWriter(path, append);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new UnusablePathException($"{option} {path}: cannot write the file ({e.Message})", e);
         }
     }
+
+    // A FIFO or socket outside /dev; /dev/null and the like stay usable.
+    private static bool IsFifo(string path) =>
+        PathProbe.Inspect(path, out _) == PathKind.NotRegularFile && !Path.GetFullPath(path).StartsWith("/dev/", StringComparison.Ordinal);
 
     /// <summary>Checks that a file can be written later, without making it now.</summary>
     /// <exception cref="UnusablePathException"/>

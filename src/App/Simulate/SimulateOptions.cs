@@ -12,4 +12,6 @@ public sealed record SimulateOptions
     /// <summary>The computer's level by seat colour; normal where not given.</summary>
     public IReadOnlyDictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel> Levels { get; init; } =
         new Dictionary<VANTEL.ORVANE.OVTurnEnum, VANTEL.ORVANE.OVOpponentLevel>();
+    /// <summary>Friends matches: two seats played by people (the autopilot), the rest by the computer.</summary>
+    public bool Friends { get; init; }
 }

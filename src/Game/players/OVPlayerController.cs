@@ -22,6 +22,7 @@ public sealed class OVPlayerController : Component
     public Image? ImgPlayer;
     public TextLabel? TxtResult;
     public TextLabel? OutlineResult;
+    public OVChipBadge? Badge;
     public Animator? Anim;
     public OVDiceController Dice = null!;
     public OVChessboardController ChessboardController = null!;
@@ -29,8 +30,15 @@ public sealed class OVPlayerController : Component
     public GameObject? Resource;
     public bool isPlay;
     public bool isUser;
+    /// <summary>A person's seat in a friends match: played by taps like the user's, paid and counted nowhere.</summary>
+    public bool isFriend;
+    /// <summary>The small chip beside the balance; a friends match shows none.</summary>
+    public Image? ChipIcon;
     public OVPlayerManager PlayerManager = new();
     public int CountTurn;
+
+    /// <summary>Whether a person plays this seat, throwing and choosing by taps: the user, or a friend.</summary>
+    public bool IsPerson => isUser || isFriend;
 
     protected override void Start() => Resource = OVResources.Find(Runtime);
 
@@ -45,8 +53,10 @@ public sealed class OVPlayerController : Component
 
     public void LoadUserUI()
     {
-        if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
-        if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
+        if (TxtPlayerName is not null) TxtPlayerName.Text = StoredText.Shown(PlayerManager.PlayerName);
+        var friendly = this.Session().Friends is not null;
+        if (TxtPlayerChip is not null) TxtPlayerChip.Text = !friendly ? OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip) : this.Session().Texts[IsPerson ? "friends.person" : "friends.computer"];
+        if (ChipIcon is not null) ChipIcon.Enabled = !friendly;
         if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(Runtime), 1, PlayerManager.PlayerAvatarID);
         UI?.LoadUI();
     }
@@ -63,7 +73,7 @@ public sealed class OVPlayerController : Component
 
     public void Play()
     {
-        if (isUser && !OVTurnManager.getInstance().getIsAuto())
+        if (IsPerson && !OVTurnManager.getInstance().getIsAuto())
         {
             Dice.AcceptClick(true);
             if (this.Session().Persistence.getAutoThrow()) StartAutoThrow();
@@ -102,7 +112,7 @@ public sealed class OVPlayerController : Component
         {
             Dice.Animation_Scale();
             if (!special) Next();
-            if (isUser)
+            if (IsPerson)
             {
                 if (board.NumberHorseCanRun(color) != 1) yield break;
                 board.DenyRunChess(color);
@@ -161,6 +171,8 @@ public sealed class OVPlayerController : Component
     public long SubChip(long chip)
     {
         var paid = ChipSums.Payable(chip, PlayerManager.PlayerChip);
+        // Nothing to pay shows nothing: never a "-0".
+        if (paid == 0) return 0;
         PlayerManager.PlayerChip -= paid;
         ShowChange("-" + OVMoneyFormats.MoneyFormat(paid), LossColor, LossOutline);
         PlayerManager.ChangeChipInGame(-paid);
@@ -169,6 +181,7 @@ public sealed class OVPlayerController : Component
 
     public void AddChip(long chip)
     {
+        if (chip == 0) return;
         PlayerManager.PlayerChip = ChipSums.Add(PlayerManager.PlayerChip, chip);
         ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
         PlayerManager.ChangeChipInGame(chip);
@@ -177,12 +190,13 @@ public sealed class OVPlayerController : Component
     private void ShowChange(string text, Color color, Color outline)
     {
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
-        if (TxtResult is not null)
+        if (Badge is not null) Badge.Show(text, color, outline);
+        else if (TxtResult is not null)
         {
             TxtResult.Text = text;
             TxtResult.Color = color;
+            if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         }
-        if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         StartRoutine(ShowChip());
     }
 

@@ -17,10 +17,7 @@ public static class OVSetupPopups
     public static OVPopupPlayGameController PlayGame(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupPlayGame", size, T("setup.title"), buttons.ClosePopupPlayGame, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupPlayGameController>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupPlayGameController>(canvas, "PopupPlayGame", size, T("setup.title"), buttons.ClosePopupPlayGame, back);
 
         OVMenuPopups.Text(t, "StakeCaption", 0, 196, T("setup.stake"), 28, 400, 40);
         var stakes = t.Child("Stakes");
@@ -71,10 +68,7 @@ public static class OVSetupPopups
     public static OVPopupSettingManager Setting(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back, Action skinChanged)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupSetting", size, T("settings.title"), buttons.ClosePopupSetting, back);
-        var t = OVUi.Of(anim);
-        var setting = t.Add<OVPopupSettingManager>();
-        setting.Anim = anim;
+        var (setting, t) = OVMenuPopups.Open<OVPopupSettingManager>(canvas, "PopupSetting", size, T("settings.title"), buttons.ClosePopupSetting, back);
 
         setting.Tab1 = Tab(t, "Tab1", -220, T("settings.tab_settings"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage1(); });
         setting.Tab2 = Tab(t, "Tab2", 0, T("settings.tab_profile"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage2(); });
@@ -124,19 +118,20 @@ public static class OVSetupPopups
         page2.Child("AvatarFrame").At(-270, 70).Picture(page2.Art(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
         setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44), shrink: 18);
         OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, T("settings.change_name"), buttons.ShowPopupChangeName, 200, 64);
-        OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, T("settings.avatar"), 26, 420, 40);
+        OVMenuPopups.Text(page2, "AvatarCaption", 170, 110, T("settings.avatar"), 26, 420, 40);
         var info = buttons.InfoUserController;
         for (var i = 0; i < 10; i++)
         {
-            var b = page2.Child("Avatar" + i).At(-20 + 105 * (i % 5), 35 - 110 * (i / 5));
+            // Five columns under their caption, the last clear of the panel's frame.
+            var b = page2.Child("Avatar" + i).At(170 + 96 * (i % 5 - 2), 35 - 104 * (i / 5));
             var avatar = b.Add<OVButtonChangeAvatarController>();
             avatar.AvatarIndex = i;
             avatar.AvatarImg = current;
             avatar.InfoUserController = info;
-            var picture = b.Image(null, new Vector2(88, 88));
+            var picture = b.Image(null, new Vector2(78, 78));
             b.Button().OnClick.AddListener(avatar, a => a.ClickAvatar());
-            b.Child("Frame").Picture(b.Art(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
-            avatar.Chosen = b.Child("Chosen").Picture(b.Art(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
+            b.Child("Frame").Picture(b.Art(OVSpriteNames.AvatarFrameSmall), new Vector2(86, 86));
+            avatar.Chosen = b.Child("Chosen").Picture(b.Art(OVSpriteNames.AvatarSelected), new Vector2(92, 92)).GameObject;
             b.Add<OVCatalogueSprite>().Bind(picture, 1, i);
         }
         var page3 = t.Child("Page3");
@@ -171,10 +166,7 @@ public static class OVSetupPopups
     public static OVPopupChangeNameManager ChangeName(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Small;
-        var anim = OVMenuPopups.Popup(canvas, "PopupChangeName", size, T("settings.change_name"), buttons.ClosePopupChangeName, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupChangeNameManager>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupChangeNameManager>(canvas, "PopupChangeName", size, T("settings.change_name"), buttons.ClosePopupChangeName, back);
         popup.InfoUserController = buttons.InfoUserController;
 
         var box = t.Child("Input").At(0, 40);
@@ -184,7 +176,7 @@ public static class OVSetupPopups
         field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50), shrink: 20);
         field.Placeholder = box.Child("Placeholder").Label(T("name.placeholder"), 30, OVPalette.Ink.WithAlpha(0.4f), new Vector2(420, 50));
         popup.Input = field;
-        OVMenuPopups.Text(t, "Hint", 0, -30, T("name.hint"), 20, 480, 30);
+        OVMenuPopups.Text(t, "Hint", 0, -30, T("name.hint"), 20, 480, 50);
         popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, T("name.confirm"), buttons.ConfirmPopupChangeName, 240, 72);
         field.OnValueChanged.AddListener(popup.CheckInput);
         // Enter in the field confirms, as the button would when the name is acceptable.

@@ -54,10 +54,11 @@ public static class OVTableBuilder
         var prompt = panel.Child("Prompt").AtWorld(new Vector2(495, 0));
         prompt.Child("Back").Picture(prompt.Art(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
         prompt.Child("Text").At(0, 22).Label(T("match.choose_colour"), 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
-        prompt.Child("Hint").At(0, -26).Label(T("match.tap_yard"), 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
+        logic.TxtChooseHint = prompt.Child("Hint").At(0, -26).Label(T("match.tap_yard"), 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
         BuildFeedback(table, logic);
+        logic.TurnAnnouncer = BuildTurnAnnouncer(table);
         return table.GameObject;
     }
 
@@ -154,6 +155,7 @@ public static class OVTableBuilder
         piece.GameObject.SetActive(false);
         var sprite = piece.Sprite(null, new Vector2(40, 48), OVDrawLayer.Piece);
         var button = piece.Button(interactable: false);
+        button.GreyWhenDisabled = false;
         button.HitSize = new Vector2(40, 44);
         // The keyboard moves among the movable horses alone while the user picks one.
         button.FocusLayer = OVKeys.PlayLayer;
@@ -181,6 +183,8 @@ public static class OVTableBuilder
         o.Image(null, new Vector2(110, 60), Color.White.WithAlpha(0), OVDrawLayer.Dice);
         var dice = o.Add<OVDiceController>();
         dice.This = o.Button(interactable: false);
+        // The dice waits for its turn; it is not a control that cannot act.
+        dice.This.GreyWhenDisabled = false;
         dice.This.FocusLayer = OVKeys.PlayLayer;
         dice.This.OnClick.AddListener(game, g => g.PlayerClick());
         dice.Anim = o.Add<Animator>();
@@ -227,7 +231,7 @@ public static class OVTableBuilder
         seat.ImgPlayer = o.Child("Avatar").At(-70, 0).Picture(null, new Vector2(70, 70), order: OVDrawLayer.SeatAvatar);
         seat.TxtPlayerName = o.Child("Name").At(48, 18)
             .Label("", 22, OVPalette.Ink, new Vector2(136, 30), align: TextAlignment.Left, order: OVDrawLayer.SeatText, shrink: 15);
-        var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(o.Art(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
+        var chipIcon = seat.ChipIcon = o.Child("ChipIcon").At(-8, -18).Picture(o.Art(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
         seat.TxtPlayerChip = o.Child("Chip").At(66, -18)
             .Label("", 24, Color.White, new Vector2(100, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText, shrink: 17);
         if (Markers(o)) o.Child("Marker").At(-102, 34).Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(32, 32), order: OVDrawLayer.SeatFrame);
@@ -238,11 +242,15 @@ public static class OVTableBuilder
         reveal.Avatar = seat.ImgPlayer;
         reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
         reveal.Waiting = o.Child("Waiting").At(48, 0).Label(T("match.waiting_colour"), 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
-        // The chips a seat wins or loses pop up over its own chips, clear of the top bar.
-        var result = o.Child("Result").At(40, -4);
-        result.Child("Back").Picture(row, new Vector2(170, 50), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
-        seat.TxtResult = result.Label("", 32, Color.White, new Vector2(156, 42), order: OVDrawLayer.SeatResult, shrink: 22);
-        // Made last: the clip finds the change label as it pops.
+        // The chips a seat wins or loses pop up just above its card, clear of its name and balance,
+        // then fly into the balance.
+        var result = o.Child("Result").At(SeatBadgeRest);
+        var badge = result.Add<OVChipBadge>();
+        (badge.Rest, badge.Balance) = (SeatBadgeRest, new Vector2(66, -18));
+        badge.Back = result.Child("Back").Picture(row, new Vector2(150, 44), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
+        seat.TxtResult = badge.Text = result.Label("", 30, Color.White, new Vector2(140, 40), order: OVDrawLayer.SeatResult, shrink: 20);
+        seat.Badge = badge;
+        result.GameObject.SetActive(false);
         seat.Anim = o.Add<Animator>();
         OVClips.Seat(seat.Anim);
         seat.OutlineResult = seat.TxtResult;
@@ -252,6 +260,9 @@ public static class OVTableBuilder
         BuildMessage(o, SeatSpots[p]);
         return seat;
     }
+
+    /// <summary>Where a seat's chip badge rests: over the right part of the card's top edge, inside the seat's width.</summary>
+    public static readonly Vector2 SeatBadgeRest = new(30, 74);
 
     /// <summary>The seat's messages come up beyond its dice spot, towards the middle of its side of the screen.</summary>
     private static void BuildMessage(OVUi seat, Vector2 spot)
@@ -275,13 +286,10 @@ public static class OVTableBuilder
         OVClips.Open(house.Anim, 1, 1.06f);
         if (Markers(board)) o.Child("Marker").Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(64, 64), order: OVDrawLayer.HouseGrass);
         var pick = o.Button(interactable: false);
+        pick.GreyWhenDisabled = false;
         pick.FocusLayer = OVKeys.PlayLayer;
         pick.FocusOrder = p;
-        pick.OnClick.AddListener(house, h =>
-        {
-            h.ClickChooseColor();
-            logic.LoadNewGame();
-        });
+        pick.OnClick.AddListener(house, logic.ChooseColour);
         return house;
     }
 
@@ -311,7 +319,7 @@ public static class OVTableBuilder
             mark.Picture(mark.Art(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
             mark.Child("Text").Label(T("match.you"), 17, Color.White, new Vector2(60, 22));
             row.UserMark = mark.GameObject;
-            rowObject.Child("ChipIcon").At(86, 0).Picture(rowObject.Art(OVSpriteNames.Chip), new Vector2(36, 36));
+            row.ChipIcon = rowObject.Child("ChipIcon").At(86, 0).Picture(rowObject.Art(OVSpriteNames.Chip), new Vector2(36, 36));
             row.TxtChipInGame = rowObject.Child("Chip").At(206, 0)
                 .Label("", 30, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(196, 40), align: TextAlignment.Left, shrink: 20);
             popup.ListPlayer.Add(row);
@@ -373,6 +381,17 @@ public static class OVTableBuilder
         banner.Back = flag.Child("Back").Picture(flag.Art(OVSpriteNames.BannerWin), new Vector2(520, 130), order: OVDrawLayer.WinBanner);
         banner.Text = flag.Child("Text").At(0, 8).Label("", 42, Color.White, new Vector2(420, 60), OVPalette.Ink, order: OVDrawLayer.WinBannerText, shrink: 26);
         feedback.Banner = banner;
+    }
+
+    /// <summary>Whose turn it is in a friends match, over the middle of the board for a moment.</summary>
+    private static OVSeatMessage BuildTurnAnnouncer(OVUi table)
+    {
+        var o = table.Child("TurnAnnouncer").AtWorld(new Vector2(0, 40));
+        var announcer = o.Add<OVSeatMessage>();
+        (announcer.BigBox, announcer.BigFont, announcer.Shrink) = (new Vector2(440, 84), 38, 18);
+        announcer.Back = o.Child("Back").Picture(o.Art(OVSpriteNames.Row), announcer.BigBox, OVPalette.Cream, OVDrawLayer.SeatMessage);
+        announcer.Text = o.Child("Text").Label("", announcer.BigFont, OVPalette.Ink, announcer.BigBox, Color.White, order: OVDrawLayer.SeatMessageText);
+        return announcer;
     }
 
     private static OVBurst Burst(OVUi table, string name, int sparks, float reach, Color spark, Color flash)

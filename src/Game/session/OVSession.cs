@@ -42,8 +42,25 @@ public sealed class OVSession : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>The profile, saved match and play clock as the match reaches them.</summary>
-    public IOVMatchPersistence Persistence { get; set; }
+    private IOVMatchPersistence persistence = null!;
+
+    /// <summary>The profile, saved match and play clock as the match reaches them: the friends match's own while one is played.</summary>
+    public IOVMatchPersistence Persistence
+    {
+        get => Friends?.Store ?? persistence;
+        set => persistence = value;
+    }
+
+    /// <summary>The single player's profile, saved match and play clock, whatever match is played.</summary>
+    public IOVMatchPersistence Profile => persistence;
+
+    /// <summary>The friends match being set up or played; null in the single player's match and the menu.</summary>
+    public OVFriendsMatch? Friends { get; private set; }
+
+    /// <summary>The next match is a friends match, until <see cref="EndFriends"/>.</summary>
+    public void BeginFriends(OVFriendsMatch match) => Friends = match;
+
+    public void EndFriends() => Friends = null;
 
     /// <summary>Sounds, ads, popups and the way back to the menu.</summary>
     public IOVMatchShell Shell { get; set; }

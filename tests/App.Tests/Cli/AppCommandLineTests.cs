@@ -25,6 +25,8 @@ public class AppCommandLineTests
     [InlineData("--speed", "autoplay", "--data-dir", "d", "--speed=Infinity")]
     [InlineData("--speed", "--speed", "NaN")]
     [InlineData("--speed", "--speed", "1e9")]
+    [InlineData("0,5", "--speed", "0,5")]
+    [InlineData("1,000", "simulate", "--matches", "1,000")]
     [InlineData("--data-dir", "autoplay", "--data-dir", "")]
     [InlineData("--data-dir", "--data-dir", "")]
     [InlineData("--data-dir", "play", "--data-dir=  ")]
@@ -52,11 +54,16 @@ public class AppCommandLineTests
     [InlineData("autoplay", "--data-dir", "{file}")]
     [InlineData("simulate", "--matches", "1", "--log", "{folder}")]
     [InlineData("simulate", "--matches", "1", "--log", "{folder}/missing/log.jsonl")]
+    [InlineData("simulate", "--matches", "1", "--log", "{file}")]
+    [InlineData("--font", "{folder}")]
+    [InlineData("--font", "{folder}/missing.ttf")]
     public void an_unusable_path_is_named_in_one_line_and_exits_with_2(params string[] args)
     {
         using var temp = new TemporaryFolder();
         var file = temp.File("plain-file");
-        File.WriteAllText(file, "");
+        // A FIFO where the log goes: opening it would wait for a reader for ever.
+        if (args.Contains("--log") && args[^1] == "{file}") Fifo.Make(file);
+        else File.WriteAllText(file, "");
         args = [.. args.Select(a => a.Replace("{file}", file).Replace("{folder}", temp.Path))];
         var output = new StringWriter();
         var error = new StringWriter();
@@ -101,6 +108,7 @@ public class AppCommandLineTests
         { new SimulateOptions { Matches = 20, Table = 0, Seed = -3, Log = "l.jsonl" }, ["simulate", "--matches=20", "--table=0", "--seed=-3", "--log=l.jsonl"] },
         { new AutoplayOptions { DataDir = "d" }, ["autoplay", "--data-dir", "d"] },
         { new AutoplayOptions { DataDir = "d", Seed = 7, Speed = 2.5 }, ["autoplay", "--speed=2.5", "--seed=7", "--data-dir=d"] },
+        { new AutoplayOptions { DataDir = "d", Log = "l.jsonl" }, ["autoplay", "--data-dir", "d", "--log=l.jsonl"] },
     };
 
     private static readonly PlayOptions FullPlay = new()
@@ -122,12 +130,13 @@ public class AppCommandLineTests
     [Theory]
     [InlineData("version")]
     [InlineData("--version")]
-    public void version_prints_the_name_and_version(string word)
+    public void version_prints_the_name_the_version_and_the_commit_it_was_built_from(string word)
     {
         var outcome = Run(word);
 
         Assert.Equal(0, outcome.ExitCode);
-        Assert.Equal($"Orvane {Program.Version}", outcome.Output.Trim());
+        Assert.Matches("^[0-9a-f]{40}$", Program.Commit);
+        Assert.Equal($"Orvane {Program.Version} (commit {Program.Commit})", outcome.Output.Trim());
     }
 
     private sealed record Outcome(int ExitCode, object? Options, string Output, string Error);
@@ -140,7 +149,7 @@ public class AppCommandLineTests
             seen = options;
             return 0;
         }
-        var handlers = new CommandHandlers(Record, Record, Record, Record);
+        var handlers = new CommandHandlers(Record, Record, Record, Record, Record, Record);
         var output = new StringWriter();
         var error = new StringWriter();
         var code = AppCommandLine.Run(args, handlers, output, error);

@@ -8,6 +8,7 @@ namespace VANTEL.ORVANE;
 /// The settings: page 1 the sound, the access switches and the board skin, page 2 the profile, page 3
 /// the keyboard's keys. A fresh installation opens on page 1.
 /// </summary>
+/// <remarks>Laid out by <c>OVSetupPopups.Setting</c> in scenes/.</remarks>
 public sealed class OVPopupSettingManager : Component
 {
     public GameObject? Page1;
@@ -37,7 +38,7 @@ public sealed class OVPopupSettingManager : Component
     public void OpenPage2()
     {
         Open(2);
-        if (NameImg is not null) NameImg.Text = OVDataManager.getPlayerName();
+        if (NameImg is not null) NameImg.Text = StoredText.Shown(OVDataManager.getPlayerName());
     }
 
     public void OpenPage3() => Open(3);
