@@ -68,7 +68,7 @@ public static class AppCommandLine
     private static void DefinePlay(Command command, Func<PlayOptions, int> run)
     {
         var defaults = new PlayOptions();
-        var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the XDG data folder).");
+        var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the desktop's data folder: XDG, %APPDATA%, Application Support).");
         var fullscreen = Flag("--fullscreen", "Starts in fullscreen at the display's resolution.");
         var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font).");
         var autoplay = Flag("--autoplay", "The game plays itself.");

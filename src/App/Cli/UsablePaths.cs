@@ -5,7 +5,7 @@ namespace Orvane.App.Cli;
 /// <summary>Makes the paths a command was given ready before it starts, or says in one line why one cannot serve.</summary>
 public static class UsablePaths
 {
-    /// <summary>The data folder's full path, created if it was missing: the given one, else the environment's, else the XDG default.</summary>
+    /// <summary>The data folder's full path, created if it was missing: the given one, else the environment's, else the desktop's default (XDG, %APPDATA%, Application Support).</summary>
     /// <exception cref="UnusablePathException"/>
     public static string DataFolder(string? given)
     {

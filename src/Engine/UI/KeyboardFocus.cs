@@ -99,10 +99,8 @@ public sealed class KeyboardFocus
                     b.Click();
                     return true;
                 }
-                // The first press shows where the focus is; the next one presses.
-                if (candidates.Count == 0) return false;
-                Focused ??= candidates[0];
-                break;
+                // With no focus shown the press does nothing: a Tab or an arrow shows it first.
+                return false;
             case >= Key.Digit1 and <= Key.Digit4:
                 Collect();
                 var n = e.Key - Key.Digit1;
@@ -130,7 +128,11 @@ public sealed class KeyboardFocus
         if (!groupReady && !keyboardUsed && Focused is { FocusLayer: 0 }) return;
         Collect();
         if (Focused is not null && candidates.Contains(Focused)) return;
-        Focused = candidates.Count > 0 && (keyboardUsed || candidates[0].FocusLayer > 0) ? candidates[0] : null;
+        // A popup opening over the focused button takes the focus in. A group that is done (the horse
+        // has moved) or a popup that shut leaves no focus behind: a key pressed again while the others
+        // play must not land on some other button, such as the way out.
+        var covered = Focused is { FocusLayer: 0, CanClick: true } f && f.HitRect.Width > 0 && f.HitRect.Height > 0;
+        Focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && covered) ? candidates[0] : null;
     }
 
     /// <summary>The buttons the keyboard may reach now, the highest group only, in focus order then reading order.</summary>

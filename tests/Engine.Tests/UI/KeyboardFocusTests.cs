@@ -102,11 +102,24 @@ public sealed class KeyboardFocusTests
         Press(Key.Tab);
         Assert.Equal("Ok", Focused);
 
+        // The popup shut (shrunk to nothing, as its animation leaves it): no focus is left on the
+        // button beneath for a stray Enter.
+        shade.Transform.LocalScale = Vector2.Zero;
+        host.RunFrames(10);
+        Assert.Null(Focused);
+        Press(Key.Enter);
+        Assert.Empty(clicks);
+        shade.Transform.LocalScale = Vector2.One;
+        Press(Key.Tab);
+        Assert.Equal("Ok", Focused);
+
         host.Runtime.Input.PointerDown(new Vector2(500, 300));
         host.Frame();
         Assert.Null(host.Runtime.Focus.Ring);
+        // Without a ring Enter presses nothing; an arrow shows the ring again.
         Press(Key.Enter);
         Assert.Empty(clicks);
+        Press(Key.Down);
         Press(Key.Enter);
         Assert.Equal(["Ok"], clicks);
     }
@@ -130,12 +143,15 @@ public sealed class KeyboardFocusTests
         Press(Key.Digit3);
         Assert.Equal(["Piece2"], clicks);
 
-        // The group gone, the keyboard goes back to the other buttons, where a digit does nothing.
+        // The group done, no focus is left behind for a stray key; Tab reaches the other buttons.
         foreach (var p in pieces) p.Interactable = false;
         host.RunFrames(10);
-        Assert.Equal("Menu", Focused);
+        Assert.Null(Focused);
         Press(Key.Digit1);
+        Press(Key.Enter);
         Assert.Equal(["Piece2"], clicks);
+        Press(Key.Tab);
+        Assert.Equal("Menu", Focused);
     }
 
     [Fact]
