@@ -69,22 +69,16 @@ public static class WindowCommand
         var shotIndex = 0;
 
         var warming = false;
+        var sceneSince = (name: "", at: 0.0);
         using var window = new DesktopWindow(runtime, new WindowOptions
         {
             FontPath = font,
             IconPath = services.Get<Orvane.Engine.Platform.AppFiles>() is { } files ? Path.Combine(files.StreamingAssetsPath, OVLoadingPage.WindowIconFile) : null,
             Fullscreen = options.Fullscreen,
-            AfterDraw = w =>
+            AfterFrame = w =>
             {
                 var now = runtime.Clock.RealTime;
-                // After the first frame, so the warm-up never delays it.
-                if (!warming)
-                {
-                    warming = true;
-                    CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
-                        () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
-                }
-                probe?.AfterFrame(FrameKind(runtime, menuBench));
+                // Asking for a picture makes the window draw this frame, changed or not.
                 if (shots is not null && now >= nextShot)
                 {
                     w.RequestScreenshot(Path.Combine(shots, $"shot-{shotIndex++:000}-{runtime.Scenes.ActiveScene.Name}.png"));
@@ -92,21 +86,43 @@ public static class WindowCommand
                 }
                 if (options.QuitAfter > 0 && now >= options.QuitAfter) w.Exit();
             },
+            AfterDraw = _ =>
+            {
+                // After the first frame, so the warm-up never delays it.
+                if (warming) return;
+                warming = true;
+                CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
+                    () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
+            },
         });
+        if (probe is not null)
+            window.Ticked += (w, presented) =>
+            {
+                var scene = runtime.Scenes.ActiveScene.Name;
+                if (scene != sceneSince.name) sceneSince = (scene, runtime.Clock.RealTime);
+                probe.AfterFrame(FrameKind(scene, runtime.Clock.RealTime - sceneSince.at, menuBench), presented, w.LastDrawCalls);
+            };
         window.Run();
         probe?.Write();
         DesktopPlatform.Shutdown(services);
         return 0;
     }
 
-    /// <summary>What a drawn frame counts as in the bench's report: a match frame, a menu frame, or one with a popup moving.</summary>
-    private static string? FrameKind(Runtime runtime, Orvane.App.Bench.MenuBench? menu)
+    /// <summary>
+    /// What a frame counts as in the bench's report: a match frame (its first seconds, which load and
+    /// warm up, left out), the menu at rest with no popup, the menu with a popup moving, or the menu
+    /// between the popup's moves.
+    /// </summary>
+    private static string? FrameKind(string scene, double secondsInScene, Orvane.App.Bench.MenuBench? menu)
     {
-        var scene = runtime.Scenes.ActiveScene.Name;
-        if (scene == OVLoadingPage.ScenePlay) return "frame-cpu-ms";
-        if (scene != OVLoadingPage.SceneMenu || menu is not { WarmedUp: true }) return null;
-        return menu.PopupMoving ? "menu-popup-cpu-ms" : "menu-cpu-ms";
+        if (scene == OVLoadingPage.ScenePlay) return secondsInScene >= MatchWarmUpSeconds ? "match" : null;
+        if (scene != OVLoadingPage.SceneMenu || menu is null) return null;
+        if (menu.Resting) return "menu-rest";
+        if (!menu.WarmedUp) return null;
+        return menu.PopupMoving ? "menu-popup" : "menu";
     }
+
+    private const double MatchWarmUpSeconds = 3;
 
     private static int SayNoDisplay(string problem)
     {

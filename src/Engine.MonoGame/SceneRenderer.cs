@@ -27,6 +27,7 @@ internal sealed class SceneRenderer
     private readonly TextureAtlas atlas;
     private readonly DrawOrder drawOrder = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
+    private IReadOnlyList<Renderer>? drawList;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime, string fontPath)
     {
@@ -39,17 +40,37 @@ internal sealed class SceneRenderer
         text = TextLayout.FromFile(fontPath);
     }
 
-    public void Draw(CanvasMapping map)
+    /// <summary>Draw calls of the last drawn frame (the bench reports them).</summary>
+    public long LastDrawCalls { get; private set; }
+
+    /// <summary>
+    /// Lists what the frame shows and answers its fingerprint; a frame whose fingerprint is the one
+    /// last presented looks the same and need not be drawn. <see cref="Draw"/> draws this list.
+    /// </summary>
+    public ulong Prepare(CanvasMapping map)
     {
         if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
-        var drawList = drawOrder.Collect(runtime.Scenes);
+        drawList = drawOrder.Collect(runtime.Scenes);
+        var seed = 0xCBF29CE484222325UL ^ (ulong)map.WindowWidth ^ ((ulong)map.WindowHeight << 20);
+        return PictureSignature.Of(drawList, seed);
+    }
+
+    public void Draw(CanvasMapping map)
+    {
+        var list = drawList ?? drawOrder.Collect(runtime.Scenes);
+        drawList = null;
+        var before = device.Metrics.DrawCount;
         device.ScissorRectangle = device.Viewport.Bounds;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
+        // Whatever lies under the last opaque picture that fills the canvas is never seen.
+        var first = LastCover(map, list);
         // The canvas background; the bars around it stay black.
-        batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+        if (first < 0)
+            batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
         Rectangle? clipping = null;
-        foreach (var r in drawList)
+        for (var k = Math.Max(0, first); k < list.Count; k++)
         {
+            var r = list[k];
             if (!r.IsActiveAndEnabled) continue;
             var clip = ClipRectangle(map, r);
             if (clip != clipping)
@@ -79,6 +100,29 @@ internal sealed class SceneRenderer
             }
         }
         batch.End();
+        LastDrawCalls = device.Metrics.DrawCount - before;
+    }
+
+    /// <summary>The index of the last renderer that hides the whole canvas under opaque pixels; -1 when none does.</summary>
+    private int LastCover(CanvasMapping map, IReadOnlyList<Renderer> list)
+    {
+        for (var k = list.Count - 1; k >= 0; k--)
+        {
+            var r = list[k];
+            if (!r.IsActiveAndEnabled || r.Color.A < 1 || r.Brightness < 0) continue;
+            var opaque = r switch
+            {
+                SpriteRenderer { Sprite.Texture: { } t } => atlas.IsOpaque(t),
+                Image { Sprite.Texture: { } t } => atlas.IsOpaque(t),
+                Image { Sprite: null, BoxSize: not null } => true,
+                _ => false,
+            };
+            if (!opaque || r.Transform.WorldRotation % 360 != 0 || ScrollRect.ClipOf(r.Transform) is not null) continue;
+            var rect = r.WorldRect;
+            if (rect.X <= -map.CanvasWidth / 2 && rect.XMax >= map.CanvasWidth / 2 && rect.Y <= -map.CanvasHeight / 2 && rect.YMax >= map.CanvasHeight / 2)
+                return k;
+        }
+        return -1;
     }
 
     /// <summary>
@@ -170,31 +214,39 @@ internal sealed class SceneRenderer
     {
         var scale = MathF.Abs(t.Transform.LossyScale.Y);
         if (MathF.Round(t.FontSize * scale * map.Scale) < 1) return;
-        var laid = text.Lay(t, scale * map.Scale, measured: false);
+        // A label that is scaled (a popup opening, a pop) is laid out and rasterised at its size at
+        // rest, and its glyph quads scaled: a size for every step of an animation would fill glyph
+        // atlas after glyph atlas.
+        var rest = MathF.Abs(scale - 1) < 1e-3f;
+        var k = rest ? 1f : scale;
+        var laid = text.Lay(t, (rest ? scale : 1f) * map.Scale, measured: false);
         var font = text.Font(laid.Pixels);
         var box = t.WorldRect;
         var left = map.ToScreen(new NVector2(box.X, 0)).X;
         var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
         var lines = laid.Lines;
-        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * lines.Length / 2f;
+        var lineHeight = font.LineHeight * k;
+        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - lineHeight * lines.Length / 2f;
         var fill = ToX(t.Color);
         var outline = t.OutlineColor is { } oc ? ToX(oc.WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
-        var o = MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale));
+        var o = MathF.Round(Math.Max(1, t.OutlineWidth * (rest ? scale : 1f) * map.Scale)) * k;
+        var glyphs = new XVector2(k, k);
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var width = font.MeasureString(line).X;
+            var width = font.MeasureString(line).X * k;
             var x = t.Alignment switch
             {
                 TextAlignment.Left => left,
                 TextAlignment.Right => right - width,
                 _ => (left + right - width) / 2,
             };
-            var at = new XVector2(MathF.Round(x), MathF.Round(top + i * font.LineHeight));
+            var y = top + i * lineHeight;
+            var at = rest ? new XVector2(MathF.Round(x), MathF.Round(y)) : new XVector2(x, y);
             if (outline is { } oc2)
                 foreach (var d in OutlineOffsets)
-                    font.DrawText(batch, line, at + d * o, oc2);
-            font.DrawText(batch, line, at, fill);
+                    font.DrawText(batch, line, at + d * o, oc2, scale: glyphs);
+            font.DrawText(batch, line, at, fill, scale: glyphs);
         }
     }
 

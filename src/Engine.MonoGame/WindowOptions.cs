@@ -11,6 +11,8 @@ public sealed record WindowOptions
     public string FontPath { get; init; } = "";
     /// <summary>A PNG for the window's icon; the framework's own icon stays when it is missing.</summary>
     public string? IconPath { get; init; }
+    /// <summary>Called after every frame's update, drawn or not, before it is decided whether to draw it.</summary>
+    public Action<DesktopWindow>? AfterFrame { get; init; }
     /// <summary>Called after every drawn frame (screenshots, automation, figures).</summary>
     public Action<DesktopWindow>? AfterDraw { get; init; }
 }
