@@ -11,9 +11,9 @@ public static class FileUtils
     private const string ForbiddenNameCharacters = "/\\:*?\"<>|";
 
     /// <summary>The image in the file, or null when there is none or it does not decode.</summary>
-    public static Texture? LoadImage(string filePath)
+    /// <param name="files">The data folder of the runtime that asks.</param>
+    public static Texture? LoadImage(AppFiles files, string filePath)
     {
-        var files = VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<AppFiles>();
         var folder = FolderOf(filePath);
         if (!files.DirectoryExists(folder) || !files.Exists(filePath)) return null;
 
@@ -24,17 +24,16 @@ public static class FileUtils
     }
 
     /// <summary>Writes the texture as PNG; false only when there was no texture.</summary>
-    public static bool SaveImage(string filePath, Texture? tex)
+    public static bool SaveImage(AppFiles files, string filePath, Texture? tex)
     {
         if (tex is null) return false;
-        SavePng(filePath, ImageCodec.EncodePng(tex));
+        SavePng(files, filePath, ImageCodec.EncodePng(tex));
         return true;
     }
 
     /// <summary>Writes PNG bytes encoded beforehand, creating the folder when needed.</summary>
-    internal static void SavePng(string filePath, byte[] png)
+    internal static void SavePng(AppFiles files, string filePath, byte[] png)
     {
-        var files = VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<AppFiles>();
         // Write failures are ignored: the cache is only a cache, the next list downloads again.
         var folder = FolderOf(filePath);
         if (!files.DirectoryExists(folder)) files.CreateDirectory(folder);

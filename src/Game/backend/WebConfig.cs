@@ -69,9 +69,8 @@ public sealed class WebConfig
         _partner = BuildSetting("OrvanePartner");
     }
 
-    public void InitPhoneInfos()
+    public void InitPhoneInfos(IDeviceInfo device)
     {
-        var device = VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<IDeviceInfo>();
         _buildID = device.ApplicationIdentifier;
         _appVersion = device.Version;
         _devideID = device.DeviceUniqueIdentifier;

@@ -51,7 +51,7 @@ public class WebService : Component
 
     public void Initialize()
     {
-        WebConfig.Instance.InitPhoneInfos();
+        WebConfig.Instance.InitPhoneInfos(Runtime.Services.Require<IDeviceInfo>());
         onInitializedDone?.Invoke();
     }
 
@@ -160,7 +160,7 @@ public class WebService : Component
         foreach (var item in WebConfig.Instance.PromoteDic.Values.ToList())
         {
             if (item.ImageData is not null) continue;
-            var cached = CacheFilePath(item.GameName) is { } path ? FileUtils.LoadImage(path) : null;
+            var cached = CacheFilePath(item.GameName) is { } path ? FileUtils.LoadImage(Runtime.Services.Require<AppFiles>(), path) : null;
             if (cached is not null)
                 item.ImageData = cached;
             else if (downloading.Add(item.GameName))
@@ -207,7 +207,7 @@ public class WebService : Component
         var encode = EncodePng;
         var png = Task.Run(() => encode(pixels));
         yield return new WaitUntil(() => png.IsCompleted);
-        if (png.IsCompletedSuccessfully) FileUtils.SavePng(path, png.Result);
+        if (png.IsCompletedSuccessfully) FileUtils.SavePng(Runtime.Services.Require<AppFiles>(), path, png.Result);
     }
 
     /// <summary>The cache file of a promoted game, or null when its name is not a safe file name.</summary>

@@ -13,12 +13,14 @@ public sealed class OVBetteryManager
     {
         if (Instance is null)
         {
-            Instance = new OVBetteryManager();
+            Instance = new OVBetteryManager { session = OVSession.Installed };
             Current = long.Parse(OVConfig.GAMEPLAY.KEY_LIST_BET[0], CultureInfo.InvariantCulture);
             TableCurrent = 2;
         }
         return Instance;
     }
+
+    private OVSession session = null!;
 
     public long getCurrentBettery() => Current;
 
@@ -29,7 +31,7 @@ public sealed class OVBetteryManager
     public void setCurrentTableIndex(int BE) => TableCurrent = BE;
 
     /// <summary>The colours that play, the user's first; one colour alone means all four play.</summary>
-    public List<OVTurnEnum> getListPlayer() => PlayersAt(TableCurrent, OVSession.Installed.Persistence.getPlayerColor());
+    public List<OVTurnEnum> getListPlayer() => PlayersAt(TableCurrent, session.Persistence.getPlayerColor());
 
     /// <summary>The colours that play at <paramref name="table"/> when the user has <paramref name="user"/>, as <see cref="getListPlayer"/>.</summary>
     public static List<OVTurnEnum> PlayersAt(int table, OVTurnEnum user)

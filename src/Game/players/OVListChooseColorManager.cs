@@ -12,11 +12,14 @@ public sealed class OVListChooseColorManager
     public List<int> ListChooseAvatar = new();
     private readonly List<string> seatedNames = new();
 
+    /// <summary>The session that deals the seats: its random source draws the robots' faces and names.</summary>
+    internal OVSession Session { get; private init; } = null!;
+
     public static OVListChooseColorManager getInstance()
     {
         if (Instance is null)
         {
-            Instance = new OVListChooseColorManager();
+            Instance = new OVListChooseColorManager { Session = OVSession.Installed };
             Instance.resetListChooseColor();
         }
         return Instance;
@@ -40,7 +43,7 @@ public sealed class OVListChooseColorManager
     /// <param name="userAvatar">The user's avatar, which a robot passes over.</param>
     public int getRandomAvatar(int userAvatar)
     {
-        var at = OVSession.Installed.Runtime.Random.Range(0, ListChooseAvatar.Count);
+        var at = Session.Runtime.Random.Range(0, ListChooseAvatar.Count);
         if (ListChooseAvatar[at] == userAvatar && ListChooseAvatar.Count > 1) at = (at + 1) % ListChooseAvatar.Count;
         var avatar = ListChooseAvatar[at];
         ListChooseAvatar.RemoveAt(at);

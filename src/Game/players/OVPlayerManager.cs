@@ -31,10 +31,10 @@ public sealed class OVPlayerManager
     public OVPlayerManager(bool b)
     {
         var names = OVConfig.USER.KEY_OV_BOT_NAME;
-        var session = OVSession.Installed;
+        var roster = OVListChooseColorManager.getInstance();
+        var session = roster.Session;
         var drawn = session.Runtime.Random.Range(0, names.Count);
         var factor = session.Runtime.Random.Range(50, 101);
-        var roster = OVListChooseColorManager.getInstance();
         var avatar = roster.getRandomAvatar(session.Persistence.getPlayerAvatarID());
         PlayerName = roster.getFreeName(names, drawn, session.Persistence.getPlayerName());
         PlayerAvatarID = avatar;

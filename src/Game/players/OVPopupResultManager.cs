@@ -25,7 +25,7 @@ public sealed class OVPopupResultManager : Component
 
     private void LoadBanner(bool won)
     {
-        if (Banner is not null) Banner.Sprite = OVArt.Named(won ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose);
+        if (Banner is not null) Banner.Sprite = this.Session().Art.Named(won ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose);
         if (TxtBanner is not null) TxtBanner.Text = won ? "CHIẾN THẮNG!" : "THUA CUỘC";
     }
 

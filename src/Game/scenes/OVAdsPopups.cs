@@ -16,7 +16,7 @@ public static class OVAdsPopups
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupFreeChipManager>();
         popup.Anim = anim;
-        t.Child("Icon").At(0, 60).Picture(OVArt.Named(OVSpriteNames.IconVideo), new Vector2(80, 80));
+        t.Child("Icon").At(0, 60).Picture(t.Art(OVSpriteNames.IconVideo), new Vector2(80, 80));
         popup.TxtFreeChip = OVMenuPopups.Text(t, "TxtFreeChip", 0, -30, "", 26, 740, 60);
         // The offer goes away as the video starts; without a video the popup saying so takes its place.
         OVMenuPopups.TextButton(t, "BtnWatch", 0, -125, OVSpriteNames.ButtonGreen, "XEM VIDEO", () =>
@@ -42,7 +42,7 @@ public static class OVAdsPopups
     {
         var anim = OVMenuPopups.Popup(canvas, "PopupAddChip", OVMenuPopups.Small, "NHẬN CHIP", buttons.ClosePopupAddChip, back);
         var t = OVUi.Of(anim);
-        t.Child("ChipStack").At(0, 62).Picture(OVArt.Named(OVSpriteNames.ChipStack), new Vector2(88, 88));
+        t.Child("ChipStack").At(0, 62).Picture(t.Art(OVSpriteNames.ChipStack), new Vector2(88, 88));
         var popup = t.Add<OVPopupAddChipManager>();
         popup.Anim = anim;
         popup.TxtDes = t.Child("TxtDes").At(0, -36).Label("", 36, OVPalette.WinGreen, new Vector2(480, 100), Color.White);

@@ -38,7 +38,7 @@ public static class OVHistoryPopups
         row.GameObject.SetActive(false);
         var view = row.Add<OVHistoryController>();
         view.ButtonManager = buttons;
-        view.BG = row.Image(OVArt.Named(OVSpriteNames.StatRow), new Vector2(760, 150), OVArt.Named(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
+        view.BG = row.Image(row.Art(OVSpriteNames.StatRow), new Vector2(760, 150), row.Art(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
         row.Button().OnClick.AddListener(view, v => v.Click());
         view.Chess = row.Child("Chess").At(-310, 0).Picture(null, new Vector2(64, 76));
         row.Child("StakeCaption").At(-150, 32).Label("Mức cược", 22, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 30), null, TextAlignment.Left);
@@ -46,7 +46,7 @@ public static class OVHistoryPopups
         view.TimeEnd = row.Child("TimeEnd").At(-135, -44).Label("", 20, OVPalette.Ink.WithAlpha(0.7f), new Vector2(230, 28), null, TextAlignment.Left);
         view.Result = row.Child("Result").At(120, 24).Label("", 32, OVPalette.WinGreen, new Vector2(160, 44));
         view.ChipInGame = row.Child("ChipInGame").At(250, -30).Label("", 30, OVPalette.Ink, new Vector2(200, 40));
-        row.Child("Chip").At(120, -30).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
+        row.Child("Chip").At(120, -30).Picture(row.Art(OVSpriteNames.Chip), new Vector2(36, 36));
         return row.GameObject;
     }
 
@@ -81,7 +81,7 @@ public static class OVHistoryPopups
             house.ColorEnum = OVBoardLayout.Colors[p];
             var size = new Vector2(5.6f, 5.6f) * OVBoardLayout.CellSize;
             house.UI = o.Picture(null, size);
-            house.Grass = o.Child("Grass").Picture(OVArt.Named(OVSpriteNames.Grass), size).GameObject;
+            house.Grass = o.Child("Grass").Picture(o.Art(OVSpriteNames.Grass), size).GameObject;
         }
     }
 
@@ -96,7 +96,7 @@ public static class OVHistoryPopups
         popup.TxtChipReward = OVMenuPopups.Text(t, "TxtChipReward", 0, 88, "", 30, 480);
         popup.AnimLight = Light(t, "Light", 1);
         popup.AnimLight2 = Light(t, "Light2", -1);
-        popup.Coin = t.Child("Coin").At(0, 10).Picture(OVArt.Named(OVSpriteNames.ChipStack), new Vector2(104, 104)).GameObject;
+        popup.Coin = t.Child("Coin").At(0, 10).Picture(t.Art(OVSpriteNames.ChipStack), new Vector2(104, 104)).GameObject;
         var hour = t.Child("TxtHour").At(0, -2);
         popup.TxtHour = hour.Label("", 48, OVPalette.Ink, new Vector2(400, 60));
         // The caption comes and goes with the countdown.
@@ -108,7 +108,7 @@ public static class OVHistoryPopups
     private static Orvane.Engine.Animation.Animator Light(OVUi popup, string name, float turn)
     {
         var light = popup.Child(name).At(0, 10);
-        light.Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(210, 210), Color.White.WithAlpha(0.8f));
+        light.Picture(light.Art(OVSpriteNames.Glow), new Vector2(210, 210), Color.White.WithAlpha(0.8f));
         var anim = light.Add<Orvane.Engine.Animation.Animator>();
         OVClips.Spin(anim, turn);
         return anim;
@@ -118,9 +118,9 @@ public static class OVHistoryPopups
     public static void GiftButton(OVUi gift)
     {
         var view = gift.Add<OVGiftButton>();
-        view.Badge = gift.Child("Badge").At(34, 34).Picture(OVArt.Named(OVSpriteNames.Badge), new Vector2(36, 36)).GameObject;
+        view.Badge = gift.Child("Badge").At(34, 34).Picture(gift.Art(OVSpriteNames.Badge), new Vector2(36, 36)).GameObject;
         var pill = gift.Child("Countdown").At(0, 62);
-        pill.Picture(OVArt.Named(OVSpriteNames.CountdownPill), new Vector2(132, 38), OVArt.Named(OVSpriteNames.CountdownPill) is null ? OVPalette.Ink : Color.White);
+        pill.Picture(pill.Art(OVSpriteNames.CountdownPill), new Vector2(132, 38), pill.Art(OVSpriteNames.CountdownPill) is null ? OVPalette.Ink : Color.White);
         view.CountdownText = pill.Child("Text").Label("", 20, Color.White, new Vector2(126, 30));
         view.Countdown = pill.GameObject;
     }

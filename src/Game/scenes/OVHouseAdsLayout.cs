@@ -60,7 +60,7 @@ public static class OVHouseAdsLayout
         overlay.InterstitialView = Card(ad, overlay);
         ad.Child("Tag").At(-560, 330).Label("QUẢNG CÁO", 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
         var close = ad.Child("BtnClose").At(604, 324);
-        close.PictureButton(OVArt.Named(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseInterstitial);
+        close.PictureButton(close.Art(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseInterstitial);
         overlay.InterstitialClose = close.GameObject;
         overlay.InterstitialWait = ad.Child("Wait").At(604, 324).Label("", 30, Color.White, new Vector2(64, 64), OVPalette.Ink);
         ad.GameObject.SetActive(false);
@@ -71,13 +71,13 @@ public static class OVHouseAdsLayout
         var ad = canvas.Child("Video");
         overlay.Video = ad.GameObject;
         overlay.VideoView = Card(ad, overlay);
-        var chip = OVArt.Named(OVSpriteNames.Chip);
+        var chip = ad.Art(OVSpriteNames.Chip);
         for (var i = 0; i < 5; i++)
             overlay.VideoChips.Add(ad.Child("Chip" + i).At(-160 + 80 * i, -230).Picture(chip, new Vector2(56, 56), chip is null ? OVPalette.Cream : null).Transform);
         ad.Child("Hint").At(0, -292).Label("Xem hết video để nhận thưởng", 26, Color.White, new Vector2(900, 40), OVPalette.Ink);
         ad.Child("Tag").At(-560, 330).Label("QUẢNG CÁO", 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
         overlay.VideoCountdown = ad.Child("Countdown").At(520, 324).Label("", 34, OVPalette.Cream, new Vector2(80, 60), OVPalette.Ink);
-        ad.Child("BtnClose").At(604, 324).PictureButton(OVArt.Named(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseVideo);
+        ad.Child("BtnClose").At(604, 324).PictureButton(ad.Art(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseVideo);
         const float width = 1200;
         ad.Child("ProgressBack").At(0, -336).Picture(null, new Vector2(width, 16), OVPalette.Shade.WithAlpha(0.85f));
         overlay.VideoFill = ad.Child("ProgressFill").At(0, -336).Picture(null, new Vector2(1, 10), OVPalette.Leaf);
@@ -104,7 +104,7 @@ public static class OVHouseAdsLayout
         toast.Toast = t.GameObject;
         t.Image(null, new Vector2(640, 96), OVPalette.Shade.WithAlpha(0.92f));
         t.Button(toast.Hide);
-        var bell = OVArt.Named(OVSpriteNames.AdBell);
+        var bell = t.Art(OVSpriteNames.AdBell);
         t.Child("Bell").At(-266, 0).Picture(bell, new Vector2(64, 64), bell is null ? OVPalette.Cream : null);
         toast.Title = t.Child("Title").At(36, 18).Label("", 26, OVPalette.Cream, new Vector2(520, 36));
         toast.Message = t.Child("Message").At(36, -18).Label("", 24, Color.White, new Vector2(520, 34));

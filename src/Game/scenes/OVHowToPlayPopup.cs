@@ -32,7 +32,7 @@ public static class OVHowToPlayPopup
     public static OVPopupHowToPlayManager AddToMenu(OVUi canvas, OVUi popupCanvas, OVMenuBackKey back)
     {
         OVPopupHowToPlayManager? guide = null;
-        canvas.Child("BtnHowToPlay").At(478, 296).PictureButton(OVArt.Named(OVSpriteNames.IconHelp), new Vector2(72, 72), "", () => Open(guide));
+        canvas.Child("BtnHowToPlay").At(478, 296).PictureButton(canvas.Art(OVSpriteNames.IconHelp), new Vector2(72, 72), "", () => Open(guide));
         var anim = OVMenuPopups.Popup(popupCanvas, PopupName, Size, Title, () => guide?.Close(), back);
         guide = Content(OVUi.Of(anim));
         guide.Anim = anim;
@@ -43,7 +43,7 @@ public static class OVHowToPlayPopup
     public static OVPopupHowToPlayManager AddToMatch(OVUi bar, OVUi popupCanvas, Vector2 at)
     {
         OVPopupHowToPlayManager? guide = null;
-        bar.Child("BtnHowToPlay").At(at).PictureButton(OVArt.Named(OVSpriteNames.IconHelp), new Vector2(64, 64), "", () => Open(guide));
+        bar.Child("BtnHowToPlay").At(at).PictureButton(bar.Art(OVSpriteNames.IconHelp), new Vector2(64, 64), "", () => Open(guide));
         var anim = popupCanvas.Popup(PopupName, Size, Title);
         var t = OVUi.Of(anim);
         t.CloseButton(Size, () => guide?.Close());
@@ -75,7 +75,7 @@ public static class OVHowToPlayPopup
                 var i = p * StepsPerPage + k;
                 // Under the panel's title band, two cards a page.
                 var step = page.Child("Step" + i).At(0, 78 - 176 * k);
-                step.Child("Card").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(780, 160), OVPalette.Cream.WithAlpha(0.55f));
+                step.Child("Card").Picture(step.Art(OVSpriteNames.Row), new Vector2(780, 160), OVPalette.Cream.WithAlpha(0.55f));
                 drawings[i](step.Child("Drawing").At(-245, 0));
                 step.Child("Number").At(-385, 54).Label((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26, Color.White, new Vector2(40, 36), OVPalette.Ink);
                 step.Child("Heading").At(110, 50).Label(Steps[i].Heading, 28, OVPalette.Ink, new Vector2(450, 38), align: TextAlignment.Left);
@@ -83,7 +83,7 @@ public static class OVHowToPlayPopup
             }
         }
         for (var p = 0; p < pages; p++)
-            guide.Dots.Add(t.Child("Dot" + p).At((p - (pages - 1) / 2f) * 28, -228).Picture(OVArt.Named(OVSpriteNames.Sparkle), new Vector2(22, 22)));
+            guide.Dots.Add(t.Child("Dot" + p).At((p - (pages - 1) / 2f) * 28, -228).Picture(t.Art(OVSpriteNames.Sparkle), new Vector2(22, 22)));
         guide.BtnPrev = Nav(t, guide, "BtnPrev", -300, OVSpriteNames.ButtonBlue, "TRƯỚC", guide.Prev);
         guide.BtnNext = Nav(t, guide, "BtnNext", 300, OVSpriteNames.ButtonGreen, "TIẾP", guide.Next);
         guide.BtnDone = Nav(t, guide, "BtnDone", 300, OVSpriteNames.ButtonGreen, "ĐÃ HIỂU", guide.Close);
@@ -93,7 +93,7 @@ public static class OVHowToPlayPopup
     private static Orvane.Engine.Scene.GameObject Nav(OVUi t, OVPopupHowToPlayManager guide, string name, float x, string art, string caption, Action act)
     {
         var b = t.Child(name).At(x, -228);
-        b.PictureButton(OVArt.Named(art), new Vector2(180, 60), caption, () =>
+        b.PictureButton(b.Art(art), new Vector2(180, 60), caption, () =>
         {
             guide.Session().Shell.PlayEffect(OVSoundEffect.Click);
             act();
@@ -175,7 +175,7 @@ public static class OVHowToPlayPopup
         Named(d, name, x, y, new Vector2(38, 38), OVSpriteNames.Face(value));
 
     private static void Named(OVUi d, string name, float x, float y, Vector2 size, string sprite) =>
-        d.Child(name).At(x, y).Picture(OVArt.Named(sprite), size);
+        d.Child(name).At(x, y).Picture(d.Art(sprite), size);
 
     private static void Catalogue(OVUi d, string name, float x, float y, Vector2 size, params int[] path)
     {

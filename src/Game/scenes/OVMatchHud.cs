@@ -13,7 +13,7 @@ public static class OVMatchHud
 {
     public static OVButtonManager Build(OVGameController game)
     {
-        var art = OVArt.Named(OVSpriteNames.MenuBackground);
+        var art = game.Session().Art.Named(OVSpriteNames.MenuBackground);
         var sky = OVUi.Make("Backdrop").Picture(art, OVUi.ScreenSize, art is null ? OVPalette.Night : OVPalette.NightTint);
         sky.SortingLayer = OVDrawLayer.Backdrop;
 
@@ -24,7 +24,7 @@ public static class OVMatchHud
         buttons.PopupGameController = popups;
 
         var bar = OVUi.Make("TopBar").Canvas(OVDrawLayer.TopBar);
-        bar.Child("BtnExit").At(-598, 318).PictureButton(OVArt.Named(OVSpriteNames.IconExit), new Vector2(64, 64), "", buttons.ExitGameClick);
+        bar.Child("BtnExit").At(-598, 318).PictureButton(bar.Art(OVSpriteNames.IconExit), new Vector2(64, 64), "", buttons.ExitGameClick);
         BuildSpeed(bar, buttons);
 
         var canvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
@@ -40,11 +40,11 @@ public static class OVMatchHud
     private static void BuildSpeed(OVUi bar, OVButtonManager buttons)
     {
         var pill = bar.Child("BtnSpeed").At(560, 318);
-        pill.Image(OVArt.Named(OVSpriteNames.Row), new Vector2(140, 60), OVPalette.Apricot);
+        pill.Image(pill.Art(OVSpriteNames.Row), new Vector2(140, 60), OVPalette.Apricot);
         var control = pill.Add<OVSpeedControl>();
         control.ButtonManager = buttons;
         pill.Button().OnClick.AddListener(control, c => c.Next());
-        pill.Child("Icon").At(38, 0).Picture(OVArt.Named(OVSpriteNames.IconSpeed), new Vector2(58, 58));
+        pill.Child("Icon").At(38, 0).Picture(pill.Art(OVSpriteNames.IconSpeed), new Vector2(58, 58));
         control.Caption = pill.Child("Text").At(-26, 2).Label("x1", 32, Color.White, new Vector2(80, 44), OVPalette.Ink);
     }
 
@@ -55,8 +55,8 @@ public static class OVMatchHud
         var t = OVUi.Of(anim);
         buttons.PopupExit = anim;
         buttons.TextExit = t.Child("TextExit").At(0, 30).Label("", 32, OVPalette.Ink, new Vector2(520, 120));
-        t.Child("BtnYes").At(-130, -110).PictureButton(OVArt.Named(OVSpriteNames.ButtonRed), new Vector2(220, 76), "BỎ CUỘC", buttons.YesClick);
-        t.Child("BtnNo").At(130, -110).PictureButton(OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(220, 76), "CHƠI TIẾP", buttons.NoClick);
+        t.Child("BtnYes").At(-130, -110).PictureButton(t.Art(OVSpriteNames.ButtonRed), new Vector2(220, 76), "BỎ CUỘC", buttons.YesClick);
+        t.Child("BtnNo").At(130, -110).PictureButton(t.Art(OVSpriteNames.ButtonGreen), new Vector2(220, 76), "CHƠI TIẾP", buttons.NoClick);
         t.CloseButton(size, buttons.ClosePopupExit);
     }
 
@@ -68,7 +68,7 @@ public static class OVMatchHud
         t.Child("Text").At(0, 40).Label("Bạn thích Orvane?\nHãy cho chúng tôi 5 sao!", 28, OVPalette.Ink, new Vector2(520, 100));
         // An answer also puts the prompt away, without a second click.
         void Answer(string name, float x, string art, string caption, Action answer) =>
-            t.Child(name).At(x, -90).PictureButton(OVArt.Named(art), new Vector2(170, 64), caption, () =>
+            t.Child(name).At(x, -90).PictureButton(t.Art(art), new Vector2(170, 64), caption, () =>
             {
                 answer();
                 buttons.PopupGameController?.ClosePopupRanking();

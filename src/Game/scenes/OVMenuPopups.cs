@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Core;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -15,7 +16,7 @@ public static class OVMenuPopups
     public static readonly Vector2 Small = new(560, 360);
 
     /// <summary>What a popup that has nothing to show yet says.</summary>
-    public const string NothingYet = "Chưa có gì ở đây";
+    public static readonly OVText NothingYet = T("popup.nothing_yet");
 
     public static void Build(OVUi canvas, OVButtonManager buttons, OVPopupMenuController popups, OVMenuBackKey back, Action skinChanged)
     {
@@ -44,14 +45,14 @@ public static class OVMenuPopups
     /// A popup on the menu's panel art, with its title on a ribbon across the top, a close button
     /// and a place in the back key's order.
     /// </summary>
-    public static Animator Popup(OVUi canvas, string name, Vector2 size, string title, Action close, OVMenuBackKey back)
+    public static Animator Popup(OVUi canvas, string name, Vector2 size, OVText title, Action close, OVMenuBackKey back)
     {
         var anim = canvas.Popup(name, size, title);
         var t = OVUi.Of(anim);
-        if (OVArt.Named(size.X >= Large.X ? OVSpriteNames.PopupLarge : OVSpriteNames.PopupSmall) is { } art
+        if (t.Art(size.X >= Large.X ? OVSpriteNames.PopupLarge : OVSpriteNames.PopupSmall) is { } art
             && t.Transform.Find("Panel")?.GameObject.GetComponent<Image>() is { } panel)
             panel.Sprite = art;
-        if (OVArt.Named(OVSpriteNames.PopupTitle) is { } ribbon && t.Transform.Find("Title") is { } caption)
+        if (t.Art(OVSpriteNames.PopupTitle) is { } ribbon && t.Transform.Find("Title") is { } caption)
         {
             var top = new Vector2(0, size.Y / 2 - 6);
             t.Child("Ribbon").At(top).Picture(ribbon, new Vector2(420, 84));
@@ -64,14 +65,14 @@ public static class OVMenuPopups
     }
 
     /// <summary>A text in the popup's ink.</summary>
-    public static TextLabel Text(OVUi parent, string name, float x, float y, string text, float size, float width, float height = 50,
+    public static TextLabel Text(OVUi parent, string name, float x, float y, OVText text, float size, float width, float height = 50,
         TextAlignment align = TextAlignment.Center) =>
         parent.Child(name).At(x, y).Label(text, size, OVPalette.Ink, new Vector2(width, height), null, align);
 
-    public static Button TextButton(OVUi parent, string name, float x, float y, string sprite, string caption, Action onClick, float width = 220, float height = 76) =>
-        parent.Child(name).At(x, y).PictureButton(OVArt.Named(sprite), new Vector2(width, height), caption, onClick, 28);
+    public static Button TextButton(OVUi parent, string name, float x, float y, string sprite, OVText caption, Action onClick, float width = 220, float height = 76) =>
+        parent.Child(name).At(x, y).PictureButton(parent.Art(sprite), new Vector2(width, height), caption, onClick, 28);
 
-    private static T Empty<T>(OVUi canvas, string name, Vector2 size, string title, Action close, OVMenuBackKey back) where T : OVPopupPanel, new()
+    private static T Empty<T>(OVUi canvas, string name, Vector2 size, OVText title, Action close, OVMenuBackKey back) where T : OVPopupPanel, new()
     {
         var anim = Popup(canvas, name, size, title, close, back);
         var t = OVUi.Of(anim);
@@ -83,20 +84,20 @@ public static class OVMenuPopups
 
     private static OVPopupStatisticManager Statistic(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupStatistic", Large, "THỐNG KÊ", buttons.ClosePopupStatistic, back);
+        var anim = Popup(canvas, "PopupStatistic", Large, T("statistics.title"), buttons.ClosePopupStatistic, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupStatisticManager>();
         popup.Anim = anim;
-        var rows = new (string Name, string Caption)[]
+        var rows = new (string Name, OVText Caption)[]
         {
-            ("PlayTime", "Tổng thời gian chơi"), ("TimeAverage", "Thời gian trung bình mỗi ván"),
-            ("GameWin", "Số ván thắng"), ("GameLose", "Số ván thua"), ("GameCount", "Tổng số ván"),
+            ("PlayTime", T("statistics.play_time")), ("TimeAverage", T("statistics.time_average")),
+            ("GameWin", T("statistics.wins")), ("GameLose", T("statistics.losses")), ("GameCount", T("statistics.count")),
         };
         var values = new TextLabel[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
             var row = t.Child("Row" + rows[i].Name).At(0, 140 - 82 * i);
-            row.Picture(OVArt.Named(OVSpriteNames.StatRow), new Vector2(700, 70), OVArt.Named(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
+            row.Picture(row.Art(OVSpriteNames.StatRow), new Vector2(700, 70), row.Art(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
             Text(row, "Caption", -85, 0, rows[i].Caption, 28, 440, align: TextAlignment.Left);
             values[i] = row.Child(rows[i].Name).At(212, 0).Label("", 30, OVPalette.Ink, new Vector2(260, 50));
         }
@@ -106,56 +107,56 @@ public static class OVMenuPopups
 
     private static OVPopupShopManager Shop(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupShop", Large, "CỬA HÀNG", buttons.ClosePopupShop, back);
+        var anim = Popup(canvas, "PopupShop", Large, T("shop.title"), buttons.ClosePopupShop, back);
         var t = OVUi.Of(anim);
         var shop = t.Add<OVPopupShopManager>();
         shop.Anim = anim;
 
         var noAds = t.Child("NoAdsCard").At(-320, 50);
-        noAds.Picture(OVArt.Named(OVSpriteNames.NoAdsCard), new Vector2(150, 128));
-        shop.NoAds = noAds.Child("NoAds").At(0, -35).Label("Bỏ quảng cáo", 19, Color.White, new Vector2(150, 30), OVPalette.Ink);
+        noAds.Picture(noAds.Art(OVSpriteNames.NoAdsCard), new Vector2(150, 128));
+        shop.NoAds = noAds.Child("NoAds").At(0, -35).Label(T("shop.no_ads"), 19, Color.White, new Vector2(150, 30), OVPalette.Ink);
         var packs = new (string Name, string Caption)[] { ("Chip100K", "100K"), ("Chip220K", "220K"), ("Chip600K", "600K"), ("Chip1_5M", "1.5M") };
         var labels = new TextLabel[packs.Length];
         for (var i = 0; i < packs.Length; i++)
         {
             var card = t.Child("Pack" + packs[i].Name).At(-160 + 160 * i, 50);
-            card.Picture(OVArt.Named(OVSpriteNames.ShopPack), new Vector2(150, 128));
+            card.Picture(card.Art(OVSpriteNames.ShopPack), new Vector2(150, 128));
             labels[i] = card.Child(packs[i].Name).At(0, -35).Label(packs[i].Caption, 24, Color.White, new Vector2(150, 32), OVPalette.Ink);
         }
         (shop.Chip100K, shop.Chip220K, shop.Chip600K, shop.Chip1_5M) = (labels[0], labels[1], labels[2], labels[3]);
-        shop.BtnBuyNoAds = TextButton(t, "BtnBuyNoAds", -140, -190, OVSpriteNames.ButtonGreen, "MUA", () => buttons.Session().Shell.PlayEffect(OVSoundEffect.Click));
-        shop.BtnRestoreNoAds = TextButton(t, "BtnRestoreNoAds", 140, -190, OVSpriteNames.ButtonGrey, "KHÔI PHỤC", () => { });
+        shop.BtnBuyNoAds = TextButton(t, "BtnBuyNoAds", -140, -190, OVSpriteNames.ButtonGreen, T("shop.buy"), () => buttons.Session().Shell.PlayEffect(OVSoundEffect.Click));
+        shop.BtnRestoreNoAds = TextButton(t, "BtnRestoreNoAds", 140, -190, OVSpriteNames.ButtonGrey, T("shop.restore"), () => { });
         return shop;
     }
 
     private static OVPopupAboutUsManager About(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupAboutUs", Small, "GIỚI THIỆU", buttons.ClosePopupAboutUs, back);
+        var anim = Popup(canvas, "PopupAboutUs", Small, T("about.title"), buttons.ClosePopupAboutUs, back);
         var t = OVUi.Of(anim);
         var about = t.Add<OVPopupAboutUsManager>();
         about.Anim = anim;
         var content = t.Child("Content");
         about.Content = content.Transform;
-        Text(content, "Text", 0, 10, "Orvane: đua ngựa về chuồng.\nĐổ xúc xắc, ra quân, đá ngựa đối thủ\nvà đưa cả bốn chú ngựa về đích trước.", 26, 480, 150);
-        Text(content, "Version", 0, -110, "Phiên bản " + VANTEL.CORE.BuildSettings.Version, 22, 480, 36);
+        Text(content, "Text", 0, 10, T("about.text"), 26, 480, 150);
+        Text(content, "Version", 0, -110, T("about.version", VANTEL.CORE.BuildSettings.Version), 22, 480, 36);
         return about;
     }
 
     private static OVPopupRankingManager Rate(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupRanking", new Vector2(600, 360), "ĐÁNH GIÁ", buttons.ClosePopupRankingMenu, back);
+        var anim = Popup(canvas, "PopupRanking", new Vector2(600, 360), T("rate.title"), buttons.ClosePopupRankingMenu, back);
         var t = OVUi.Of(anim);
-        Text(t, "Text", 0, 40, "Bạn thích Orvane?\nHãy cho chúng tôi 5 sao!", 28, 520, 100);
+        Text(t, "Text", 0, 40, T("rate.text"), 28, 520, 100);
         // An answer also puts the prompt away, without a second click.
-        void Answer(string name, float x, string art, string caption, Action answer) =>
+        void Answer(string name, float x, string art, OVText caption, Action answer) =>
             TextButton(t, name, x, -90, art, caption, () =>
             {
                 answer();
                 buttons.PopupMenuController?.ClosePopupRanking();
             }, 170, 64);
-        Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, "ĐÁNH GIÁ", buttons.SetRankingDone);
-        Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, "ĐỂ SAU", buttons.SetRankingLate);
-        Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, "KHÔNG", buttons.SetRankingNoThanks);
+        Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, T("rate.title"), buttons.SetRankingDone);
+        Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, T("rate.later"), buttons.SetRankingLate);
+        Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, T("rate.no_thanks"), buttons.SetRankingNoThanks);
         var prompt = t.Add<OVPopupRankingManager>();
         prompt.Anim = anim;
         return prompt;
@@ -164,34 +165,34 @@ public static class OVMenuPopups
     private static void ExitPrompt(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = new Vector2(600, 380);
-        var anim = Popup(canvas, "PopupExit", size, "VÁN ĐANG CHƠI", buttons.ClosePopupExit, back);
+        var anim = Popup(canvas, "PopupExit", size, T("exit.title"), buttons.ClosePopupExit, back);
         var t = OVUi.Of(anim);
         buttons.PopupExit = anim;
         buttons.TextExit = Text(t, "TextExit", 0, 30, "", 30, 540, 120);
-        TextButton(t, "BtnYes", -140, -110, OVSpriteNames.ButtonRed, "BỎ CUỘC", buttons.YesClick);
-        TextButton(t, "BtnNo", 140, -110, OVSpriteNames.ButtonGreen, "CHƠI TIẾP", buttons.NoClick);
+        TextButton(t, "BtnYes", -140, -110, OVSpriteNames.ButtonRed, T("exit.forfeit"), buttons.YesClick);
+        TextButton(t, "BtnNo", 140, -110, OVSpriteNames.ButtonGreen, T("exit.play_on"), buttons.NoClick);
     }
 
     private static void StoreNotice(OVUi canvas, OVMenuBackKey back)
     {
         OVPopupNoticeManager? notice = null;
-        var anim = Popup(canvas, "PopupNotice", new Vector2(760, 400), "THÔNG BÁO", () => notice?.Close(), back);
+        var anim = Popup(canvas, "PopupNotice", new Vector2(760, 400), T("notice.title"), () => notice?.Close(), back);
         var t = OVUi.Of(anim);
         notice = t.Add<OVPopupNoticeManager>();
         notice.Anim = anim;
         notice.Text = Text(t, "Text", 0, 20, "", 24, 680, 200);
         notice.Text.MinFontSize = 16;
-        TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, "ĐÃ HIỂU", notice.Close, 200, 68);
+        TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, T("popup.got_it"), notice.Close, 200, 68);
     }
 
     private static void QuitPrompt(OVUi canvas, OVMenuBackKey back)
     {
         var size = new Vector2(560, 320);
-        var anim = Popup(canvas, "PopupQuit", size, "THOÁT", () => back.QuitPrompt?.SetBool("Open", false), back);
+        var anim = Popup(canvas, "PopupQuit", size, T("quit.title"), () => back.QuitPrompt?.SetBool("Open", false), back);
         var t = OVUi.Of(anim);
         back.QuitPrompt = anim;
-        Text(t, "Text", 0, 30, "Bạn muốn thoát trò chơi?", 30, 480, 80);
-        TextButton(t, "BtnYes", -130, -80, OVSpriteNames.ButtonRed, "THOÁT", back.Quit);
-        TextButton(t, "BtnNo", 130, -80, OVSpriteNames.ButtonGreen, "Ở LẠI", () => anim.SetBool("Open", false));
+        Text(t, "Text", 0, 30, T("quit.text"), 30, 480, 80);
+        TextButton(t, "BtnYes", -130, -80, OVSpriteNames.ButtonRed, T("quit.title"), back.Quit);
+        TextButton(t, "BtnNo", 130, -80, OVSpriteNames.ButtonGreen, T("quit.stay"), () => anim.SetBool("Open", false));
     }
 }

@@ -3,6 +3,7 @@ using Orvane.Engine.Audio;
 using Orvane.Engine.Core;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -14,17 +15,17 @@ namespace VANTEL.ORVANE;
 public static class OVMenuScene
 {
     /// <summary>The round buttons along the bottom, left to right: name, icon, caption.</summary>
-    public static readonly (string Name, string Icon, string Caption)[] RowButtons =
+    public static readonly (string Name, string Icon, OVText Caption)[] RowButtons =
     [
-        ("BtnGift", OVSpriteNames.IconGiftLarge, "Quà tặng"),
-        ("BtnFreeChip", OVSpriteNames.IconVideo, "Chip miễn phí"),
-        ("BtnHistory", OVSpriteNames.IconHistoryLarge, "Lịch sử"),
-        ("BtnStatistic", OVSpriteNames.IconStatsLarge, "Thống kê"),
-        ("BtnSetting", OVSpriteNames.IconSettingsLarge, "Cài đặt"),
-        ("BtnShop", OVSpriteNames.IconShop, "Cửa hàng"),
-        ("BtnAbout", OVSpriteNames.IconInfoLarge, "Giới thiệu"),
-        ("BtnRate", OVSpriteNames.IconRate, "Đánh giá"),
-        ("BtnSocial", OVSpriteNames.IconSocial, "Cộng đồng"),
+        ("BtnGift", OVSpriteNames.IconGiftLarge, T("menu.gift")),
+        ("BtnFreeChip", OVSpriteNames.IconVideo, T("menu.free_chips")),
+        ("BtnHistory", OVSpriteNames.IconHistoryLarge, T("menu.history")),
+        ("BtnStatistic", OVSpriteNames.IconStatsLarge, T("menu.statistics")),
+        ("BtnSetting", OVSpriteNames.IconSettingsLarge, T("menu.settings")),
+        ("BtnShop", OVSpriteNames.IconShop, T("menu.shop")),
+        ("BtnAbout", OVSpriteNames.IconInfoLarge, T("menu.about")),
+        ("BtnRate", OVSpriteNames.IconRate, T("menu.rate")),
+        ("BtnSocial", OVSpriteNames.IconSocial, T("menu.community")),
     ];
 
     private const float RowY = -228;
@@ -42,8 +43,8 @@ public static class OVMenuScene
         var back = root.Add<OVMenuBackKey>();
 
         var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
-        var background = canvas.Child("Background").Image(SkinBackground(), OVUi.ScreenSize, OVArt.Named(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
-        var logo = OVArt.Named(OVSpriteNames.Logo);
+        var background = canvas.Child("Background").Image(SkinBackground(canvas), OVUi.ScreenSize, canvas.Art(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
+        var logo = canvas.Art(OVSpriteNames.Logo);
         if (logo is not null) canvas.Child("Logo").At(0, 150).Picture(logo);
         else canvas.Child("Logo").At(0, 150).Label("ORVANE", 110, OVPalette.LogoRed, new Vector2(900, 150), Color.White);
 
@@ -51,10 +52,10 @@ public static class OVMenuScene
         BuildSoundSwitch(canvas.Child("BtnSound").At(574, 296), new Vector2(84, 84));
 
         var play = canvas.Child("BtnPlay").At(0, -42);
-        play.Image(OVArt.Named(OVSpriteNames.PlayButton) ?? OVArt.Named(OVSpriteNames.ButtonGreen), new Vector2(360, 130),
-            OVArt.Named(OVSpriteNames.PlayButton) is null && OVArt.Named(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
+        play.Image(play.Art(OVSpriteNames.PlayButton) ?? play.Art(OVSpriteNames.ButtonGreen), new Vector2(360, 130),
+            play.Art(OVSpriteNames.PlayButton) is null && play.Art(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
         play.Button(buttons.PlayClick);
-        play.Caption("CHƠI", 56, lift: 4, box: new Vector2(220, 90)).Transform.LocalPosition = new Vector2(40, 4);
+        play.Caption(T("menu.play"), 56, lift: 4, box: new Vector2(220, 90)).Transform.LocalPosition = new Vector2(40, 4);
 
         var actions = new Action[]
         {
@@ -67,7 +68,7 @@ public static class OVMenuScene
         {
             var (name, icon, caption) = RowButtons[i];
             var b = canvas.Child(name).At((i - (RowButtons.Length - 1) / 2f) * RowStep, RowY);
-            b.PictureButton(OVArt.Named(icon), new Vector2(96, 96), "", actions[i]);
+            b.PictureButton(b.Art(icon), new Vector2(96, 96), "", actions[i]);
             // A caption a later screen renames (the free chips' offer) shrinks to stay under its button.
             b.Child("Caption").At(0, -64).Label(caption, 18, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink).MinFontSize = 14;
         }
@@ -75,18 +76,18 @@ public static class OVMenuScene
         OVHistoryPopups.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
 
         var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
-        OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground() ?? background.Sprite);
+        OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground(canvas) ?? background.Sprite);
         OVHowToPlayPopup.AddToMenu(canvas, popupCanvas, back);
     }
 
     /// <summary>The menu's backdrop in the look of the chosen board skin.</summary>
-    private static Sprite? SkinBackground() =>
-        OVArt.Named(OVSpriteNames.SkinMenuBackground(Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2))) ?? OVArt.Named(OVSpriteNames.MenuBackground);
+    private static Sprite? SkinBackground(OVUi canvas) =>
+        canvas.Art(OVSpriteNames.SkinMenuBackground(Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2))) ?? canvas.Art(OVSpriteNames.MenuBackground);
 
     private static OVInfoUserController BuildHeader(OVUi canvas, OVButtonManager buttons)
     {
         var header = canvas.Child("Profile").At(-420, 290);
-        var plate = OVArt.Named(OVSpriteNames.HeaderPlate);
+        var plate = header.Art(OVSpriteNames.HeaderPlate);
         header.Image(plate, new Vector2(420, 110), plate is null ? OVPalette.Ink.WithAlpha(0.6f) : Color.White);
         // The header leads to the profile page of the settings.
         header.Button(() =>
@@ -98,7 +99,7 @@ public static class OVMenuScene
         // The plate has the avatar's ring on its left and the name and chip slots on its right.
         info.AvatarMenu = header.Child("Avatar").At(-155, 0).Picture(null, new Vector2(84, 84));
         info.NameMenu = header.Child("TxtName").At(52, 20).Label("", 28, Color.White, new Vector2(260, 40), OVPalette.Ink, TextAlignment.Left, shrink: 18);
-        if (plate is null) header.Child("Chip").At(-64, -17).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(34, 34));
+        if (plate is null) header.Child("Chip").At(-64, -17).Picture(header.Art(OVSpriteNames.Chip), new Vector2(34, 34));
         info.ChipMenu = header.Child("TxtChip").At(68, -17).Label("", 28, OVPalette.Cream, new Vector2(250, 40), OVPalette.Ink, TextAlignment.Left);
         return info;
     }
@@ -117,7 +118,7 @@ public static class OVMenuScene
     {
         var go = new GameObject("SoundManager");
         go.SetActive(false);
-        var (effects, music) = OVArt.Sounds(sceneName);
+        var (effects, music) = OVSession.Of(go.Runtime).Art.Sounds(sceneName);
         var effectSource = go.AddComponent<AudioSource>();
         var musicSource = go.AddComponent<AudioSource>();
         musicSource.Clip = music;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Core;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -10,18 +11,18 @@ public static class OVSetupPopups
     /// <summary>The longest name the field takes.</summary>
     public const int NameLimit = 16;
 
-    private static readonly string[] SkinCaptions = ["Gỗ", "Kẹo", "Đêm"];
-    private static readonly string[] TableCaptions = ["2 người", "3 người", "4 người"];
+    private static readonly OVText[] SkinCaptions = [T("setup.skin_wood"), T("setup.skin_candy"), T("setup.skin_night")];
+    private static readonly OVText[] TableCaptions = [T("setup.table_2"), T("setup.table_3"), T("setup.table_4")];
 
     public static OVPopupPlayGameController PlayGame(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupPlayGame", size, "CHỌN BÀN CHƠI", buttons.ClosePopupPlayGame, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupPlayGame", size, T("setup.title"), buttons.ClosePopupPlayGame, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupPlayGameController>();
         popup.Anim = anim;
 
-        OVMenuPopups.Text(t, "StakeCaption", 0, 196, "Mức cược", 28, 400, 40);
+        OVMenuPopups.Text(t, "StakeCaption", 0, 196, T("setup.stake"), 28, 400, 40);
         var stakes = t.Child("Stakes");
         var list = stakes.Add<OVButtonChangeBetListController>();
         popup.ButtonChangeBetListController = list;
@@ -31,16 +32,16 @@ public static class OVSetupPopups
             var stake = b.Add<OVButtonChangeBetController>();
             stake.BetIndex = i;
             stake.Dad = list;
-            stake.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.StakeChip), new Vector2(150, 90), OVArt.Named(OVSpriteNames.StakeChip) is null ? OVPalette.Cream : Color.White);
+            stake.ButtonImg = b.Image(b.Art(OVSpriteNames.StakeChip), new Vector2(150, 90), b.Art(OVSpriteNames.StakeChip) is null ? OVPalette.Cream : Color.White);
             stake.Btn = b.Button();
             stake.Btn.OnClick.AddListener(stake, s => s.ClickBet());
             stake.TextBet = b.Child("TextBet").At(35, 0).Label("", 28, OVPalette.Ink, new Vector2(84, 44));
-            stake.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.StakeSelected), new Vector2(150, 90));
-            stake.Gray = b.Child("Gray").Picture(OVArt.Named(OVSpriteNames.Veil), new Vector2(150, 90), OVArt.Named(OVSpriteNames.Veil) is null ? OVPalette.Dim : Color.White).GameObject;
+            stake.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.StakeSelected), new Vector2(150, 90));
+            stake.Gray = b.Child("Gray").Picture(b.Art(OVSpriteNames.Veil), new Vector2(150, 90), b.Art(OVSpriteNames.Veil) is null ? OVPalette.Dim : Color.White).GameObject;
             list.ButtonChangeBetControllers.Add(stake);
         }
 
-        OVMenuPopups.Text(t, "TableCaption", 0, -30, "Số người chơi", 28, 400, 40);
+        OVMenuPopups.Text(t, "TableCaption", 0, -30, T("setup.seats"), 28, 400, 40);
         var tables = t.Child("Tables");
         var sizes = tables.Add<OVListButtonChangePlayerCountManager>();
         for (var i = 0; i < 3; i++)
@@ -49,14 +50,14 @@ public static class OVSetupPopups
             var table = b.Add<OVButtonChangePlayerCountManager>();
             table.TableIndex = i;
             table.Dad = sizes;
-            table.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.TableSize(i + 2)), new Vector2(150, 106), OVArt.Named(OVSpriteNames.TableSize(i + 2)) is null ? OVPalette.Cream : Color.White);
+            table.ButtonImg = b.Image(b.Art(OVSpriteNames.TableSize(i + 2)), new Vector2(150, 106), b.Art(OVSpriteNames.TableSize(i + 2)) is null ? OVPalette.Cream : Color.White);
             b.Button().OnClick.AddListener(table, c => c.ClickTableIndex());
-            table.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.TableSelected), new Vector2(150, 106));
+            table.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.TableSelected), new Vector2(150, 106));
             b.Child("Caption").At(0, -40).Label(TableCaptions[i], 22, Color.White, new Vector2(150, 30), OVPalette.Ink);
             sizes.ButtonChangePlayerCountManagers.Add(table);
         }
 
-        OVMenuPopups.TextButton(t, "BtnStart", 0, -222, OVSpriteNames.ButtonGreen, "BẮT ĐẦU", () =>
+        OVMenuPopups.TextButton(t, "BtnStart", 0, -222, OVSpriteNames.ButtonGreen, T("setup.start"), () =>
         {
             buttons.Session().Shell.PlayEffect(OVSoundEffect.Click);
             buttons.NewGame();
@@ -67,29 +68,29 @@ public static class OVSetupPopups
     public static OVPopupSettingManager Setting(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back, Action skinChanged)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupSetting", size, "CÀI ĐẶT", buttons.ClosePopupSetting, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupSetting", size, T("settings.title"), buttons.ClosePopupSetting, back);
         var t = OVUi.Of(anim);
         var setting = t.Add<OVPopupSettingManager>();
         setting.Anim = anim;
 
-        setting.Tab1 = Tab(t, "Tab1", -110, "Cài đặt", () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage1(); });
-        setting.Tab2 = Tab(t, "Tab2", 110, "Hồ sơ", () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage2(); });
+        setting.Tab1 = Tab(t, "Tab1", -110, T("settings.tab_settings"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage1(); });
+        setting.Tab2 = Tab(t, "Tab2", 110, T("settings.tab_profile"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage2(); });
 
         var page1 = t.Child("Page1");
         setting.Page1 = page1.GameObject;
-        OVMenuPopups.Text(page1, "SoundCaption", -150, 95, "Âm thanh", 30, 300, 44, TextAlignment.Left);
+        OVMenuPopups.Text(page1, "SoundCaption", -150, 95, T("settings.sound"), 30, 300, 44, TextAlignment.Left);
         OVMenuScene.BuildSoundSwitch(page1.Child("BtnSound").At(170, 95), new Vector2(76, 76));
-        OVMenuPopups.Text(page1, "SkinCaption", 0, 30, "Giao diện bàn cờ", 28, 400, 40);
+        OVMenuPopups.Text(page1, "SkinCaption", 0, 30, T("settings.skin"), 28, 400, 40);
         var skins = new List<OVButtonChangeSkinController>();
         for (var i = 0; i < 3; i++)
         {
             var b = page1.Child("Skin" + i).At(-220 + 220 * i, -95);
             var skin = b.Add<OVButtonChangeSkinController>();
             skin.IndexSkin = i;
-            skin.ButtonImg = b.Image(OVArt.Named(OVSpriteNames.SkinPreview(i)), new Vector2(160, 160));
+            skin.ButtonImg = b.Image(b.Art(OVSpriteNames.SkinPreview(i)), new Vector2(160, 160));
             skin.Button = b.Button();
             skin.Button.OnClick.AddListener(skin, s => s.ClickSkin());
-            skin.ChooseImg = b.Child("Choose").Picture(OVArt.Named(OVSpriteNames.SkinFrame), new Vector2(178, 178));
+            skin.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.SkinFrame), new Vector2(178, 178));
             b.Child("Caption").At(0, -100).Label(SkinCaptions[i], 24, Color.White, new Vector2(160, 34), OVPalette.Ink);
             skins.Add(skin);
         }
@@ -104,10 +105,10 @@ public static class OVSetupPopups
         var page2 = t.Child("Page2");
         setting.Page2 = page2.GameObject;
         var current = page2.Child("Avatar").At(-270, 70).Picture(null, new Vector2(120, 120));
-        page2.Child("AvatarFrame").At(-270, 70).Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
+        page2.Child("AvatarFrame").At(-270, 70).Picture(page2.Art(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
         setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44), shrink: 18);
-        OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, "ĐỔI TÊN", buttons.ShowPopupChangeName, 200, 64);
-        OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, "Chọn ảnh đại diện", 26, 420, 40);
+        OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, T("settings.change_name"), buttons.ShowPopupChangeName, 200, 64);
+        OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, T("settings.avatar"), 26, 420, 40);
         var info = buttons.InfoUserController;
         for (var i = 0; i < 10; i++)
         {
@@ -118,18 +119,18 @@ public static class OVSetupPopups
             avatar.InfoUserController = info;
             var picture = b.Image(null, new Vector2(88, 88));
             b.Button().OnClick.AddListener(avatar, a => a.ClickAvatar());
-            b.Child("Frame").Picture(OVArt.Named(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
-            avatar.Chosen = b.Child("Chosen").Picture(OVArt.Named(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
+            b.Child("Frame").Picture(b.Art(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
+            avatar.Chosen = b.Child("Chosen").Picture(b.Art(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
             b.Add<OVCatalogueSprite>().Bind(picture, 1, i);
         }
         setting.OpenPage1();
         return setting;
     }
 
-    private static Image Tab(OVUi parent, string name, float x, string caption, Action onClick)
+    private static Image Tab(OVUi parent, string name, float x, OVText caption, Action onClick)
     {
         var tab = parent.Child(name).At(x, 178);
-        var image = tab.Image(OVArt.Named(OVSpriteNames.TabSelected), new Vector2(200, 64));
+        var image = tab.Image(tab.Art(OVSpriteNames.TabSelected), new Vector2(200, 64));
         tab.Button(onClick);
         tab.Caption(caption, 26);
         return image;
@@ -138,21 +139,21 @@ public static class OVSetupPopups
     public static OVPopupChangeNameManager ChangeName(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Small;
-        var anim = OVMenuPopups.Popup(canvas, "PopupChangeName", size, "ĐỔI TÊN", buttons.ClosePopupChangeName, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupChangeName", size, T("settings.change_name"), buttons.ClosePopupChangeName, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupChangeNameManager>();
         popup.Anim = anim;
         popup.InfoUserController = buttons.InfoUserController;
 
         var box = t.Child("Input").At(0, 40);
-        box.Image(OVArt.Named(OVSpriteNames.InputBox), new Vector2(460, 70));
+        box.Image(box.Art(OVSpriteNames.InputBox), new Vector2(460, 70));
         var field = box.Add<InputField>();
         field.CharacterLimit = NameLimit;
         field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50), shrink: 20);
-        field.Placeholder = box.Child("Placeholder").Label("Nhập tên của bạn", 30, OVPalette.Ink.WithAlpha(0.4f), new Vector2(420, 50));
+        field.Placeholder = box.Child("Placeholder").Label(T("name.placeholder"), 30, OVPalette.Ink.WithAlpha(0.4f), new Vector2(420, 50));
         popup.Input = field;
-        OVMenuPopups.Text(t, "Hint", 0, -30, "Tên từ 6 ký tự, không có dấu cách ở đầu hay cuối", 20, 480, 30);
-        popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, "XÁC NHẬN", buttons.ConfirmPopupChangeName, 240, 72);
+        OVMenuPopups.Text(t, "Hint", 0, -30, T("name.hint"), 20, 480, 30);
+        popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, T("name.confirm"), buttons.ConfirmPopupChangeName, 240, 72);
         field.OnValueChanged.AddListener(popup.CheckInput);
         return popup;
     }

@@ -19,16 +19,16 @@ public sealed class OVStartLook : Component, IFrameUpdate
         if (OVLoadingPage.SceneMenu.Length == 0) return;
         Enabled = false;
         var skin = Math.Clamp(OVStyleManager.getInstance().getCurrentStyle(), 0, 2);
-        Dress(Background, OVArt.Named(OVSpriteNames.SkinMenuBackground(skin)) ?? OVArt.Named(OVSpriteNames.MenuBackground));
+        Dress(Background, this.Session().Art.Named(OVSpriteNames.SkinMenuBackground(skin)) ?? this.Session().Art.Named(OVSpriteNames.MenuBackground));
         if (Glow is not null && Background?.Sprite is not null) Glow.Enabled = false;
-        if (OVArt.Named(OVSpriteNames.Logo) is { } logo && Logo is not null)
+        if (this.Session().Art.Named(OVSpriteNames.Logo) is { } logo && Logo is not null)
         {
             Logo.Sprite = logo;
             Logo.Enabled = true;
             if (LogoText is not null) LogoText.Enabled = false;
         }
-        Dress(Track, OVArt.Named(OVSpriteNames.ProgressTrack));
-        Dress(Fill, OVArt.Named(OVSpriteNames.ProgressFill));
+        Dress(Track, this.Session().Art.Named(OVSpriteNames.ProgressTrack));
+        Dress(Fill, this.Session().Art.Named(OVSpriteNames.ProgressFill));
     }
 
     private static void Dress(Image? image, Orvane.Engine.Core.Sprite? art)

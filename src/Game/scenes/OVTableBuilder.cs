@@ -51,7 +51,7 @@ public static class OVTableBuilder
         var panel = table.Child("PannelChooseColor");
         logic.PannelChooseColor = panel.GameObject;
         var prompt = panel.Child("Prompt").AtWorld(new Vector2(495, 0));
-        prompt.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
+        prompt.Child("Back").Picture(prompt.Art(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
         prompt.Child("Text").At(0, 22).Label("CHỌN MÀU", 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
         prompt.Child("Hint").At(0, -26).Label("Chạm vào một chuồng ngựa", 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
         logic.TxtBettery = BuildStake(table);
@@ -120,7 +120,7 @@ public static class OVTableBuilder
         var o = board.Child(name).AtWorld(OVBoardLayout.ToWorld(at.Col, at.Row));
         var size = new Vector2(OVBoardLayout.CellSize - 2, OVBoardLayout.CellSize - 2);
         o.Picture(null, size, order: OVDrawLayer.Cell);
-        o.Child("Highlight").Picture(OVArt.Named(OVSpriteNames.CellHighlight), size + new Vector2(8, 8), order: OVDrawLayer.CellHighlight).Enabled = false;
+        o.Child("Highlight").Picture(o.Art(OVSpriteNames.CellHighlight), size + new Vector2(8, 8), order: OVDrawLayer.CellHighlight).Enabled = false;
         var cell = o.Add<OVChessboradIndex>();
         cell.SortingLayerRoot = OVBoardLayout.SortingRoot(at.Row);
         cell.SortingLayer = OVBoardLayout.PieceOffset;
@@ -140,8 +140,8 @@ public static class OVTableBuilder
         piece.Add<OVChessManager>();
         var view = piece.Add<OVChessController>();
         piece.Add<OVUIChessController>().UI = sprite;
-        view.Arrow = piece.Child("Arrow").At(0, OVBoardLayout.ArrowRise).Picture(OVArt.Named(OVSpriteNames.HintArrow), new Vector2(26, 31), order: OVDrawLayer.PieceArrow).GameObject;
-        view.Light = piece.Child("Light").Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(64, 64), order: OVDrawLayer.PieceGlow).GameObject;
+        view.Arrow = piece.Child("Arrow").At(0, OVBoardLayout.ArrowRise).Picture(piece.Art(OVSpriteNames.HintArrow), new Vector2(26, 31), order: OVDrawLayer.PieceArrow).GameObject;
+        view.Light = piece.Child("Light").Picture(piece.Art(OVSpriteNames.Glow), new Vector2(64, 64), order: OVDrawLayer.PieceGlow).GameObject;
         button.OnClick.AddListener(view, v => v.Run());
         return piece.GameObject;
     }
@@ -161,17 +161,17 @@ public static class OVTableBuilder
         dice.Dice01 = Die(o, "Dice01", -26, 5);
         dice.Dice02 = Die(o, "Dice02", 26, 6);
         // The hint arrows point at the dice from either side.
-        dice.L_Arrow = o.Child("L_Arrow").At(-84, 0).Picture(OVArt.Named(OVSpriteNames.HintArrowRight), new Vector2(36, 30), order: OVDrawLayer.DiceArrow).GameObject;
-        dice.R_Arrow = o.Child("R_Arrow").At(84, 0).Picture(OVArt.Named(OVSpriteNames.HintArrowLeft), new Vector2(36, 30), order: OVDrawLayer.DiceArrow).GameObject;
-        dice.Light = o.Child("Light").At(-26, 0).Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(76, 76), order: OVDrawLayer.DiceGlow).GameObject;
-        dice.Light2 = o.Child("Light2").At(26, 0).Picture(OVArt.Named(OVSpriteNames.Glow), new Vector2(76, 76), order: OVDrawLayer.DiceGlow).GameObject;
+        dice.L_Arrow = o.Child("L_Arrow").At(-84, 0).Picture(o.Art(OVSpriteNames.HintArrowRight), new Vector2(36, 30), order: OVDrawLayer.DiceArrow).GameObject;
+        dice.R_Arrow = o.Child("R_Arrow").At(84, 0).Picture(o.Art(OVSpriteNames.HintArrowLeft), new Vector2(36, 30), order: OVDrawLayer.DiceArrow).GameObject;
+        dice.Light = o.Child("Light").At(-26, 0).Picture(o.Art(OVSpriteNames.Glow), new Vector2(76, 76), order: OVDrawLayer.DiceGlow).GameObject;
+        dice.Light2 = o.Child("Light2").At(26, 0).Picture(o.Art(OVSpriteNames.Glow), new Vector2(76, 76), order: OVDrawLayer.DiceGlow).GameObject;
         return dice;
     }
 
     private static OVDiceManager Die(OVUi pair, string name, float x, int restingFace)
     {
         var o = pair.Child(name).At(x, 0);
-        o.Sprite(OVArt.Named(OVSpriteNames.Face(restingFace)), order: OVDrawLayer.DiceFace);
+        o.Sprite(o.Art(OVSpriteNames.Face(restingFace)), order: OVDrawLayer.DiceFace);
         var die = o.Add<OVDiceManager>();
         die.TimeRandom = TimeRandom;
         var tumble = o.Add<OVDiceTumble>();
@@ -188,7 +188,7 @@ public static class OVTableBuilder
         var view = o.Add<OVUIPlayerController>();
         view.PlayerController = seat;
         seat.UI = view;
-        var row = OVArt.Named(OVSpriteNames.Row);
+        var row = o.Art(OVSpriteNames.Row);
         var tint = OVPalette.SeatTints[p];
         o.Child("Card").Picture(row, new Vector2(236, 100), row is null ? tint.WithAlpha(0.9f) : tint, OVDrawLayer.SeatCard);
         // Seats not on turn pale under a veil that lies beneath their faces and words, which stay sharp on every skin.
@@ -197,7 +197,7 @@ public static class OVTableBuilder
         seat.ImgPlayer = o.Child("Avatar").At(-70, 0).Picture(null, new Vector2(70, 70), order: OVDrawLayer.SeatAvatar);
         seat.TxtPlayerName = o.Child("Name").At(48, 18)
             .Label("", 22, OVPalette.Ink, new Vector2(136, 30), align: TextAlignment.Left, order: OVDrawLayer.SeatText, shrink: 15);
-        var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
+        var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(o.Art(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
         seat.TxtPlayerChip = o.Child("Chip").At(66, -18)
             .Label("", 24, Color.White, new Vector2(100, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText, shrink: 17);
         // The user's own seat wears its colour frame.
@@ -227,7 +227,7 @@ public static class OVTableBuilder
     {
         var o = seat.Child("Message").At(0, (spot.Y > 0 ? MessageHeight : -MessageHeight) - spot.Y);
         var message = o.Add<OVSeatMessage>();
-        message.Back = o.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), message.BigBox, OVPalette.Shade, OVDrawLayer.SeatMessage);
+        message.Back = o.Child("Back").Picture(o.Art(OVSpriteNames.Row), message.BigBox, OVPalette.Shade, OVDrawLayer.SeatMessage);
         message.Text = o.Child("Text").Label("", message.BigFont, Color.White, message.BigBox, order: OVDrawLayer.SeatMessageText, wrap: true);
     }
 
@@ -239,7 +239,7 @@ public static class OVTableBuilder
         house.ColorEnum = OVBoardLayout.Colors[p];
         var size = new Vector2(5.6f, 5.6f) * OVBoardLayout.CellSize;
         house.UI = o.Image(null, size, order: OVDrawLayer.House);
-        house.Grass = o.Child("Grass").Picture(OVArt.Named(OVSpriteNames.Grass), size, order: OVDrawLayer.HouseGrass).GameObject;
+        house.Grass = o.Child("Grass").Picture(o.Art(OVSpriteNames.Grass), size, order: OVDrawLayer.HouseGrass).GameObject;
         house.Anim = o.Add<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
         o.Button(interactable: false).OnClick.AddListener(house, h =>
@@ -256,7 +256,7 @@ public static class OVTableBuilder
         var o = table.Child("PopupResult").Canvas(OVDrawLayer.ResultPopup);
         var popup = o.Add<OVPopupResultManager>();
         o.Dim();
-        o.Child("Panel").At(0, -10).Picture(OVArt.Named(OVSpriteNames.Popup), new Vector2(700, 520));
+        o.Child("Panel").At(0, -10).Picture(o.Art(OVSpriteNames.Popup), new Vector2(700, 520));
         popup.Banner = o.Child("Banner").At(0, 232).Picture(null, new Vector2(480, 120));
         popup.TxtBanner = o.Child("TxtBanner").At(0, 240).Label("", 42, Color.White, new Vector2(400, 60), OVPalette.Ink);
         var step = seats == 4 ? 78 : 92;
@@ -265,18 +265,18 @@ public static class OVTableBuilder
         {
             var rowObject = o.Child("Row" + i).At(0, top - step * i);
             var winner = i == 0;
-            rowObject.Child("Back").Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(630, 70), winner ? OVPalette.Cream : Color.White);
-            if (winner) rowObject.Child("Crown").At(-290, 30).Picture(OVArt.Named(OVSpriteNames.Crown), new Vector2(56, 42));
+            rowObject.Child("Back").Picture(rowObject.Art(OVSpriteNames.Row), new Vector2(630, 70), winner ? OVPalette.Cream : Color.White);
+            if (winner) rowObject.Child("Crown").At(-290, 30).Picture(rowObject.Art(OVSpriteNames.Crown), new Vector2(56, 42));
             rowObject.Child("Rank").At(-280, 0).Label((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, OVPalette.Ink, new Vector2(40, 40));
             var row = rowObject.Add<OVPlayerResultManager>();
             row.Avatar = rowObject.Child("Avatar").At(-222, 0).Picture(null, new Vector2(58, 58));
             row.Chess = rowObject.Child("Chess").At(-164, 2).Picture(null, new Vector2(40, 50));
             row.TxtName = rowObject.Child("Name").At(-42, 9).Label("", 26, OVPalette.Ink, new Vector2(200, 34), align: TextAlignment.Left, shrink: 16);
             var mark = rowObject.Child("UserMark").At(-108, -19);
-            mark.Picture(OVArt.Named(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
+            mark.Picture(mark.Art(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
             mark.Child("Text").Label("Bạn", 17, Color.White, new Vector2(60, 22));
             row.UserMark = mark.GameObject;
-            rowObject.Child("ChipIcon").At(86, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(36, 36));
+            rowObject.Child("ChipIcon").At(86, 0).Picture(rowObject.Art(OVSpriteNames.Chip), new Vector2(36, 36));
             row.TxtChipInGame = rowObject.Child("Chip").At(206, 0)
                 .Label("", 30, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(196, 40), align: TextAlignment.Left, shrink: 20);
             popup.ListPlayer.Add(row);
@@ -284,7 +284,7 @@ public static class OVTableBuilder
         popup.BtnNewGame = ResultButton(o, "BtnNewGame", "ButtonGreen", "VÁN MỚI");
         popup.BtnEndGame = ResultButton(o, "BtnEndGame", "ButtonOrange", "VỀ MENU");
         var close = o.Child("BtnClose").At(332, 222);
-        close.Picture(OVArt.Named(OVSpriteNames.Close), new Vector2(56, 56));
+        close.Picture(close.Art(OVSpriteNames.Close), new Vector2(56, 56));
         close.Button();
         popup.Anim = o.Add<Animator>();
         OVClips.PopIn(popup.Anim);
@@ -295,7 +295,7 @@ public static class OVTableBuilder
     private static GameObject ResultButton(OVUi popup, string name, string art, string caption)
     {
         var o = popup.Child(name).At(0, -205);
-        o.Picture(OVArt.Named(art), new Vector2(240, 80));
+        o.Picture(o.Art(art), new Vector2(240, 80));
         o.Button();
         o.Caption(caption, 30, OVPalette.Ink, lift: 3, box: new Vector2(240, 60));
         return o.GameObject;
@@ -305,9 +305,9 @@ public static class OVTableBuilder
     private static TextLabel BuildStake(OVUi table)
     {
         var pill = table.Child("Stake").AtWorld(new Vector2(-452, 318));
-        var row = OVArt.Named(OVSpriteNames.Row);
+        var row = pill.Art(OVSpriteNames.Row);
         pill.Picture(row, new Vector2(216, 60), row is null ? OVPalette.Shade.WithAlpha(0.8f) : OVPalette.Cream, OVDrawLayer.Stake);
-        pill.Child("ChipIcon").At(-80, 0).Picture(OVArt.Named(OVSpriteNames.Chip), new Vector2(44, 44), order: OVDrawLayer.StakeIcon);
+        pill.Child("ChipIcon").At(-80, 0).Picture(pill.Art(OVSpriteNames.Chip), new Vector2(44, 44), order: OVDrawLayer.StakeIcon);
         pill.Child("Caption").At(-30, 0).Label("Cược", 20, OVPalette.Ink, new Vector2(54, 30), order: OVDrawLayer.StakeText);
         return pill.Child("TxtBettery").At(46, 0).Label("", 32, OVPalette.Ink, new Vector2(96, 44), order: OVDrawLayer.StakeText, shrink: 20);
     }
@@ -323,7 +323,7 @@ public static class OVTableBuilder
 
         var rain = table.Child("Confetti");
         var confetti = rain.Add<OVConfetti>();
-        var art = OVArt.Named(OVSpriteNames.Confetti);
+        var art = rain.Art(OVSpriteNames.Confetti);
         for (var i = 0; i < 170; i++)
         {
             var piece = rain.Child("Piece" + i).Sprite(art, new Vector2(14, 21), OVDrawLayer.Confetti);
@@ -334,7 +334,7 @@ public static class OVTableBuilder
 
         var flag = table.Child("WinBanner").At(0, 150);
         var banner = flag.Add<OVWinBanner>();
-        banner.Back = flag.Child("Back").Picture(OVArt.Named(OVSpriteNames.BannerWin), new Vector2(520, 130), order: OVDrawLayer.WinBanner);
+        banner.Back = flag.Child("Back").Picture(flag.Art(OVSpriteNames.BannerWin), new Vector2(520, 130), order: OVDrawLayer.WinBanner);
         banner.Text = flag.Child("Text").At(0, 8).Label("", 42, Color.White, new Vector2(420, 60), OVPalette.Ink, order: OVDrawLayer.WinBannerText, shrink: 26);
         feedback.Banner = banner;
     }
@@ -344,11 +344,11 @@ public static class OVTableBuilder
         var o = table.Child(name);
         var burst = o.Add<OVBurst>();
         burst.Reach = reach;
-        burst.Flash = o.Child("Flash").Sprite(OVArt.Named(OVSpriteNames.Glow), new Vector2(64, 64), OVDrawLayer.EffectFlash);
+        burst.Flash = o.Child("Flash").Sprite(o.Art(OVSpriteNames.Glow), new Vector2(64, 64), OVDrawLayer.EffectFlash);
         burst.Flash.Color = flash;
         for (var i = 0; i < sparks; i++)
         {
-            var s = o.Child("Spark" + i).Sprite(OVArt.Named(OVSpriteNames.Sparkle), new Vector2(34, 34), OVDrawLayer.Effect);
+            var s = o.Child("Spark" + i).Sprite(o.Art(OVSpriteNames.Sparkle), new Vector2(34, 34), OVDrawLayer.Effect);
             s.Color = i % 3 == 2 ? Color.White : spark;
             burst.Sparks.Add(s);
         }

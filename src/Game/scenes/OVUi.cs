@@ -52,6 +52,9 @@ public sealed class OVUi
 
     public T Add<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
+    /// <summary>The sprite of that name in the art of the session this object's runtime runs.</summary>
+    public Sprite? Art(string name) => OVSession.Of(GameObject.Runtime).Art.Named(name);
+
     /// <summary>Makes the object a canvas: what it holds draws above the world at this order.</summary>
     public OVUi Canvas(int order)
     {
@@ -87,13 +90,13 @@ public sealed class OVUi
 
     /// <param name="shrink">The least size the text may shrink to when it does not fit; past it the text is cut short.</param>
     /// <param name="wrap">Breaks the text into lines to keep it inside the box's width.</param>
-    public TextLabel Label(string text, float size, Color color, Vector2 box, Color? outline = null,
+    public TextLabel Label(OVText text, float size, Color color, Vector2 box, Color? outline = null,
         TextAlignment align = TextAlignment.Center, int order = 0, float? shrink = null, bool wrap = false)
     {
         var label = Add<TextLabel>();
         label.MinFontSize = shrink;
         label.Wrap = wrap;
-        label.Text = text;
+        label.Say(text);
         label.FontSize = size;
         label.Color = color;
         label.BoxSize = box;
@@ -113,16 +116,16 @@ public sealed class OVUi
 
     /// <summary>A button's caption: a child "Text" in white, a little above the middle.</summary>
     /// <param name="box">The object's picture size when not given.</param>
-    public TextLabel Caption(string text, float size, Color? outline = null, float lift = 2, Vector2? box = null) =>
+    public TextLabel Caption(OVText text, float size, Color? outline = null, float lift = 2, Vector2? box = null) =>
         Child("Text").At(0, lift)
             .Label(text, size, Color.White, box ?? GameObject.GetComponent<Image>()?.BoxSize ?? Vector2.Zero, outline ?? OVPalette.CaptionOutline);
 
     /// <summary>A button with a picture and a caption; the picture is a plain box when the art is missing.</summary>
-    public Button PictureButton(Sprite? sprite, Vector2 size, string caption, Action onClick, float fontSize = 30)
+    public Button PictureButton(Sprite? sprite, Vector2 size, OVText caption, Action onClick, float fontSize = 30)
     {
         Image(sprite, size, sprite is null ? OVPalette.PlainButton : Color.White);
         var button = Button(onClick);
-        if (caption.Length > 0) Caption(caption, fontSize);
+        if (caption.Key is not null || caption.Plain.Length > 0) Caption(caption, fontSize);
         return button;
     }
 
@@ -133,11 +136,11 @@ public sealed class OVUi
     /// A titled popup on its panel art, over a shade, shut until its animator's "Open" is set.
     /// Its content goes under the animator's object.
     /// </summary>
-    public Animator Popup(string name, Vector2 size, string title)
+    public Animator Popup(string name, Vector2 size, OVText title)
     {
         var popup = Child(name);
         popup.Dim();
-        popup.Child("Panel").Image(OVArt.Named(OVSpriteNames.Popup), size);
+        popup.Child("Panel").Image(popup.Art(OVSpriteNames.Popup), size);
         // The panel art's header band is a little under a fifth of its height.
         popup.Child("Title").At(0, size.Y / 2 - size.Y * 0.09f).Label(title, 36, Color.White, new Vector2(size.X - 80, 50), OVPalette.Ink);
         var anim = popup.Add<Animator>();
@@ -147,5 +150,5 @@ public sealed class OVUi
 
     /// <summary>The cross in the top right corner of a popup's panel.</summary>
     public Button CloseButton(Vector2 panelSize, Action onClick) =>
-        Child("BtnClose").At(panelSize.X / 2 - 20, panelSize.Y / 2 - 20).PictureButton(OVArt.Named(OVSpriteNames.Close), new Vector2(56, 56), "", onClick);
+        Child("BtnClose").At(panelSize.X / 2 - 20, panelSize.Y / 2 - 20).PictureButton(Art(OVSpriteNames.Close), new Vector2(56, 56), "", onClick);
 }

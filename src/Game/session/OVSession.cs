@@ -8,8 +8,10 @@ namespace VANTEL.ORVANE;
 /// <summary>
 /// One run of the game: the window, one simulation, one autoplay, one test. It holds what the
 /// game shares across scenes and is the only code that fills and empties the game's singletons,
-/// one set per thread, so two sessions on two threads never see each other.
-/// Components reach it through their own runtime (<see cref="OVSessionAccess.Session"/>).
+/// one set per thread, so two sessions on two threads never see each other. A thread runs one
+/// session at a time: a second one is refused while the first is live.
+/// Components reach it through their own runtime (<see cref="OVSessionAccess.Session"/>); only
+/// the singletons' creators and the all-static classes read the installed one.
 /// </summary>
 public sealed class OVSession : IDisposable
 {
@@ -27,7 +29,7 @@ public sealed class OVSession : IDisposable
         if (options.Observer is not null) Observers.Add(options.Observer);
         Shell = options.Shell ?? new OVSilentMatchShell();
         var store = runtime.Services.Get<PreferencesStore>();
-        Persistence = options.Persistence ?? (store is null ? new OVMemoryMatchPersistence() : new OVStorePersistence());
+        Persistence = options.Persistence ?? (store is null ? new OVMemoryMatchPersistence() : new OVStorePersistence(runtime.DateTime));
         Install();
     }
 
@@ -46,6 +48,9 @@ public sealed class OVSession : IDisposable
 
     /// <summary>Watchers of every match of the session, told in the order they were added.</summary>
     public OVMatchObservers Observers { get; }
+
+    /// <summary>Every text the game shows, in the language the player chose.</summary>
+    public OVTexts Texts { get; } = OVTexts.Load();
 
     /// <summary>The art and sounds of the loaded packages.</summary>
     public OVPackageArt Art { get; }
@@ -74,13 +79,15 @@ public sealed class OVSession : IDisposable
 
     private void Install()
     {
-        if (installed is not null && installed != this) installed.Dispose();
+        // Taking over a live session's singletons would leave its match running on another's state.
+        if (installed is not null) throw new InvalidOperationException("a session is already live on this thread");
         ClearSingletons();
         installed = this;
         Runtime.Services.With(this);
         // The store scrambles its key names with the device's application identifier, so the
         // device goes first.
-        if (Runtime.Services.Get<Orvane.Engine.Platform.IDeviceInfo>() is not null) WebConfig.Instance.InitPhoneInfos();
+        if (Runtime.Services.Get<Orvane.Engine.Platform.IDeviceInfo>() is { } device) WebConfig.Instance.InitPhoneInfos(device);
+        if (Runtime.Services.Get<PreferencesStore>() is not null) Texts.Language = OVPlayerSettings.GetLanguage();
     }
 
     private static void ClearSingletons()

@@ -17,8 +17,8 @@ public static class DamagedEntries
     /// </summary>
     internal static void SetAside(string key, string text, string fileStem, string what, string problem)
     {
-        var session = OVSession.Installed;
         var store = IOManager.Instance;
+        var session = store.Session;
         var kept = KeepInFile(session.Runtime, fileStem, text);
         if (kept is null)
         {

@@ -32,10 +32,14 @@ public sealed class IOManager
     private int holding;
     private bool commitHeld;
 
-    private IOManager(PreferencesStore store)
+    private IOManager(VANTEL.ORVANE.OVSession session)
     {
-        this.store = store;
+        Session = session;
+        store = session.Runtime.Services.Require<PreferencesStore>();
     }
+
+    /// <summary>The session whose store this is: its clock and error writer serve what the store sets aside.</summary>
+    internal VANTEL.ORVANE.OVSession Session { get; }
 
     /// <summary>
     /// The single instance of this thread's session. Its preferences store is the one the host
@@ -48,7 +52,7 @@ public sealed class IOManager
             if (_instance is null)
             {
                 // Kept before initialising: the built-in records reach the store through Instance.
-                _instance = new IOManager(VANTEL.ORVANE.OVSession.Installed.Runtime.Services.Require<PreferencesStore>());
+                _instance = new IOManager(VANTEL.ORVANE.OVSession.Installed);
                 _instance.Initialize();
             }
             return _instance;

@@ -144,12 +144,12 @@ public static class OVDataManager
     {
         if (!Store.HasKey(OVConfig.USER.KEY_LAST_REWARD))
         {
-            setLastReward(StoredText.DateTime(OVSession.Installed.Runtime.DateTime.Now.AddDays(-1)));
+            setLastReward(StoredText.DateTime(Store.Session.Runtime.DateTime.Now.AddDays(-1)));
             return Store.GetString(OVConfig.USER.KEY_LAST_REWARD, "");
         }
 
         var stored = Store.GetString(OVConfig.USER.KEY_LAST_REWARD, "");
-        return StoredText.TryDateTime(stored, out _) ? stored : StoredText.DateTime(OVSession.Installed.Runtime.DateTime.Now.AddDays(-1));
+        return StoredText.TryDateTime(stored, out _) ? stored : StoredText.DateTime(Store.Session.Runtime.DateTime.Now.AddDays(-1));
     }
 
     /// <summary>Whether a gift moment is stored at all (a fresh installation has none).</summary>

@@ -22,17 +22,17 @@ public sealed class OVGameHistoryData
     public OVGameHistoryData(OVGameLogicController gameLogicController, List<OVPlayerManager> ListPlayer)
     {
         Bettery = StoredText.Number(OVBetteryManager.getInstance().getCurrentBettery());
-        TimeEnd = Now();
+        TimeEnd = Stamp(gameLogicController.Runtime.DateTime.Now);
         ChessInfo = new OVGameLogicData(gameLogicController).ChessInfo;
         for (var i = 0; i < ListPlayer.Count && i < PlayerInfo.Length; i++) PlayerInfo[i] = JsonUtility.ToJson(new PlaySaveInfo(ListPlayer[i]));
         IsUserWin = (ListPlayer.Count > 0 && ListPlayer[0].isUser).ToString();
     }
 
-    /// <summary>A saved match given up from the menu, after its charge: the user did not win; the rows stay in seat order.</summary>
-    public OVGameHistoryData(OVGameLogicData gameLogicData)
+    /// <summary>A saved match given up from the menu at <paramref name="givenUpAt"/>, after its charge: the user did not win; the rows stay in seat order.</summary>
+    public OVGameHistoryData(OVGameLogicData gameLogicData, DateTime givenUpAt)
     {
         Bettery = gameLogicData.Bettery;
-        TimeEnd = Now();
+        TimeEnd = Stamp(givenUpAt);
         ChessInfo = (string[])gameLogicData.ChessInfo.Clone();
         PlayerInfo = (string[])gameLogicData.PlayerInfo.Clone();
         IsUserWin = bool.FalseString;
@@ -54,7 +54,7 @@ public sealed class OVGameHistoryData
     private PlaySaveInfo? User() => getPlayerInfo().FirstOrDefault(row => row is { isUser: true });
 
     // The moment in the one culture every run writes and reads.
-    private static string Now() => StoredText.DateTime(OVSession.Installed.Runtime.DateTime.Now);
+    private static string Stamp(DateTime moment) => StoredText.DateTime(moment);
 
     private static T? ReadRow<T>(string? row) where T : class =>
         !string.IsNullOrEmpty(row) && JsonUtility.TryFromJson<T>(row, out var value) ? value : null;

@@ -3,7 +3,8 @@ using VANTEL.CORE;
 namespace VANTEL.ORVANE;
 
 /// <summary>The match's persistence over the protected store and the play clock.</summary>
-public sealed class OVStorePersistence : IOVMatchPersistence
+/// <param name="clock">The session's clock, which dates a match given up from the menu.</param>
+public sealed class OVStorePersistence(Orvane.Engine.Time.IDateTimeSource clock) : IOVMatchPersistence
 {
     public long getPlayerChip() => OVDataManager.getPlayerChip();
     public void setPlayerChip(long PlayerChip) => OVDataManager.setPlayerChip(PlayerChip);
@@ -26,7 +27,7 @@ public sealed class OVStorePersistence : IOVMatchPersistence
     public void SaveHistory(OVGameLogicController gameLogicController, List<OVPlayerManager> playerManagers) =>
         OVDataManager.SaveHistory(gameLogicController, playerManagers);
 
-    public void SaveHistory(OVGameLogicData givenUp) => OVDataManager.SaveHistory(new OVGameHistoryData(givenUp));
+    public void SaveHistory(OVGameLogicData givenUp) => OVDataManager.SaveHistory(new OVGameHistoryData(givenUp, clock.Now));
 
     public IDisposable? OneCommit() => IOManager.Instance.OneCommit();
     public void WaitForDisk() => IOManager.Instance.WaitForDisk();

@@ -7,6 +7,7 @@ public sealed class OVTimeManager
 
     private double _timeWait;
     private DateTime _lastReward;
+    private Orvane.Engine.Time.IDateTimeSource clock = null!;
 
     private OVTimeManager()
     {
@@ -17,10 +18,12 @@ public sealed class OVTimeManager
         if (_instance is null)
         {
             var stored = OVDataManager.getLastReward();
+            var clock = OVSession.Installed.Runtime.DateTime;
             // A stored moment that cannot be read counts as a gift taken a day ago: it is available.
             _instance = new OVTimeManager
             {
-                _lastReward = StoredText.TryDateTime(stored, out var moment) ? moment : Now().AddDays(-1),
+                clock = clock,
+                _lastReward = StoredText.TryDateTime(stored, out var moment) ? moment : clock.Now.AddDays(-1),
                 _timeWait = 0,
             };
         }
@@ -56,7 +59,7 @@ public sealed class OVTimeManager
 
     private static string FormatTime(int hours, int minutes, int second) => OVDataManager.FormatTime(hours, minutes, second);
 
-    private static DateTime Now() => OVSession.Installed.Runtime.DateTime.Now;
+    private DateTime Now() => clock.Now;
 
     internal static void Reset() => _instance = null;
 }

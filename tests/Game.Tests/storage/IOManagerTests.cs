@@ -25,6 +25,7 @@ public sealed class IOManagerTests : StoreTest
     {
         IOManager.Instance.Set("KEY_AUDIO", "OFF_SOUND", true);
         var prefs = File.ReadAllText(harness.PrefsPath);
+        harness.Session.Dispose();
 
         using var other = new StoreHarness(appIdentifier: "other.id");
         File.WriteAllText(other.PrefsPath, prefs);

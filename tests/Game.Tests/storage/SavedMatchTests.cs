@@ -189,6 +189,7 @@ public sealed class SavedMatchTests : StoreTest
     [Fact]
     public void without_a_data_folder_the_damaged_text_stays_in_the_store_under_a_key_of_its_own()
     {
+        harness.Session.Dispose();
         using var noFiles = new StoreHarness(withFiles: false);
         IOManager.Instance.Set("KEY_SAVE_GAME", "{}", true);
 

@@ -28,7 +28,7 @@ public sealed class OVWinBanner : Component, IFrameUpdate
         }
         if (Back is not null)
         {
-            Back.Sprite = OVArt.Named(userWon ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose) ?? Back.Sprite;
+            Back.Sprite = this.Session().Art.Named(userWon ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose) ?? Back.Sprite;
             Back.Enabled = true;
         }
         age = 0;

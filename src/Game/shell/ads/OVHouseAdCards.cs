@@ -10,7 +10,7 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class OVHouseAdCards
 {
-    public static IReadOnlyList<OVHouseAdCard> Current()
+    public static IReadOnlyList<OVHouseAdCard> Current(OVPackageArt art)
     {
         var promoted = new List<OVHouseAdCard>();
         foreach (var item in WebConfig.Instance.PromoteDic.Values)
@@ -19,22 +19,22 @@ public static class OVHouseAdCards
                 var picture = new Sprite(item.GameName, image, new Vector2(image.Width, image.Height));
                 promoted.Add(new OVHouseAdCard(item.GameName, picture, null, item.GameName, "", WebLink(item.LinkImage)));
             }
-        return promoted.Count > 0 ? promoted : BuiltIn();
+        return promoted.Count > 0 ? promoted : BuiltIn(art);
     }
 
-    public static IReadOnlyList<OVHouseAdCard> BuiltIn()
+    public static IReadOnlyList<OVHouseAdCard> BuiltIn(OVPackageArt art)
     {
         var gift = OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_DAILY_REWARD);
         return
         [
-            Own(OVSpriteNames.AdCardSkins, OVSpriteNames.AdStripSkins, "Ba kiểu bàn cờ", "Gỗ, Kẹo hay Đêm:\nđổi ngay trong Cài đặt"),
-            Own(OVSpriteNames.AdCardHistory, OVSpriteNames.AdStripHistory, "Xem lại ván đấu", "Bàn cờ của 20 ván gần nhất\nngay trong Lịch sử"),
-            Own(OVSpriteNames.AdCardGift, OVSpriteNames.AdStripGift, "Quà mỗi ngày", $"Nhận {gift} chip mỗi 24 giờ\ntừ nút Quà tặng"),
+            Own(art, OVSpriteNames.AdCardSkins, OVSpriteNames.AdStripSkins, "Ba kiểu bàn cờ", "Gỗ, Kẹo hay Đêm:\nđổi ngay trong Cài đặt"),
+            Own(art, OVSpriteNames.AdCardHistory, OVSpriteNames.AdStripHistory, "Xem lại ván đấu", "Bàn cờ của 20 ván gần nhất\nngay trong Lịch sử"),
+            Own(art, OVSpriteNames.AdCardGift, OVSpriteNames.AdStripGift, "Quà mỗi ngày", $"Nhận {gift} chip mỗi 24 giờ\ntừ nút Quà tặng"),
         ];
     }
 
-    private static OVHouseAdCard Own(string card, string strip, string title, string line) =>
-        new(OVHouseAds.Advertiser, OVArt.Named(card), OVArt.Named(strip), title, line, null);
+    private static OVHouseAdCard Own(OVPackageArt art, string card, string strip, string title, string line) =>
+        new(OVHouseAds.Advertiser, art.Named(card), art.Named(strip), title, line, null);
 
     /// <summary>Only a web address is followed; anything else leads nowhere.</summary>
     public static string? WebLink(string link) =>

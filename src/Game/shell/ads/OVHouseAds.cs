@@ -81,7 +81,7 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
 
     private OVHouseAdCard NextCard()
     {
-        var cards = OVHouseAdCards.Current();
+        var cards = OVHouseAdCards.Current(OVSession.Of(runtime!).Art);
         return cards[next++ % cards.Count];
     }
 }
