@@ -123,9 +123,10 @@ public static class AppCommandLine
         var table = Number("--table", "0|1|2", defaults.Table, "The table: two, three or four seats.", t => t is >= 0 and <= 2, "must be 0, 1 or 2");
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var log = Text("--log", "FILE", "Writes one JSON line per throw and per match end.");
+        var workers = Number("--workers", "N", defaults.Workers, "Threads to play on, a session each (default: one for each processor); the log is the same for any number.", n => n >= 0, "must be 0 or more");
         var command = new Command("simulate", "Plays whole matches headless, every seat chosen by the computer, and prints the figures.")
-            { matches, table, seed, log };
-        command.SetAction(r => run(new SimulateOptions { Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log) }));
+            { matches, table, seed, log, workers };
+        command.SetAction(r => run(new SimulateOptions { Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log), Workers = r.GetValue(workers) }));
         return command;
     }
 

@@ -9,4 +9,6 @@ public sealed record SimulateOptions
     public int Seed { get; init; } = 1;
     /// <summary>A file for one JSON line per throw and per match end; null logs nothing.</summary>
     public string? Log { get; init; }
+    /// <summary>Threads to play on; 0 takes one for each processor.</summary>
+    public int Workers { get; init; }
 }
