@@ -17,8 +17,6 @@ namespace Orvane.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    [ThreadStatic] private static Runtime? current;
-
     // Only components that opt in with IFrameUpdate, in the order they were added.
     private readonly List<Component> updatable = new();
     private readonly List<Component> pendingStart = new();
@@ -38,15 +36,10 @@ public sealed class Runtime
         Tweens = new TweenSystem(Clock);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
-        MakeCurrent();
     }
 
-    /// <summary>The runtime of this thread: the one last created or stepped on it.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime is running on this thread");
-
-    public static bool HasCurrent => current is not null;
-
-    public void MakeCurrent() => current = this;
+    /// <summary>A new object at the root of the active scene.</summary>
+    public GameObject CreateObject(string name) => Scenes.ActiveScene.CreateObject(name);
 
     public RuntimeServices Services { get; }
 
@@ -85,7 +78,6 @@ public sealed class Runtime
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(double realSeconds)
     {
-        MakeCurrent();
         Clock.Advance(realSeconds);
 
         Input.BeginFrame();
@@ -131,11 +123,7 @@ public sealed class Runtime
     }
 
     /// <summary>Opens a scene at once (start-up); later changes go through the scene manager.</summary>
-    public void LoadFirstScene(string name)
-    {
-        MakeCurrent();
-        Scenes.LoadNow(name);
-    }
+    public void LoadFirstScene(string name) => Scenes.LoadNow(name);
 
     private void RunStarts()
     {

@@ -147,7 +147,7 @@ public sealed class PackageTests(PackedSet set) : IClassFixture<PackedSet>
         // The scene's own "Resources" tree: every entry it fills has a sprite at its child position under its name, and no more.
         GameObject? root = null;
         var host = new HeadlessHost();
-        host.Scenes.Register("Catalogue", _ => root = OVResourcesCatalogue.Build());
+        host.Scenes.Register("Catalogue", scene => root = OVResourcesCatalogue.Build(scene));
         host.LoadScene("Catalogue");
         var entries = Leaves(root!.Transform, "").Order().ToList();
         Assert.Equal(entries, sprites.Where(s => s.Path.Length > 0).Select(s => (s.Path, s.Name)).Order().ToList());

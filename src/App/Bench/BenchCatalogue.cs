@@ -42,11 +42,11 @@ public static class BenchCatalogue
             Setup: () =>
             {
                 host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(1) });
-                host.Scenes.Register("Bench", _ =>
+                host.Scenes.Register("Bench", scene =>
                 {
                     for (var i = 0; i < 300; i++)
                     {
-                        var go = new GameObject($"o{i}");
+                        var go = scene.CreateObject($"o{i}");
                         if (i % 3 == 0) go.AddComponent<Ticker>();
                     }
                 });

@@ -93,7 +93,6 @@ public sealed class HeadlessHost
 
     private void TapAt(Component target, System.Numerics.Vector2 at, string label)
     {
-        Runtime.MakeCurrent();
         if (target is Button { Interactable: false }) throw new InvalidOperationException($"\"{label}\" is not interactable");
         var hit = Runtime.Pointer.HitTest(at);
         if (hit != target)

@@ -4,32 +4,32 @@ namespace Orvane.Engine.Scene;
 public sealed class GameObject
 {
     private readonly List<Component> components = new();
+    private readonly Runtime runtime;
     private bool activeSelf = true;
 
-    /// <summary>Creates an object at the root of the active scene of the current runtime.</summary>
-    public GameObject(string name, Transform? parent = null)
+    /// <summary>
+    /// Creates an object under <paramref name="parent"/>, in its scene and runtime. Root objects
+    /// are made by a scene (<see cref="Scene.CreateObject"/>) or a runtime (<see cref="Runtime.CreateObject"/>).
+    /// </summary>
+    public GameObject(string name, Transform parent)
     {
+        ArgumentNullException.ThrowIfNull(parent);
         Name = name;
         Transform = new Transform(this);
-        if (parent is null)
-        {
-            Scene = Runtime.Current.Scenes.ActiveScene;
-            Scene.AddRoot(this);
-        }
-        else
-        {
-            // A fresh object has no components yet, so linking it needs no activation calls.
-            Scene = parent.GameObject.Scene;
-            Transform.SetParentSilently(parent);
-        }
+        runtime = parent.GameObject.runtime;
+        // A fresh object has no components yet, so linking it needs no activation calls.
+        Scene = parent.GameObject.Scene;
+        Transform.SetParentSilently(parent);
     }
 
-    internal GameObject(string name, Scene? scene)
+    /// <param name="root">False for an object that is about to be linked under a parent.</param>
+    internal GameObject(string name, Scene scene, bool root = true)
     {
         Name = name;
         Transform = new Transform(this);
+        runtime = scene.Runtime;
         Scene = scene;
-        scene?.AddRoot(this);
+        if (root) scene.AddRoot(this);
     }
 
     public string Name { get; set; }
@@ -39,7 +39,8 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
 
-    public Runtime Runtime => Scene?.Runtime ?? Runtime.Current;
+    /// <summary>The runtime the object was made in; it never moves to another.</summary>
+    public Runtime Runtime => runtime;
 
     public bool ActiveSelf => activeSelf;
 
@@ -181,15 +182,6 @@ public sealed class GameObject
     public static void Destroy(GameObject? obj) => obj?.Runtime.DestroyAtEndOfFrame(obj);
 
     public static void Destroy(Component? component) => component?.Runtime.DestroyAtEndOfFrame(component);
-
-    /// <summary>Finds an active object by name, or by a path such as "Table/Board/Cell3".</summary>
-    public static GameObject? Find(string nameOrPath) => Runtime.Current.Scenes.Find(nameOrPath);
-
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        Runtime.Current.Scenes.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
-
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        Runtime.Current.Scenes.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>Copies a template; references inside the template point into the copy.</summary>
     public static GameObject Instantiate(GameObject template, Transform? parent = null) =>

@@ -34,7 +34,7 @@ internal static class TemplateCopier
     private static GameObject CopyTree(GameObject source, GameObject? parent, Scene scene,
         Dictionary<object, object> map, List<Component> copies)
     {
-        var copy = new GameObject(source.Name, parent is null ? scene : null);
+        var copy = new GameObject(source.Name, scene, root: parent is null);
         copy.SetActiveSilently(source.ActiveSelf);
         var st = source.Transform;
         var ct = copy.Transform;

@@ -18,13 +18,14 @@ public sealed class OVWebService : WebService
             lock (_lock)
             {
                 // One left behind by an engine runtime that is gone counts as none.
-                if (_instance is null || _instance.IsDestroyed || _instance.Runtime != OVSession.Installed.Runtime)
+                var runtime = OVSession.Installed.Runtime;
+                if (_instance is null || _instance.IsDestroyed || _instance.Runtime != runtime)
                 {
-                    var found = GameObject.FindObjectsOfType<OVWebService>();
+                    var found = runtime.Scenes.FindObjectsOfType<OVWebService>();
                     _instance = found.Count > 0 ? found[0] : null;
                     if (_instance is null)
                     {
-                        _instance = new GameObject("OVWebService").AddComponent<OVWebService>();
+                        _instance = runtime.CreateObject("OVWebService").AddComponent<OVWebService>();
                         _instance.Initialize();
                     }
                 }

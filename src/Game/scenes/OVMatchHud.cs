@@ -11,23 +11,23 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class OVMatchHud
 {
-    public static OVButtonManager Build(OVGameController game)
+    public static OVButtonManager Build(Scene scene, OVGameController game)
     {
         var art = game.Session().Art.Named(OVSpriteNames.MenuBackground);
-        var sky = OVUi.Make("Backdrop").Picture(art, OVUi.ScreenSize, art is null ? OVPalette.Night : OVPalette.NightTint);
+        var sky = OVUi.Make("Backdrop", scene).Picture(art, OVUi.ScreenSize, art is null ? OVPalette.Night : OVPalette.NightTint);
         sky.SortingLayer = OVDrawLayer.Backdrop;
 
-        var root = OVUi.Make("ButtonManager");
+        var root = OVUi.Make("ButtonManager", scene);
         var buttons = root.Add<OVButtonManager>();
         buttons.GameController = game;
         var popups = root.Add<OVPopupGameController>();
         buttons.PopupGameController = popups;
 
-        var bar = OVUi.Make("TopBar").Canvas(OVDrawLayer.TopBar);
+        var bar = OVUi.Make("TopBar", scene).Canvas(OVDrawLayer.TopBar);
         bar.Child("BtnExit").At(-598, 318).PictureButton(bar.Art(OVSpriteNames.IconExit), new Vector2(64, 64), "", buttons.ExitGameClick);
         BuildSpeed(bar, buttons);
 
-        var canvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
+        var canvas = OVUi.Make("PopupCanvas", scene).Canvas(OVDrawLayer.Popups);
         BuildExitPrompt(canvas, buttons);
         popups.PopupRankingManager = BuildRatePrompt(canvas, buttons);
         OVHowToPlayPopup.AddToMatch(bar, canvas, new Vector2(452, 318));

@@ -14,9 +14,9 @@ public static class OVMatchScene
 
     public static void Build(Scene scene)
     {
-        OVResourcesCatalogue.Build();
+        OVResourcesCatalogue.Build(scene);
         // Everything is wired while the root sleeps; waking it then wakes only the chosen table.
-        var root = new GameObject("GameController");
+        var root = scene.CreateObject("GameController");
         root.SetActive(false);
         var game = root.AddComponent<OVGameController>();
         // Only the table in play is built; the others keep their place in the list as empty stand-ins.
@@ -24,7 +24,7 @@ public static class OVMatchScene
         for (var t = 0; t < 3; t++)
             game.Boards.Add(t == inPlay ? OVTableBuilder.Build(root.Transform, TableNames[t], t + 2, game) : Placeholder(root, TableNames[t]));
         root.SetActive(true);
-        OVMatchHud.Build(game);
+        OVMatchHud.Build(scene, game);
     }
 
     private static GameObject Placeholder(GameObject root, string name)

@@ -33,16 +33,16 @@ public static class OVMenuScene
 
     public static void Build(Scene scene)
     {
-        OVResourcesCatalogue.Build();
-        BuildSoundPlayer(OVLoadingPage.SceneMenu);
+        OVResourcesCatalogue.Build(scene);
+        BuildSoundPlayer(scene, OVLoadingPage.SceneMenu);
 
-        var root = OVUi.Make("ButtonManager");
+        var root = OVUi.Make("ButtonManager", scene);
         var buttons = root.Add<OVButtonManager>();
         var popups = root.Add<OVPopupMenuController>();
         buttons.PopupMenuController = popups;
         var back = root.Add<OVMenuBackKey>();
 
-        var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
+        var canvas = OVUi.Make("Canvas", scene).Canvas(OVDrawLayer.ScreenCanvas);
         var background = canvas.Child("Background").Image(SkinBackground(canvas), OVUi.ScreenSize, canvas.Art(OVSpriteNames.MenuBackground) is null ? OVPalette.Sky : Color.White);
         var logo = canvas.Art(OVSpriteNames.Logo);
         if (logo is not null) canvas.Child("Logo").At(0, 150).Picture(logo);
@@ -75,7 +75,7 @@ public static class OVMenuScene
         OVAdsPopups.FreeChipCaption(canvas);
         OVHistoryPopups.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
 
-        var popupCanvas = OVUi.Make("PopupCanvas").Canvas(OVDrawLayer.Popups);
+        var popupCanvas = OVUi.Make("PopupCanvas", scene).Canvas(OVDrawLayer.Popups);
         OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground(canvas) ?? background.Sprite);
         OVHowToPlayPopup.AddToMenu(canvas, popupCanvas, back);
     }
@@ -114,9 +114,9 @@ public static class OVMenuScene
     }
 
     /// <summary>The first menu of the run creates the player; later ones give theirs up at once.</summary>
-    public static void BuildSoundPlayer(string sceneName)
+    public static void BuildSoundPlayer(Scene scene, string sceneName)
     {
-        var go = new GameObject("SoundManager");
+        var go = scene.CreateObject("SoundManager");
         go.SetActive(false);
         var (effects, music) = OVSession.Of(go.Runtime).Art.Sounds(sceneName);
         var effectSource = go.AddComponent<AudioSource>();

@@ -8,9 +8,9 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class OVResourcesCatalogue
 {
-    public static GameObject Build()
+    public static GameObject Build(Scene scene)
     {
-        var root = OVUi.Make(OVResources.RootName);
+        var root = OVUi.Make(OVResources.RootName, scene);
         var sound = root.Child("SoundSprites");
         Entry(sound, OVSpriteNames.SoundOn);
         Entry(sound, OVSpriteNames.SoundOff);

@@ -13,7 +13,7 @@ public static class OVStartScene
 {
     public static void Build(Scene scene)
     {
-        var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
+        var canvas = OVUi.Make("Canvas", scene).Canvas(OVDrawLayer.ScreenCanvas);
         var look = canvas.Add<OVStartLook>();
         look.Background = canvas.Child("Background").Image(null, OVUi.ScreenSize, OVPalette.Night);
         look.Glow = canvas.Child("Glow").At(0, 100).Image(null, new Vector2(1280, 250), OVPalette.NightGlow);
@@ -26,7 +26,7 @@ public static class OVStartScene
         look.Fill = fill;
         var status = canvas.Child("Status").At(0, -250).Label("", 24, OVPalette.AlertOnDark, new Vector2(1180, 170), OVPalette.Ink, shrink: 16, wrap: true);
 
-        var loading = new GameObject("Loading");
+        var loading = scene.CreateObject("Loading");
         var page = loading.AddComponent<OVLoadingPage>();
         page.Status = status;
         page.ProgressFill = fill;

@@ -21,8 +21,11 @@ public sealed class OVUi
     public GameObject GameObject { get; }
     public Transform Transform => GameObject.Transform;
 
-    /// <summary>A new object at its parent's origin; a scene root when there is no parent.</summary>
-    public static OVUi Make(string name, Transform? parent = null) => new(new GameObject(name, parent));
+    /// <summary>A new object at its parent's origin.</summary>
+    public static OVUi Make(string name, Transform parent) => new(new GameObject(name, parent));
+
+    /// <summary>A new object at the root of the scene.</summary>
+    public static OVUi Make(string name, Scene scene) => new(scene.CreateObject(name));
 
     public static OVUi Make(string name, GameObject parent) => Make(name, parent.Transform);
 

@@ -8,9 +8,9 @@ namespace Orvane.Engine.Tests.Hosting;
 
 public class HeadlessHostTests
 {
-    private static Button MakeButton(string name, Vector2 at, int order, Action onClick)
+    private static Button MakeButton(HeadlessHost host, string name, Vector2 at, int order, Action onClick)
     {
-        var canvas = GameObject.Find("Canvas") ?? new GameObject("Canvas");
+        var canvas = host.TryFind("Canvas") ?? host.Runtime.CreateObject("Canvas");
         canvas.GetComponent<Canvas>();
         if (canvas.GetComponent<Canvas>() is null) canvas.AddComponent<Canvas>();
         var go = new GameObject(name, canvas.Transform);
@@ -28,8 +28,8 @@ public class HeadlessHostTests
     {
         var host = TestRuntime.Host();
         var clicks = new List<string>();
-        var under = MakeButton("Under", Vector2.Zero, 0, () => clicks.Add("under"));
-        MakeButton("Over", new Vector2(10, 0), 0, () => clicks.Add("over"));
+        var under = MakeButton(host, "Under", Vector2.Zero, 0, () => clicks.Add("under"));
+        MakeButton(host, "Over", new Vector2(10, 0), 0, () => clicks.Add("over"));
 
         host.Tap("Over");
         Assert.Equal(new[] { "over" }, clicks);
@@ -47,7 +47,7 @@ public class HeadlessHostTests
     public void typing_respects_the_character_limit_and_raises_the_change_event()
     {
         var host = TestRuntime.Host();
-        var go = new GameObject("Name");
+        var go = host.Runtime.CreateObject("Name");
         go.AddComponent<Image>().BoxSize = new Vector2(200, 40);
         var field = go.AddComponent<InputField>();
         field.CharacterLimit = 5;
@@ -75,7 +75,7 @@ public class HeadlessHostTests
     {
         var host = TestRuntime.Host();
         var seen = new List<bool>();
-        var hook = new GameObject("hook").AddComponent<Tests.Scene.FrameOrderTests.Hook>();
+        var hook = host.Runtime.CreateObject("hook").AddComponent<Tests.Scene.FrameOrderTests.Hook>();
         hook.OnUpdate = () => seen.Add(host.Runtime.Input.BackPressed);
         host.Frame();
         host.PressBack();

@@ -24,7 +24,7 @@ public class RoutineTests
     public void a_stopped_routine_resumes_where_it_stopped()
     {
         var host = TestRuntime.Host();
-        var runner = new GameObject("r").AddComponent<Runner>();
+        var runner = host.Runtime.CreateObject("r").AddComponent<Runner>();
         var routine = runner.StartRoutine(Counter(runner.Log));
         Assert.Equal(new[] { "step0" }, runner.Log); // first step runs at once
         host.Frame();
@@ -54,7 +54,7 @@ public class RoutineTests
     {
         var host = TestRuntime.Host(step: 0.01);
         host.Runtime.Clock.TimeScale = speed;
-        var runner = new GameObject("r").AddComponent<Runner>();
+        var runner = host.Runtime.CreateObject("r").AddComponent<Runner>();
         double? doneAt = null;
         runner.StartRoutine(Wait(real ? new WaitRealSeconds(1) : new WaitSeconds(1), () => doneAt = host.Runtime.Clock.RealTime));
         host.RunUntil(() => doneAt is not null, 1000);
@@ -68,7 +68,7 @@ public class RoutineTests
     public void yielding_something_that_is_not_a_wait_fails_loudly_and_ends_the_routine(object notAWait)
     {
         var host = TestRuntime.Host();
-        var runner = new GameObject("r").AddComponent<Runner>();
+        var runner = host.Runtime.CreateObject("r").AddComponent<Runner>();
         var name = notAWait.GetType().FullName!;
 
         var atOnce = Assert.Throws<InvalidOperationException>(() => runner.StartRoutine(Wait(notAWait, () => runner.Log.Add("went on"))));
@@ -97,7 +97,7 @@ public class RoutineTests
     public void deactivating_an_object_stops_its_routines()
     {
         var host = TestRuntime.Host();
-        var go = new GameObject("r");
+        var go = host.Runtime.CreateObject("r");
         var runner = go.AddComponent<Runner>();
         runner.StartRoutine(Counter(runner.Log));
         go.SetActive(false);
@@ -112,7 +112,7 @@ public class RoutineTests
     {
         var host = TestRuntime.Host(step: 0.01);
         host.Mode = Orvane.Engine.Hosting.StepMode.JumpToNextWait;
-        var runner = new GameObject("r").AddComponent<Runner>();
+        var runner = host.Runtime.CreateObject("r").AddComponent<Runner>();
         runner.StartRoutine(Outer(runner));
         host.RunUntil(() => runner.Log.Contains("outer-done"), 10);
         Assert.Equal(new[] { "inner", "inner-done", "outer-done" }, runner.Log);

@@ -38,13 +38,14 @@ public class FrameOrderTests
     public void a_frame_runs_update_then_routines_then_animators_then_end_of_frame()
     {
         var host = TestRuntime.Host();
-        var go = new GameObject("probe");
+        var go = host.Runtime.CreateObject("probe");
         var probe = go.AddComponent<Probe>();
         var animator = go.AddComponent<Animator>();
         animator.AddState(new AnimationClip("Bob", 10, (_, _) => probe.Log.Add("animate"), Loop: true));
         animator.Play("Bob");
+        // Adding wakes a component at once and Play shows the first pose; Start waits for the frame.
+        Assert.Equal(new[] { "Awake", "OnEnable", "animate" }, probe.Log);
         probe.Log.Clear();
-        Assert.Empty(probe.Log);
 
         host.Frame();
         Assert.Equal(new[] { "Start", "routine-first", "Update", "animate" }, probe.Log);
@@ -55,10 +56,30 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void two_runtimes_on_one_thread_each_keep_their_own_objects_and_frames()
+    {
+        var first = TestRuntime.Host();
+        var second = TestRuntime.Host();
+        var probe = first.Runtime.CreateObject("probe").AddComponent<Probe>();
+        var child = new GameObject("child", probe.Transform);
+        var other = second.Runtime.CreateObject("other").AddComponent<Probe>();
+        probe.Log.Clear();
+        other.Log.Clear();
+
+        second.Frame();
+
+        Assert.Same(first.Runtime, child.Runtime);
+        Assert.Same(probe.GameObject, first.TryFind("probe"));
+        Assert.Null(second.TryFind("probe"));
+        Assert.Empty(probe.Log);
+        Assert.Equal(new[] { "Start", "routine-first", "Update" }, other.Log);
+    }
+
+    [Fact]
     public void lifecycle_calls_follow_activation_and_destruction()
     {
         var host = TestRuntime.Host();
-        var parent = new GameObject("parent");
+        var parent = host.Runtime.CreateObject("parent");
         var child = new GameObject("child", parent.Transform);
         parent.SetActive(false);
         var probe = child.AddComponent<Probe>();
@@ -85,10 +106,10 @@ public class FrameOrderTests
     public void objects_destroyed_during_a_frame_vanish_at_its_end()
     {
         var host = TestRuntime.Host();
-        var victim = new GameObject("victim");
+        var victim = host.Runtime.CreateObject("victim");
         var seenDuringFrame = false;
-        var killer = new GameObject("killer").AddComponent<Hook>();
-        var late = new GameObject("late").AddComponent<Hook>();
+        var killer = host.Runtime.CreateObject("killer").AddComponent<Hook>();
+        var late = host.Runtime.CreateObject("late").AddComponent<Hook>();
         killer.OnUpdate = () => GameObject.Destroy(victim);
         late.OnUpdate = () => seenDuringFrame = host.TryFind("victim") is not null;
 
@@ -101,11 +122,11 @@ public class FrameOrderTests
     public void a_scene_change_happens_after_the_current_frame_and_spares_kept_objects()
     {
         var host = TestRuntime.Host();
-        var stays = new GameObject("stays");
+        var stays = host.Runtime.CreateObject("stays");
         GameObject.DontDestroyOnLoad(stays);
-        var goes = new GameObject("goes");
+        var goes = host.Runtime.CreateObject("goes");
         string? sceneDuringFrame = null;
-        var hook = new GameObject("hook").AddComponent<Hook>();
+        var hook = host.Runtime.CreateObject("hook").AddComponent<Hook>();
         hook.OnUpdate = () =>
         {
             host.Scenes.LoadScene("Other");
@@ -127,7 +148,7 @@ public class FrameOrderTests
         var log = new List<string>();
         var hooks = new[] { "a", "b", "c" }.Select(name =>
         {
-            var hook = new GameObject(name).AddComponent<Hook>();
+            var hook = host.Runtime.CreateObject(name).AddComponent<Hook>();
             hook.OnUpdate = () => log.Add(name);
             return hook;
         }).ToArray();

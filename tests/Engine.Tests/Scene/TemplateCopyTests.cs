@@ -18,9 +18,9 @@ public class TemplateCopyTests
     [Fact]
     public void a_copy_points_into_itself_and_keeps_outside_references()
     {
-        TestRuntime.Host();
-        var outside = new GameObject("outside");
-        var template = new GameObject("template");
+        var host = TestRuntime.Host();
+        var outside = host.Runtime.CreateObject("outside");
+        var template = host.Runtime.CreateObject("template");
         var a = template.AddComponent<Holder>();
         var childObj = new GameObject("child", template.Transform);
         var b = childObj.AddComponent<Holder>();

@@ -26,7 +26,7 @@ public class TweenTests
     {
         var host = TestRuntime.Host(step: 0.01);
         host.Mode = mode;
-        var mover = new GameObject("m").AddComponent<Mover>();
+        var mover = host.Runtime.CreateObject("m").AddComponent<Mover>();
         mover.StartRoutine(mover.Go());
         host.RunUntil(() => host.Runtime.Clock.Time >= 0.5 - 1e-9, 1000);
         Assert.Equal(0, mover.Transform.Position.X, 3); // not moved in the frame it started
@@ -39,7 +39,7 @@ public class TweenTests
     public void a_lifted_move_arcs_above_its_straight_line_and_still_ends_on_its_target()
     {
         var host = TestRuntime.Host(step: 0.1);
-        var piece = new GameObject("p");
+        var piece = host.Runtime.CreateObject("p");
         var tween = host.Runtime.Tweens.MoveTo(piece.Transform, new Vector2(100, 0), 1);
         tween.Lift = 40;
         host.RunFrames(5);

@@ -1,3 +1,4 @@
+using Orvane.Engine.Hosting;
 using System.Numerics;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
@@ -7,9 +8,9 @@ namespace Orvane.Engine.Tests.UI;
 
 public sealed class ButtonLookTests
 {
-    private static (Button Button, Image Image) MakeButton(string name, Vector2 at)
+    private static (Button Button, Image Image) MakeButton(HeadlessHost host, string name, Vector2 at)
     {
-        var go = new GameObject(name);
+        var go = host.Runtime.CreateObject(name);
         go.Transform.LocalPosition = at;
         var image = go.AddComponent<Image>();
         image.BoxSize = new Vector2(100, 50);
@@ -23,8 +24,8 @@ public sealed class ButtonLookTests
     public void a_mouse_over_a_button_swells_and_lights_it_a_press_sinks_and_darkens_it_and_leaving_puts_it_back()
     {
         var host = TestRuntime.Host(step: 1 / 60.0);
-        var (button, image) = MakeButton("Play", Vector2.Zero);
-        var (other, _) = MakeButton("Other", new Vector2(300, 0));
+        var (button, image) = MakeButton(host, "Play", Vector2.Zero);
+        var (other, _) = MakeButton(host, "Other", new Vector2(300, 0));
         var input = host.Runtime.Input;
 
         input.PointerMove(new Vector2(10, 5));
@@ -63,7 +64,7 @@ public sealed class ButtonLookTests
     public void a_tap_without_a_mouse_leaves_no_look_and_a_hovered_button_that_turns_off_loses_its_look()
     {
         var host = TestRuntime.Host(step: 1 / 60.0);
-        var (button, image) = MakeButton("Play", Vector2.Zero);
+        var (button, image) = MakeButton(host, "Play", Vector2.Zero);
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 

@@ -22,7 +22,7 @@ public sealed class OVWebServiceTests
         Assert.NotNull(controller);
         Assert.NotSame(before, controller);
         Assert.Same(controller, OVController.Instance);
-        Assert.Single(GameObject.FindObjectsOfType<OVWebService>());
+        Assert.Single(backend.Host.Runtime.Scenes.FindObjectsOfType<OVWebService>());
         Assert.Equal("OVWebService", first.GameObject.Name);
         Assert.Equal("com.vantel.orvane", WebConfig.Instance.BuildID);
 

@@ -91,7 +91,7 @@ public sealed class CellTests
     public void a_cell_that_never_woke_has_no_blink_and_stopping_it_changes_nothing()
     {
         using var table = MatchTable.Open();
-        var o = new GameObject("Sleeping");
+        var o = table.Host.Runtime.CreateObject("Sleeping");
         o.SetActive(false);
         var highlight = new GameObject("Highlight", o.Transform).AddComponent<Image>();
         var cell = o.AddComponent<OVChessboradIndex>();

@@ -26,7 +26,7 @@ public sealed class OVUiTests : IDisposable
     public void a_local_place_follows_the_parent_and_a_world_place_ignores_it()
     {
         var host = EmptyScene();
-        var parent = OVUi.Make("Parent").At(100, 50);
+        var parent = OVUi.Make("Parent", host.Runtime.Scenes.ActiveScene).At(100, 50);
         parent.Transform.LocalScale = new Vector2(2, 2);
 
         var local = parent.Child("Local").At(10, -5);
@@ -43,7 +43,7 @@ public sealed class OVUiTests : IDisposable
     {
         var host = EmptyScene();
         var clicks = 0;
-        var canvas = OVUi.Make("Canvas").Canvas(OVDrawLayer.ScreenCanvas);
+        var canvas = OVUi.Make("Canvas", host.Runtime.Scenes.ActiveScene).Canvas(OVDrawLayer.ScreenCanvas);
 
         canvas.Child("Btn").At(-200, 100).PictureButton(null, new Vector2(220, 76), "CHƠI", () => clicks++, 28);
         host.Tap("Canvas/Btn");
@@ -60,8 +60,8 @@ public sealed class OVUiTests : IDisposable
         var host = EmptyScene();
         var taps = new List<string>();
         // Off the centre, where a shut popup's parts all shrink to.
-        OVUi.Make("Screen").Canvas(OVDrawLayer.ScreenCanvas).Child("Under").At(-300, -200).PictureButton(null, new Vector2(300, 100), "", () => taps.Add("under"));
-        var canvas = OVUi.Make("Popups").Canvas(OVDrawLayer.Popups);
+        OVUi.Make("Screen", host.Runtime.Scenes.ActiveScene).Canvas(OVDrawLayer.ScreenCanvas).Child("Under").At(-300, -200).PictureButton(null, new Vector2(300, 100), "", () => taps.Add("under"));
+        var canvas = OVUi.Make("Popups", host.Runtime.Scenes.ActiveScene).Canvas(OVDrawLayer.Popups);
         var size = new Vector2(580, 380);
         var popup = canvas.Popup("PopupTest", size, "TITLE");
         OVUi.Of(popup).CloseButton(size, () => taps.Add("close"));

@@ -17,7 +17,6 @@ public sealed class SharedStateTests
 
     private static readonly string[] ThreadFields =
     [
-        "Orvane.Engine.Runtime.current",
         "VANTEL.CORE.IOManager._instance",
         "VANTEL.CORE.WebConfig._instance",
         "VANTEL.CORE.WebService.quitting",

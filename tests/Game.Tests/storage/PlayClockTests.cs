@@ -49,8 +49,8 @@ public sealed class PlayClockTests : StoreTest
     [Fact]
     public void the_statistics_popup_shows_the_profile()
     {
-        var labels = Enumerable.Range(0, 5).Select(i => new GameObject($"label {i}").AddComponent<TextLabel>()).ToArray();
-        var popup = new GameObject("statistics").AddComponent<OVPopupStatisticManager>();
+        var labels = Enumerable.Range(0, 5).Select(i => harness.Host.Runtime.CreateObject($"label {i}").AddComponent<TextLabel>()).ToArray();
+        var popup = harness.Host.Runtime.CreateObject("statistics").AddComponent<OVPopupStatisticManager>();
         (popup.PlayTime, popup.TimeAverage, popup.GameWin, popup.GameLose, popup.GameCount) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
         popup.Anim = popup.GameObject.AddComponent<Animator>();
 

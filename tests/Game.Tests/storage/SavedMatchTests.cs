@@ -202,17 +202,17 @@ public sealed class SavedMatchTests : StoreTest
     }
 
     // Only what the save reads is wired: the board's piece lists and the seats' records.
-    private static OVGameLogicController RunningMatch()
+    private OVGameLogicController RunningMatch()
     {
-        var board = new GameObject("board").AddComponent<OVChessboardController>();
+        var board = harness.Host.Runtime.CreateObject("board").AddComponent<OVChessboardController>();
         var pieces = SavedMatchFixture.Pieces();
         (board.ListChessA, board.ListChessB, board.ListChessC, board.ListChessD) = (pieces[..4], pieces[4..8], pieces[8..12], pieces[12..]);
 
-        var controller = new GameObject("table").AddComponent<OVGameLogicController>();
+        var controller = harness.Host.Runtime.CreateObject("table").AddComponent<OVGameLogicController>();
         controller.ChessboardController = board;
         foreach (var player in SavedMatchFixture.Players())
         {
-            var seat = new GameObject(player.PlayerName).AddComponent<OVPlayerController>();
+            var seat = harness.Host.Runtime.CreateObject(player.PlayerName).AddComponent<OVPlayerController>();
             seat.PlayerManager = player;
             controller.ListPlayer.Add(seat);
         }
