@@ -29,8 +29,7 @@ public static class OVMatchScene
 
     private static GameObject Placeholder(GameObject root, string name)
     {
-        var o = new GameObject(name);
-        o.Transform.SetParent(root.Transform);
+        var o = new GameObject(name, root.Transform);
         o.SetActive(false);
         return o;
     }
