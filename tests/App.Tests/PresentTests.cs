@@ -7,6 +7,7 @@ namespace Orvane.App.Tests;
 /// The window presents a frame only when its picture changes. Read from the frame report the bench
 /// uses (every frame: its kind, whether it was presented, when it ended).
 /// </summary>
+[Collection("Window")]
 public class PresentTests
 {
     private readonly record struct Tick(string Kind, bool Presented, long At);
