@@ -40,6 +40,7 @@ public static class DesktopPlatform
     public static void Shutdown(RuntimeServices services)
     {
         services.Get<PreferencesStore>()?.Dispose();
+        (services.Get<ILocalNotifications>() as IDisposable)?.Dispose();
         services.Get<WebRequests>()?.Dispose();
     }
 }

@@ -2,7 +2,7 @@ using Orvane.App.Cli;
 using Orvane.Engine;
 using Orvane.Engine.MonoGame;
 using Orvane.Engine.Packages;
-using Orvane.Engine.Scene;
+using Orvane.Engine.Storage;
 using VANTEL.ORVANE;
 
 namespace Orvane.App;
@@ -25,16 +25,59 @@ public static class WindowCommand
 
     public static int Run(PlayOptions options)
     {
-        // First of all: without a display nothing may be made or opened, the data folder included.
+        if (CheckStart(options, out var ready) is { } refused) return refused;
+        using var held = ready!.Held;
+
+        var services = DesktopPlatform.Create(held, Console.Error, ads: DesktopPlatform.HouseAds(options.NoAds, Environment.GetEnvironmentVariable))
+            .With(new PackageLibrary());
+        services.Audio = new MonoGameAudioSink();
+        var runtime = new Runtime(services);
+        using var session = Compose(runtime, options);
+        var hooks = new FrameHooks(runtime, options);
+        using var window = new DesktopWindow(runtime, new WindowOptions
+        {
+            FontPath = ready.Font,
+            IconPath = services.Get<Orvane.Engine.Platform.AppFiles>() is { } files ? Path.Combine(files.StreamingAssetsPath, OVLoadingPage.WindowIconFile) : null,
+            Fullscreen = options.Fullscreen,
+            AfterFrame = hooks.AfterFrame,
+            AfterDraw = hooks.AfterDraw,
+        });
+        window.Ticked += hooks.Ticked;
+        window.Run();
+        hooks.Finish();
+        DesktopPlatform.Shutdown(services);
+        return 0;
+    }
+
+    /// <summary>What the start-up checks leave the window: the held data folder and the font.</summary>
+    private sealed record Ready(DataFolderLock Held, string Font);
+
+    /// <summary>
+    /// Everything that may refuse the start, in order: the display (before anything is made or
+    /// opened, the data folder included), the paths, the data folder's lock, the font.
+    /// </summary>
+    /// <returns>The exit code of a refused start; null when the window may open.</returns>
+    private static int? CheckStart(PlayOptions options, out Ready? ready)
+    {
+        ready = null;
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayPatience, p => Environment.Exit(SayNoDisplay(p))) is { } noDisplay)
             return SayNoDisplay(noDisplay);
 
         var dataFolder = UsablePaths.DataFolder(options.DataDir);
-        using var held = UsablePaths.Hold(dataFolder);
+        var held = UsablePaths.Hold(dataFolder);
         var shots = options.Screenshots;
-        if (shots is not null) UsablePaths.Folder(shots, "--screenshots");
-        if (options.BenchReport is { } reportPath) UsablePaths.LaterFile(reportPath, "--bench-report");
-        var font = FontLocator.Find(options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), Console.Error, out var problem);
+        string? font, problem;
+        try
+        {
+            if (shots is not null) UsablePaths.Folder(shots, "--screenshots");
+            if (options.BenchReport is { } reportPath) UsablePaths.LaterFile(reportPath, "--bench-report");
+            font = FontLocator.Find(options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), Console.Error, out problem);
+        }
+        catch
+        {
+            held?.Dispose();
+            throw;
+        }
         if (held is null)
         {
             Console.Error.WriteLine("orvane: " + UsablePaths.AlreadyRunning(dataFolder));
@@ -44,68 +87,71 @@ public static class WindowCommand
         }
         if (font is null)
         {
+            held.Dispose();
             Console.Error.WriteLine("orvane: " + problem);
             return NoFontExitCode;
         }
+        ready = new Ready(held, font);
+        return null;
+    }
 
-        var services = DesktopPlatform.Create(held, Console.Error, ads: DesktopPlatform.HouseAds(options.NoAds, Environment.GetEnvironmentVariable))
-            .With(new PackageLibrary());
-        services.Audio = new MonoGameAudioSink();
-        var runtime = new Runtime(services);
-        using var session = OVBootstrap.StartGame(runtime, new OVSessionOptions { DemoSpeed = options.Speed });
+    /// <summary>The game on the runtime: its session, the start scene, and the player that plays for a demonstration.</summary>
+    private static OVSession Compose(Runtime runtime, PlayOptions options)
+    {
+        var session = OVBootstrap.StartGame(runtime, new OVSessionOptions { DemoSpeed = options.Speed });
         runtime.LoadFirstScene(OVSceneDirectory.StartScene);
-
         if (options.Autoplay)
         {
-            var auto = runtime.Scenes.ActiveScene.CreateObject("AutoPlayer");
-            var player = auto.AddComponent<OVAutoPlayer>();
+            var player = runtime.CreateObject("AutoPlayer").AddComponent<OVAutoPlayer>();
             player.DemoExitPrompt = options.DemoExitPrompt;
             player.TapLikeAUser = options.TapLikeAUser;
         }
-        var menuBench = options.BenchMenu ? Orvane.App.Bench.MenuBench.Install(runtime) : null;
-        var every = options.ScreenshotEvery;
-        var nextShot = every;
-        var probe = options.BenchReport is { } report ? new Orvane.App.Bench.FrameProbe(report) : null;
-        var shotIndex = 0;
+        return session;
+    }
 
-        var warming = false;
-        var sceneSince = (name: "", at: 0.0);
-        using var window = new DesktopWindow(runtime, new WindowOptions
+    /// <summary>
+    /// What runs around the window's frames: screenshots and the time to quit after every frame
+    /// (asking for a picture makes the window draw that frame, changed or not), the code warm-up
+    /// after the first drawn one, the bench's probe at the end of each.
+    /// </summary>
+    private sealed class FrameHooks(Runtime runtime, PlayOptions options)
+    {
+        private readonly Orvane.App.Bench.MenuBench? menuBench = options.BenchMenu ? Orvane.App.Bench.MenuBench.Install(runtime) : null;
+        private readonly Orvane.App.Bench.FrameProbe? probe = options.BenchReport is { } report ? new Orvane.App.Bench.FrameProbe(report) : null;
+        private double nextShot = options.ScreenshotEvery;
+        private int shotIndex;
+        private bool warming;
+        private (string Name, double At) sceneSince = ("", 0);
+
+        public void AfterFrame(DesktopWindow w)
         {
-            FontPath = font,
-            IconPath = services.Get<Orvane.Engine.Platform.AppFiles>() is { } files ? Path.Combine(files.StreamingAssetsPath, OVLoadingPage.WindowIconFile) : null,
-            Fullscreen = options.Fullscreen,
-            AfterFrame = w =>
+            var now = runtime.Clock.RealTime;
+            if (options.Screenshots is { } shots && now >= nextShot)
             {
-                var now = runtime.Clock.RealTime;
-                // Asking for a picture makes the window draw this frame, changed or not.
-                if (shots is not null && now >= nextShot)
-                {
-                    w.RequestScreenshot(Path.Combine(shots, $"shot-{shotIndex++:000}-{runtime.Scenes.ActiveScene.Name}.png"));
-                    nextShot += every;
-                }
-                if (options.QuitAfter > 0 && now >= options.QuitAfter) w.Exit();
-            },
-            AfterDraw = _ =>
-            {
-                // After the first frame, so the warm-up never delays it.
-                if (warming) return;
-                warming = true;
-                CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
-                    () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
-            },
-        });
-        if (probe is not null)
-            window.Ticked += (w, presented) =>
-            {
-                var scene = runtime.Scenes.ActiveScene.Name;
-                if (scene != sceneSince.name) sceneSince = (scene, runtime.Clock.RealTime);
-                probe.AfterFrame(FrameKind(scene, runtime.Clock.RealTime - sceneSince.at, menuBench), presented, w.LastDrawCalls);
-            };
-        window.Run();
-        probe?.Write();
-        DesktopPlatform.Shutdown(services);
-        return 0;
+                w.RequestScreenshot(Path.Combine(shots, $"shot-{shotIndex++:000}-{runtime.Scenes.ActiveScene.Name}.png"));
+                nextShot += options.ScreenshotEvery;
+            }
+            if (options.QuitAfter > 0 && now >= options.QuitAfter) w.Exit();
+        }
+
+        public void AfterDraw(DesktopWindow w)
+        {
+            // After the first frame, so the warm-up never delays it.
+            if (warming) return;
+            warming = true;
+            CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
+                () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
+        }
+
+        public void Ticked(DesktopWindow w, bool presented)
+        {
+            if (probe is null) return;
+            var scene = runtime.Scenes.ActiveScene.Name;
+            if (scene != sceneSince.Name) sceneSince = (scene, runtime.Clock.RealTime);
+            probe.AfterFrame(FrameKind(scene, runtime.Clock.RealTime - sceneSince.At, menuBench), presented, w.LastDrawCalls);
+        }
+
+        public void Finish() => probe?.Write();
     }
 
     /// <summary>

@@ -42,6 +42,8 @@ public sealed class DesktopWindow : Game
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.TextInput += input.OnTextInput;
+        // Another window took the keyboard: a match pauses, a held key counts as let go.
+        Deactivated += (_, _) => runtime.Input.LoseFocus();
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
     }
 

@@ -12,6 +12,13 @@ namespace Orvane.Engine.MonoGame;
 /// </summary>
 internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping, Action toggleFullscreen)
 {
+    private static readonly (Keys, Key)[] PolledKeys =
+    [
+        (Keys.Tab, Key.Tab), (Keys.Enter, Key.Enter), (Keys.Space, Key.Space), (Keys.Left, Key.Left), (Keys.Right, Key.Right),
+        (Keys.Up, Key.Up), (Keys.Down, Key.Down), (Keys.D1, Key.Digit1), (Keys.D2, Key.Digit2), (Keys.D3, Key.Digit3),
+        (Keys.D4, Key.Digit4), (Keys.P, Key.P), (Keys.F, Key.F),
+    ];
+
     private KeyboardState lastKeys;
     private MouseState lastMouse;
 
@@ -23,6 +30,12 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
             var keys = Keyboard.GetState();
             if (Pressed(keys, Keys.Escape)) input.Back();
             if (Pressed(keys, Keys.F11)) toggleFullscreen();
+            var shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+            foreach (var (key, engineKey) in PolledKeys)
+            {
+                if (Pressed(keys, key)) input.KeyDown(engineKey, shift);
+                else if (!keys.IsKeyDown(key) && lastKeys.IsKeyDown(key)) input.KeyUp(engineKey);
+            }
             lastKeys = keys;
         }
 
@@ -78,6 +91,13 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
                 case WindowEventKind.KeyDown when e.KeyCode == WindowEvent.F11:
                     toggleFullscreen();
                     break;
+                case WindowEventKind.KeyDown when WindowEvent.KeyOf(e.KeyCode) is not Key.None and var key:
+                    input.KeyDown(key, e.Shift);
+                    break;
+                case WindowEventKind.KeyUp when WindowEvent.KeyOf(e.KeyCode) is not Key.None and var key:
+                    input.KeyUp(key);
+                    break;
+
             }
         }
     }

@@ -99,6 +99,13 @@ internal sealed class SceneRenderer
                     break;
             }
         }
+        if (runtime.Focus.Ring is { } ring)
+        {
+            batch.End();
+            device.ScissorRectangle = device.Viewport.Bounds;
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
+            DrawRing(map, ring);
+        }
         batch.End();
         LastDrawCalls = device.Metrics.DrawCount - before;
     }
@@ -123,6 +130,27 @@ internal sealed class SceneRenderer
                 return k;
         }
         return -1;
+    }
+
+    private static readonly XColor RingDark = new(20, 24, 40), RingLight = new(255, 236, 90);
+
+    /// <summary>The keyboard's focus: a steady light frame with a dark edge, readable on any art.</summary>
+    private void DrawRing(CanvasMapping map, Orvane.Engine.Core.Rect ring)
+    {
+        var tl = map.ToScreen(new NVector2(ring.X, ring.YMax));
+        var outer = new Rectangle((int)tl.X, (int)tl.Y, (int)(ring.Width * map.Scale), (int)(ring.Height * map.Scale));
+        var t = Math.Max(3, (int)MathF.Round(4 * map.Scale));
+        Frame(outer, t + 2, RingDark);
+        outer.Inflate(-1, -1);
+        Frame(outer, t, RingLight);
+    }
+
+    private void Frame(Rectangle r, int t, XColor color)
+    {
+        batch.Draw(white, new Rectangle(r.X, r.Y, r.Width, t), color);
+        batch.Draw(white, new Rectangle(r.X, r.Bottom - t, r.Width, t), color);
+        batch.Draw(white, new Rectangle(r.X, r.Y, t, r.Height), color);
+        batch.Draw(white, new Rectangle(r.Right - t, r.Y, t, r.Height), color);
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ internal static unsafe class SdlEventWatch
     // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
     private const int ButtonOffset = 16, XOffset = 20, YOffset = 24;
     // SDL_KeyboardEvent: type, timestamp, windowID (4 bytes each), state, repeat, padding, then the key: scancode, key code.
-    private const int RepeatOffset = 13, KeyCodeOffset = 20;
+    private const int RepeatOffset = 13, KeyCodeOffset = 20, ModifierOffset = 24;
 
     private static readonly ConcurrentQueue<WindowEvent> events = new();
     private static int exposed;
@@ -66,7 +66,8 @@ internal static unsafe class SdlEventWatch
                 break;
             // A key held down repeats; the game wants the press alone.
             case KeyDown or KeyUp when sdlEvent[RepeatOffset] == 0:
-                events.Enqueue(new WindowEvent(type == KeyDown ? WindowEventKind.KeyDown : WindowEventKind.KeyUp, KeyCode: *(int*)(sdlEvent + KeyCodeOffset)));
+                events.Enqueue(new WindowEvent(type == KeyDown ? WindowEventKind.KeyDown : WindowEventKind.KeyUp, KeyCode: *(int*)(sdlEvent + KeyCodeOffset),
+                    Shift: (*(ushort*)(sdlEvent + ModifierOffset) & WindowEvent.ShiftModifiers) != 0));
                 break;
         }
     }

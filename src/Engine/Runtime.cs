@@ -36,7 +36,11 @@ public sealed class Runtime
         Tweens = new TweenSystem(Clock);
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
+        Focus = new KeyboardFocus(this);
     }
+
+    /// <summary>Runs <paramref name="work"/> on the thread pool; a routine yields on the job to wait for it.</summary>
+    public Job<T> RunJob<T>(Func<T> work) => new(Task.Run(work));
 
     /// <summary>A new object at the root of the active scene.</summary>
     public GameObject CreateObject(string name) => Scenes.ActiveScene.CreateObject(name);
@@ -54,6 +58,8 @@ public sealed class Runtime
     /// <summary>The scroll rectangles switched on, which cut off what their content shows.</summary>
     internal List<UI.ScrollRect> ScrollRects { get; } = new();
     internal PointerDispatcher Pointer { get; }
+    /// <summary>The keyboard's focus across the buttons, and its ring.</summary>
+    public KeyboardFocus Focus { get; }
     internal RoutineScheduler Scheduler { get; }
 
     // Short ways to the services the game uses most.
@@ -82,6 +88,7 @@ public sealed class Runtime
 
         Input.BeginFrame();
         Pointer.Dispatch();
+        Focus.Dispatch();
 
         RunStarts();
         if (updateListDirty) RebuildUpdateList();

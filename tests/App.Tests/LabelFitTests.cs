@@ -8,6 +8,7 @@ using Orvane.Engine.UI;
 using Orvane.TestSupport;
 using VANTEL.CORE;
 using VANTEL.ORVANE;
+using Orvane.Engine.Time;
 
 namespace Orvane.App.Tests;
 
@@ -23,18 +24,21 @@ public sealed class LabelFitTests
     private const long Rich = 5_000_000_000_000;
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void every_label_of_every_scene_and_popup_holds_its_longest_text_inside_its_box(int skin)
+    [InlineData(0, OVLanguage.Vietnamese)]
+    [InlineData(1, OVLanguage.Vietnamese)]
+    [InlineData(2, OVLanguage.Vietnamese)]
+    [InlineData(0, OVLanguage.English)]
+    [InlineData(2, OVLanguage.English)]
+    public void every_label_of_every_scene_and_popup_holds_its_longest_text_inside_its_box(int skin, OVLanguage language)
     {
         var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), text => text == LongestUserName);
-        StartSceneWithAProblem(ruler, skin);
+        StartSceneWithAProblem(ruler, skin, language);
         using var data = new TemporaryFolder("orvane-fit-");
         using var store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
         var host = new HeadlessHost(Services(data.Path, BuiltApp.StreamingAssets).With(store)) { Mode = StepMode.JumpToNextWait };
         using var session = OVBootstrap.StartGame(host.Runtime, new OVSessionOptions { Errors = TextWriter.Null });
         Prepare(skin);
+        session.Texts.Language = language;
         host.LoadScene(OVSceneDirectory.StartScene);
         host.Frame();
         ShowEveryAd(host);
@@ -48,16 +52,17 @@ public sealed class LabelFitTests
             Match(host, ruler, table, $"skin {skin}, table {table}");
         }
         // A saved match at the menu's play button, with the most its forfeit can read.
-        host.Find<OVButtonManager>("ButtonManager").PopupExitOpen(true, OVButtonManager.SavedMatchText + OVMoneyFormats.MoneyFormat(Rich));
+        host.Find<OVButtonManager>("ButtonManager").PopupExitOpen(true, OVButtonManager.SavedMatchText(session.Texts, Rich));
         host.Frame();
         ruler.Measure(host, $"skin {skin}, menu with a saved match");
         ruler.NoteUnfilled();
 
         Assert.True(ruler.Problems.Count == 0, string.Join("\n", ruler.Problems));
+        Assert.Empty(session.Texts.Missing);
     }
 
     private static RuntimeServices Services(string data, string streamingAssets) =>
-        new RuntimeServices { Random = new SeededRandom(7) }
+        new RuntimeServices { Random = new SeededRandom(7), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }
             .With(new AppFiles(data, streamingAssets))
             .With<IDeviceInfo>(new DesktopDeviceInfo(BuildSettings.AppIdentifier, "1.0.0", data))
             .With<IAdvertising>(new OVHouseAds(adsAllowed: true))
@@ -106,13 +111,14 @@ public sealed class LabelFitTests
     }
 
     /// <summary>A start-up that cannot find its packages says so with the folder it looked in.</summary>
-    private static void StartSceneWithAProblem(LabelRuler ruler, int skin)
+    private static void StartSceneWithAProblem(LabelRuler ruler, int skin, OVLanguage language)
     {
         using var data = new TemporaryFolder("orvane-fit-start-");
         using var store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
         var nowhere = Path.Combine(data.Path, string.Concat(Enumerable.Repeat("thu-muc-khong-co-that/", 8)));
         var host = new HeadlessHost(Services(data.Path, nowhere).With(store));
         using var session = OVBootstrap.StartGame(host.Runtime, new OVSessionOptions { Errors = TextWriter.Null });
+        session.Texts.Language = language;
         host.LoadScene(OVSceneDirectory.StartScene);
         host.RunFrames(2);
         ruler.Measure(host, $"skin {skin}, start without packages");
@@ -167,12 +173,13 @@ public sealed class LabelFitTests
             seat.LoadUserUI();
             seat.SubChip(Rich);
         }
-        buttons.PopupExitOpen(true, OVButtonManager.ForfeitText + OVMoneyFormats.MoneyFormat(Rich));
+        var texts = OVSession.Of(host.Runtime).Texts;
+        buttons.PopupExitOpen(true, OVButtonManager.ForfeitText(texts, Rich));
         host.Frame();
         ruler.Measure(host, where + ", in play", OtherTable);
 
         // Every message at every seat, the user's large and the robots' small.
-        foreach (var text in OVFeedbackTexts.SeatTexts())
+        foreach (var text in OVFeedbackTexts.SeatTexts(texts))
         {
             foreach (var seat in playing) seat.GetComponentInChildren<OVSeatMessage>()!.Say(text, seat.isUser);
             ruler.Measure(host, where + ", a message", OtherTable);

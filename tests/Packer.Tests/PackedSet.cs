@@ -14,7 +14,7 @@ public sealed class PackedSet
         Keys = PackageKeys.FromGame();
         var pngs = new ConcurrentDictionary<SpriteDrawing, byte[]>();
         Parallel.ForEach(SpriteCatalogue.All, sprite => pngs[sprite] = SpriteRasterizer.RenderPng(sprite));
-        var sounds = new ConcurrentDictionary<SoundSpec, short[]>();
+        var sounds = new ConcurrentDictionary<SoundRecipe, short[]>();
         Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), sound => sounds[sound] = sound.Make());
         Packages = PackageBuilder.Build(SpriteCatalogue.All, pngs, sounds, Keys).ToDictionary(p => p.BaseName);
         Loaded = Packages.ToDictionary(p => p.Key, p => ScenePackage.Load(p.Value.Plain));

@@ -69,7 +69,7 @@ internal static class PackerCommand
         var sprites = SpriteCatalogue.All;
         var pngs = new System.Collections.Concurrent.ConcurrentDictionary<SpriteDrawing, byte[]>();
         Parallel.ForEach(sprites, sprite => pngs[sprite] = SpriteRasterizer.RenderPng(sprite));
-        var sounds = new System.Collections.Concurrent.ConcurrentDictionary<SoundSpec, short[]>();
+        var sounds = new System.Collections.Concurrent.ConcurrentDictionary<SoundRecipe, short[]>();
         Parallel.ForEach(SoundBank.Effects.Append(SoundBank.Music), sound => sounds[sound] = sound.Make());
 
         var packages = PackageBuilder.Build(sprites, pngs, sounds, PackageKeys.FromGame());

@@ -11,8 +11,7 @@ public static class UsablePaths
     {
         try
         {
-            return Orvane.Engine.Storage.DataFolder.Resolve(given is null ? [] : [Orvane.Engine.Storage.DataFolder.CommandLineOption, given],
-                Environment.GetEnvironmentVariable);
+            return Orvane.Engine.Storage.DataFolder.Resolve(given, Environment.GetEnvironmentVariable);
         }
         catch (IOException e)
         {

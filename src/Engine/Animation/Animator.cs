@@ -17,6 +17,9 @@ public sealed class Animator : Component, IAnimated
 
     private bool holding;
 
+    /// <summary>Plays in real time, so it moves while game time stands still (a prompt over a paused match).</summary>
+    public bool RealTime { get; set; }
+
     public string? State { get; private set; }
     /// <summary>False once a one-shot clip without a follow-up has ended (its last pose holds).</summary>
     public bool IsPlaying => State is not null && !holding;
@@ -107,7 +110,7 @@ public sealed class Animator : Component, IAnimated
     bool IAnimated.Advance(double dt)
     {
         if (holding || Clip is not { } clip) return false;
-        StateTime += dt;
+        StateTime += RealTime ? Runtime.Clock.RealDeltaTime : dt;
         if (clip.Loop)
         {
             var p = clip.Duration <= 0 ? 0 : (float)(StateTime % clip.Duration / clip.Duration);

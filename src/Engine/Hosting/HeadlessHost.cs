@@ -91,6 +91,21 @@ public sealed class HeadlessHost
         TapAt(button, button.HitRect.Center, nameOrPath);
     }
 
+    /// <summary>
+    /// Two clicks on a button, as a chattering mouse sends them: in one frame, or in two frames one
+    /// after the other. The second goes in whatever the first did to the button.
+    /// </summary>
+    public void DoubleTap(string nameOrPath, bool sameFrame)
+    {
+        var at = Find<Button>(nameOrPath).HitRect.Center;
+        Runtime.Input.PointerDown(at);
+        Runtime.Input.PointerUp(at);
+        if (!sameFrame) Frame();
+        Runtime.Input.PointerDown(at);
+        Runtime.Input.PointerUp(at);
+        Frame();
+    }
+
     private void TapAt(Component target, System.Numerics.Vector2 at, string label)
     {
         if (target is Button { Interactable: false }) throw new InvalidOperationException($"\"{label}\" is not interactable");

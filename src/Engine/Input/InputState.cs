@@ -19,6 +19,20 @@ public sealed class InputState
     /// <summary>A mouse is over the canvas at <see cref="PointerPosition"/>: it has moved there and not left since.</summary>
     public bool PointerOver { get; private set; }
     public IReadOnlyList<InputEvent> FrameEvents => frame;
+    /// <summary>The window lost the keyboard focus this frame.</summary>
+    public bool FocusLost { get; private set; }
+
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+
+    /// <summary>The key went down this frame.</summary>
+    public bool KeyPressed(Key key) => pressed.Contains(key);
+
+    /// <summary>The key is down now: pressed and not yet released.</summary>
+    public bool KeyHeld(Key key) => held.Contains(key);
+
+    /// <summary>The key's press was taken (by the keyboard focus), so what reads the frame after does not act on it too.</summary>
+    internal void Consume(Key key) => pressed.Remove(key);
 
     public void Queue(InputEvent e)
     {
@@ -38,6 +52,9 @@ public sealed class InputState
     public void TypeText(string text) => Queue(new InputEvent(InputEventKind.Text, Text: text));
     public void Backspace() => Queue(new InputEvent(InputEventKind.Backspace));
     public void Submit() => Queue(new InputEvent(InputEventKind.Submit));
+    public void KeyDown(Key key, bool shift = false) => Queue(new InputEvent(InputEventKind.KeyDown, Key: key, Shift: shift));
+    public void KeyUp(Key key) => Queue(new InputEvent(InputEventKind.KeyUp, Key: key));
+    public void LoseFocus() => Queue(new InputEvent(InputEventKind.FocusLost));
 
     internal void BeginFrame()
     {
@@ -53,6 +70,8 @@ public sealed class InputState
             }
         }
         BackPressed = false;
+        FocusLost = false;
+        pressed.Clear();
         foreach (var e in frame)
         {
             switch (e.Kind)
@@ -62,6 +81,9 @@ public sealed class InputState
                 case InputEventKind.PointerUp: PointerHeld = false; PointerPosition = e.Position; break;
                 case InputEventKind.PointerMove: PointerPosition = e.Position; PointerOver = true; break;
                 case InputEventKind.PointerLeave: PointerOver = false; break;
+                case InputEventKind.KeyDown: held.Add(e.Key); pressed.Add(e.Key); break;
+                case InputEventKind.KeyUp: held.Remove(e.Key); break;
+                case InputEventKind.FocusLost: FocusLost = true; held.Clear(); break;
             }
         }
     }

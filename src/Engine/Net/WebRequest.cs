@@ -1,22 +1,51 @@
 using Orvane.Engine.Core;
 using Orvane.Engine.Routines;
+using Orvane.Engine.Time;
 
 namespace Orvane.Engine.Net;
 
 /// <summary>
 /// One GET in flight. It runs on the thread pool; a routine on the main thread waits for it with
 /// <c>yield return request;</c> and then reads the outcome. Until it is done every result reads empty.
+/// A request started with a runtime's clock times out on that clock, read on the main thread.
 /// </summary>
 public sealed class WebRequest : IWaitCondition
 {
     private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly CancellationTokenSource abort = new();
+    private readonly Clock? clock;
+    private readonly double timeoutSeconds;
+    private readonly double deadline;
     private WebResult? result;
 
-    internal WebRequest(string url) => Url = url;
+    internal WebRequest(string url, Clock? clock = null, double timeoutSeconds = 0)
+    {
+        Url = url;
+        this.clock = clock;
+        this.timeoutSeconds = timeoutSeconds;
+        deadline = (clock?.RealTime ?? 0) + timeoutSeconds;
+    }
 
     public string Url { get; }
 
-    public bool IsDone => Volatile.Read(ref result) != null;
+    public bool IsDone
+    {
+        get
+        {
+            if (Volatile.Read(ref result) == null && clock is not null && timeoutSeconds > 0 && clock.RealTime >= deadline - Clock.Epsilon)
+            {
+                Finish(WebResult.NetworkFailure($"no answer within {timeoutSeconds} s", timeout: true));
+                abort.Cancel();
+            }
+            return Volatile.Read(ref result) != null;
+        }
+    }
+
+    /// <summary>Set when the clock's time-out ended the request: the transfer stops.</summary>
+    internal CancellationToken Aborted => abort.Token;
+
+    /// <summary>Whether the transfer keeps its own wall-clock time-out (no runtime clock was given).</summary>
+    internal bool OnWallClock => clock is null;
 
     bool IWaitCondition.IsComplete => IsDone;
 
@@ -47,9 +76,9 @@ public sealed class WebRequest : IWaitCondition
     /// <summary>Blocks until done or the time has passed; for tests and tools, never the frame loop.</summary>
     internal bool Wait(TimeSpan timeout) => finished.Task.Wait(timeout);
 
+    // The first outcome stays: a transfer that ends after its time-out changes nothing.
     internal void Finish(WebResult outcome)
     {
-        Volatile.Write(ref result, outcome);
-        finished.TrySetResult();
+        if (Interlocked.CompareExchange(ref result, outcome, null) == null) finished.TrySetResult();
     }
 }

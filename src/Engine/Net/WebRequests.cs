@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Orvane.Engine.Time;
 
 namespace Orvane.Engine.Net;
 
@@ -23,13 +24,14 @@ public sealed class WebRequests : IDisposable
 
     /// <summary>GET the body as bytes and text.</summary>
     /// <param name="timeoutSeconds">Whole request, connect to last byte; zero or less waits without limit.</param>
-    public WebRequest Get(string url, double timeoutSeconds, long maxBytes = DefaultMaxBytes) =>
-        Start(url, timeoutSeconds, maxBytes, image: null);
+    /// <param name="clock">The runtime's clock the time-out runs on; without one, the wall clock.</param>
+    public WebRequest Get(string url, double timeoutSeconds, long maxBytes = DefaultMaxBytes, Clock? clock = null) =>
+        Start(url, timeoutSeconds, maxBytes, image: null, clock);
 
     /// <summary>GET an image; <see cref="WebRequest.Texture"/> holds it when it decodes within the limits.</summary>
     public WebRequest GetTexture(string url, double timeoutSeconds, long maxBytes = DefaultMaxTextureBytes,
-        int maxWidth = DefaultMaxTextureSide, int maxHeight = DefaultMaxTextureSide) =>
-        Start(url, timeoutSeconds, maxBytes, image: (maxWidth, maxHeight));
+        int maxWidth = DefaultMaxTextureSide, int maxHeight = DefaultMaxTextureSide, Clock? clock = null) =>
+        Start(url, timeoutSeconds, maxBytes, image: (maxWidth, maxHeight), clock);
 
     /// <summary>Cancels what is in flight; those requests end as network errors.</summary>
     public void Dispose()
@@ -39,24 +41,24 @@ public sealed class WebRequests : IDisposable
         shutdown.Dispose();
     }
 
-    private WebRequest Start(string url, double timeoutSeconds, long maxBytes, (int Width, int Height)? image)
+    private WebRequest Start(string url, double timeoutSeconds, long maxBytes, (int Width, int Height)? image, Clock? clock)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
-        var request = new WebRequest(url ?? "");
+        var request = new WebRequest(url ?? "", clock, timeoutSeconds);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
         {
             request.Finish(WebResult.NetworkFailure($"not an http or https address: {url}"));
             return request;
         }
         var token = shutdown.Token;
-        _ = Task.Run(async () => request.Finish(await Fetch(uri, timeoutSeconds, maxBytes, image, token)), CancellationToken.None);
+        _ = Task.Run(async () => request.Finish(await Fetch(uri, timeoutSeconds, maxBytes, image, request, token)), CancellationToken.None);
         return request;
     }
 
-    private async Task<WebResult> Fetch(Uri uri, double timeoutSeconds, long maxBytes, (int Width, int Height)? image, CancellationToken shutdownToken)
+    private async Task<WebResult> Fetch(Uri uri, double timeoutSeconds, long maxBytes, (int Width, int Height)? image, WebRequest request, CancellationToken shutdownToken)
     {
-        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(shutdownToken);
-        if (timeoutSeconds > 0) timeout.CancelAfter(TimeSpan.FromSeconds(Math.Min(timeoutSeconds, int.MaxValue / 1000.0)));
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(shutdownToken, request.Aborted);
+        if (timeoutSeconds > 0 && request.OnWallClock) timeout.CancelAfter(TimeSpan.FromSeconds(Math.Min(timeoutSeconds, int.MaxValue / 1000.0)));
         var token = timeout.Token;
         long code = 0;
         try

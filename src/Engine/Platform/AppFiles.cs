@@ -29,7 +29,11 @@ public sealed class AppFiles
 
     public static string Combine(params string[] parts) => Path.Combine(parts);
 
-    public byte[]? ReadAllBytes(string path) => Try(() => File.ReadAllBytes(Resolve(path)), null);
+    /// <summary>The files the game keeps are small; anything larger is no file of the game's.</summary>
+    public const long LargestFile = 32L << 20;
+
+    /// <summary>A regular file of at most <see cref="LargestFile"/> bytes; null otherwise (a FIFO, a device, a link out of its folder).</summary>
+    public byte[]? ReadAllBytes(string path) => Try(() => SafeFile.ReadRegular(Resolve(path), LargestFile), null);
 
     /// <summary>Replaces the file atomically: a crash leaves the old content or the new.</summary>
     public bool WriteAllBytes(string path, byte[] data) =>

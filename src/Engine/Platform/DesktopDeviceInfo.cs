@@ -27,7 +27,8 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     {
         try
         {
-            if (File.Exists(path) && Guid.TryParseExact(File.ReadAllText(path).Trim(), "N", out var kept)) return kept.ToString("N");
+            if (SafeFile.ReadRegular(path, 4096) is { } bytes && Guid.TryParseExact(Encoding.ASCII.GetString(bytes).Trim(), "N", out var kept))
+                return kept.ToString("N");
         }
         catch (Exception e) when (AtomicFile.IsFileSystemError(e)) { }
 

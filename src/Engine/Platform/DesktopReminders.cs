@@ -14,20 +14,24 @@ namespace Orvane.Engine.Platform;
 /// service gets it first; what the service could not take comes back through <see cref="TakeToast"/>
 /// for the game to show in its own window. Either way the reminder is gone once delivered.
 /// </summary>
-public sealed class DesktopReminders : ILocalNotifications
+public sealed class DesktopReminders : ILocalNotifications, IDisposable
 {
     public const string FileName = "reminder.json";
+    private const long LargestFile = 64 << 10;
 
     private readonly string path;
     private readonly IDateTimeSource clock;
     private readonly INotificationSender sender;
     private readonly List<(PendingReminder Reminder, Task<bool> Sent)> sending = new();
+    // Writes (an empty snapshot is a removal) leave the main thread: the gift must not wait for a disk flush.
+    private readonly BackgroundWriter writer;
 
     public DesktopReminders(string dataFolder, IDateTimeSource clock, INotificationSender sender)
     {
         path = Path.Combine(dataFolder, FileName);
         this.clock = clock;
         this.sender = sender;
+        writer = new BackgroundWriter(WriteOrRemove, "reminder writer");
         Pending = Read(path);
     }
 
@@ -37,8 +41,13 @@ public sealed class DesktopReminders : ILocalNotifications
     public void CancelAll()
     {
         Pending = null;
-        Try(() => File.Delete(path));
+        writer.Enqueue([]);
     }
+
+    /// <summary>Returns once the file says what <see cref="Pending"/> says.</summary>
+    public void Flush() => writer.Flush();
+
+    public void Dispose() => writer.Dispose();
 
     public void Schedule(TimeSpan delay, string title, string message, Color smallIconColor, string smallIcon)
     {
@@ -50,8 +59,7 @@ public sealed class DesktopReminders : ILocalNotifications
             SmallIcon = smallIcon,
             SmallIconColor = Hex(smallIconColor),
         };
-        var bytes = Encoding.UTF8.GetBytes(JsonUtility.ToJson(Pending));
-        Try(() => AtomicFile.Write(path, bytes));
+        writer.Enqueue(Encoding.UTF8.GetBytes(JsonUtility.ToJson(Pending)));
     }
 
     /// <summary>On the main thread: a reminder that has fallen due leaves the file and goes to the desktop's service.</summary>
@@ -60,6 +68,7 @@ public sealed class DesktopReminders : ILocalNotifications
         if (Pending is not { } due || clock.Now < due.Due) return;
         // Out of the file first: a reminder is shown at most once, even if the game dies right here.
         CancelAll();
+        writer.Flush();
         sending.Add((due, Send(due)));
     }
 
@@ -93,13 +102,19 @@ public sealed class DesktopReminders : ILocalNotifications
 
     private static PendingReminder? Read(string path)
     {
-        byte[]? bytes = null;
-        Try(() => bytes = File.Exists(path) ? File.ReadAllBytes(path) : null);
+        var bytes = SafeFile.TryReadRegular(path, LargestFile);
         return bytes is not null && JsonUtility.TryFromJson<PendingReminder>(Encoding.UTF8.GetString(bytes), out var reminder) ? reminder : null;
     }
 
     private static string Hex(Color c) =>
         "#" + string.Concat(new[] { c.R, c.G, c.B, c.A }.Select(v => ((int)MathF.Round(Math.Clamp(v, 0, 1) * 255)).ToString("X2", CultureInfo.InvariantCulture)));
+
+    private void WriteOrRemove(byte[] snapshot) =>
+        Try(() =>
+        {
+            if (snapshot.Length == 0) File.Delete(path);
+            else AtomicFile.Write(path, snapshot);
+        });
 
     // A reminder is a courtesy: a data folder that cannot take it loses the reminder, not the game.
     private static void Try(Action action)

@@ -14,9 +14,11 @@ internal static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         var temporary = path + TemporarySuffix;
+        ClearStale(temporary);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            // Created afresh, never opened through a link or onto a FIFO left in its place.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -45,6 +47,23 @@ internal static class AtomicFile
             error = e.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// A temporary left by a killed run, or anything else in its place (a link, a FIFO, a folder),
+    /// goes before the next save: a file or link is removed, a folder is renamed aside whole.
+    /// </summary>
+    private static void ClearStale(string temporary)
+    {
+        var info = new FileInfo(temporary);
+        if (info.LinkTarget is null && Directory.Exists(temporary))
+        {
+            var aside = temporary + ".stale";
+            for (var n = 2; Path.Exists(aside); n++) aside = $"{temporary}.stale-{n}";
+            Directory.Move(temporary, aside);
+            return;
+        }
+        if (info.Exists || info.LinkTarget is not null) File.Delete(temporary);
     }
 
     public static bool IsFileSystemError(Exception e) =>

@@ -1,6 +1,6 @@
 namespace Orvane.Engine.Storage;
 
-/// <summary>Finds the user's data folder: command line, then environment, then the XDG default.</summary>
+/// <summary>Finds the user's data folder: the parsed option, then the environment, then the XDG default.</summary>
 public static class DataFolder
 {
     public const string CommandLineOption = "--data-dir";
@@ -8,10 +8,11 @@ public static class DataFolder
     public const string FolderName = "orvane";
 
     /// <summary>The data folder's full path, created if it was missing.</summary>
+    /// <param name="given">The value of <see cref="CommandLineOption"/> as the command line parsed it; null when not given.</param>
     /// <exception cref="IOException">The folder cannot be created; the message names it.</exception>
-    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    public static string Resolve(string? given, Func<string, string?> getEnv)
     {
-        var path = Path.GetFullPath(Choose(args, getEnv));
+        var path = Path.GetFullPath(Choose(given, getEnv));
         try
         {
             Directory.CreateDirectory(path);
@@ -23,10 +24,9 @@ public static class DataFolder
         return path;
     }
 
-    private static string Choose(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    private static string Choose(string? given, Func<string, string?> getEnv)
     {
-        var fromArgs = FromArguments(args);
-        if (fromArgs != null) return fromArgs;
+        if (!string.IsNullOrWhiteSpace(given)) return given;
 
         var fromEnv = getEnv(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return fromEnv;
@@ -38,23 +38,5 @@ public static class DataFolder
         var home = getEnv("HOME");
         if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", FolderName);
-    }
-
-    private static string? FromArguments(IReadOnlyList<string> args)
-    {
-        string? found = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            if (arg == CommandLineOption && i + 1 < args.Count)
-            {
-                found = args[++i];
-            }
-            else if (arg.StartsWith(CommandLineOption + "=", StringComparison.Ordinal))
-            {
-                found = arg[(CommandLineOption.Length + 1)..];
-            }
-        }
-        return string.IsNullOrWhiteSpace(found) ? null : found;
     }
 }

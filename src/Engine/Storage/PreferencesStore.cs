@@ -32,10 +32,12 @@ public sealed class PreferencesStore : IDisposable
     private readonly BackgroundWriter? background;
     private bool disposed;
 
-    private PreferencesStore(string path, Dictionary<string, object> entries, TextWriter errors, PreferencesCommitMode mode, string? setAsideAs)
+    private PreferencesStore(string path, Dictionary<string, object> entries, TextWriter errors, PreferencesCommitMode mode, string? setAsideAs,
+        string? copyKeptAs)
     {
         FilePath = path;
         SetAsideAs = setAsideAs;
+        CopyKeptAs = copyKeptAs;
         this.entries = entries;
         this.errors = errors;
         if (mode == PreferencesCommitMode.Background)
@@ -53,6 +55,12 @@ public sealed class PreferencesStore : IDisposable
     public string? SetAsideAs { get; }
 
     /// <summary>
+    /// Where a copy of the file was kept when some of its text was not even JSON (a raw control
+    /// character, a bad escape): those entries fell back alone, the copy holds every byte as it was.
+    /// </summary>
+    public string? CopyKeptAs { get; }
+
+    /// <summary>
     /// Loads the store from <paramref name="path"/>. A missing file gives an empty store. A file that
     /// cannot be read or understood, is no regular file or is larger than 16 MiB is renamed aside
     /// (see <see cref="SetAsideAs"/>), one line goes to <paramref name="errors"/>, and the store starts
@@ -65,8 +73,8 @@ public sealed class PreferencesStore : IDisposable
     {
         var fullPath = Path.GetFullPath(path);
         var safeErrors = TextWriter.Synchronized(errors);
-        var entries = Load(fullPath, safeErrors, dateTime ?? new SystemDateTimeSource(), out var setAsideAs);
-        return new PreferencesStore(fullPath, entries, safeErrors, mode, setAsideAs);
+        var entries = Load(fullPath, safeErrors, dateTime ?? new SystemDateTimeSource(), out var setAsideAs, out var copyKeptAs);
+        return new PreferencesStore(fullPath, entries, safeErrors, mode, setAsideAs, copyKeptAs);
     }
 
     public bool HasKey(string key) => entries.ContainsKey(key);
@@ -164,9 +172,11 @@ public sealed class PreferencesStore : IDisposable
         else writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static Dictionary<string, object> Load(string path, TextWriter errors, IDateTimeSource dateTime, out string? setAsideAs)
+    private static Dictionary<string, object> Load(string path, TextWriter errors, IDateTimeSource dateTime, out string? setAsideAs,
+        out string? copyKeptAs)
     {
         setAsideAs = null;
+        copyKeptAs = null;
         var kind = PathProbe.Inspect(path, out var size);
         if (kind == PathKind.Missing) return new Dictionary<string, object>(StringComparer.Ordinal);
         if (kind == PathKind.NotRegularFile) return SetAside(path, "it is not a regular file", errors, dateTime, out setAsideAs);
@@ -175,7 +185,7 @@ public sealed class PreferencesStore : IDisposable
         byte[]? bytes;
         try
         {
-            bytes = ReadAtMost(path, LargestFile);
+            bytes = SafeFile.ReadRegular(path, LargestFile);
         }
         catch (FileNotFoundException)
         {
@@ -185,39 +195,30 @@ public sealed class PreferencesStore : IDisposable
         {
             return SetAside(path, $"it could not be read ({e.Message})", errors, dateTime, out setAsideAs);
         }
-        if (bytes is null) return SetAside(path, $"it is larger than {LargestFile >> 20} MiB", errors, dateTime, out setAsideAs);
+        if (bytes is null) return new Dictionary<string, object>(StringComparer.Ordinal);
 
         var damaged = new List<DamagedEntry>();
-        var parsed = Parse(bytes, damaged, out var problem);
+        var parsed = Parse(bytes, damaged, out var problem, out var mended);
         if (parsed is null) return SetAside(path, problem, errors, dateTime, out setAsideAs);
+        if (mended) copyKeptAs = KeepCopy(path, bytes, errors, dateTime);
         if (damaged.Count > 0) KeepAside(parsed, damaged, path, errors);
         return parsed;
     }
 
-    /// <summary>The file's bytes, or null when it holds more than <paramref name="limit"/>.</summary>
-    private static byte[]? ReadAtMost(string path, long limit)
+    private static Dictionary<string, object>? Parse(byte[] bytes, List<DamagedEntry> damaged, out string problem, out bool mended)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk)) > 0)
-        {
-            if (buffer.Length + read > limit) return null;
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
-    }
-
-    private static Dictionary<string, object>? Parse(byte[] bytes, List<DamagedEntry> damaged, out string problem)
-    {
-        var json = bytes.AsMemory();
+        mended = false;
+        ReadOnlyMemory<byte> json = bytes.AsMemory();
         if (json.Span.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
         if (json.Length == 0)
         {
             problem = "it is empty";
             return null;
         }
+        // A string JSON forbids (a raw control character, a bad escape) spoils that entry alone.
+        var asRead = json;
+        json = MendStrings(json);
+        mended = !json.Equals(asRead);
         try
         {
             using var document = JsonDocument.Parse(json);
@@ -244,9 +245,16 @@ public sealed class PreferencesStore : IDisposable
                 }
                 foreach (var property in section.Value.EnumerateObject())
                 {
+                    if (!TryName(property, out var name))
+                    {
+                        // The name cannot be kept as a key: the copy of the file keeps it.
+                        damaged.Add(new(UnreadableName, property.Value.GetRawText(), "a name that is no text"));
+                        mended = true;
+                        continue;
+                    }
                     var value = read(property.Value);
-                    if (value is null) damaged.Add(new(property.Name, property.Value.GetRawText(), $"no {section.Name} value"));
-                    else if (!entries.TryAdd(property.Name, value)) damaged.Add(new(property.Name, property.Value.GetRawText(), "a second value"));
+                    if (value is null) damaged.Add(new(name, property.Value.GetRawText(), $"no {section.Name} value"));
+                    else if (!entries.TryAdd(name, value)) damaged.Add(new(name, property.Value.GetRawText(), "a second value"));
                 }
             }
             problem = "";
@@ -278,8 +286,91 @@ public sealed class PreferencesStore : IDisposable
         return null;
     }
 
-    private static object? ReadText(JsonElement element) =>
-        element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+    private static object? ReadText(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.String) return null;
+        try
+        {
+            var text = element.GetString();
+            // A lone half of a surrogate pair is no text: it could not be written back as UTF-8.
+            return text is null || HasLoneSurrogate(text) ? null : text;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private const string UnreadableName = "unreadable";
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return !HasLoneSurrogate(name);
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool HasLoneSurrogate(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Inside strings, a raw control character or an escape JSON does not know becomes the escape of
+    /// a lone surrogate, which the reader takes but no text entry accepts: the entry then falls back
+    /// alone instead of the whole file failing to parse.
+    /// </summary>
+    private static ReadOnlyMemory<byte> MendStrings(ReadOnlyMemory<byte> json)
+    {
+        var span = json.Span;
+        List<byte>? mended = null;
+        var inString = false;
+        for (var i = 0; i < span.Length; i++)
+        {
+            var b = span[i];
+            var replace = 0;
+            if (!inString)
+            {
+                if (b == (byte)'"') inString = true;
+            }
+            else if (b == (byte)'"') inString = false;
+            else if (b < 0x20) replace = 1;
+            else if (b == (byte)'\\')
+            {
+                var next = i + 1 < span.Length ? span[i + 1] : (byte)0;
+                if (next == (byte)'u')
+                {
+                    var hex = 0;
+                    while (hex < 4 && i + 2 + hex < span.Length && Uri.IsHexDigit((char)span[i + 2 + hex])) hex++;
+                    if (hex < 4) replace = 2 + hex;
+                    else i += 5;
+                }
+                else if (next is (byte)'"' or (byte)'\\' or (byte)'/' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t') i++;
+                else replace = next < 0x20 || next == (byte)'"' ? 1 : 2;
+            }
+            if (replace == 0)
+            {
+                mended?.Add(b);
+                continue;
+            }
+            mended ??= new List<byte>(span[..i].ToArray());
+            mended.AddRange("\\ud800"u8.ToArray());
+            i += replace - 1;
+        }
+        return mended is null ? json : mended.ToArray();
+    }
 
     /// <summary>Each entry that did not read keeps its JSON as text under its name and <see cref="DamagedSuffix"/>.</summary>
     private static void KeepAside(Dictionary<string, object> entries, List<DamagedEntry> damaged, string path, TextWriter errors)
@@ -298,15 +389,34 @@ public sealed class PreferencesStore : IDisposable
                          $"kept {list}, and went on with the defaults");
     }
 
+    private static string? KeepCopy(string path, byte[] bytes, TextWriter errors, IDateTimeSource dateTime)
+    {
+        var copy = AsideName(path, dateTime);
+        try
+        {
+            using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write)) stream.Write(bytes);
+            errors.WriteLine($"preferences: {path} held text that is not JSON; a copy is kept as {copy}");
+            return copy;
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemError(e))
+        {
+            errors.WriteLine($"preferences: {path} held text that is not JSON, and no copy could be kept ({e.Message})");
+            return null;
+        }
+    }
+
+    private static string AsideName(string path, IDateTimeSource dateTime)
+    {
+        var stem = $"{path}.damaged-{dateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var aside = stem;
+        for (var n = 2; Path.Exists(aside); n++) aside = $"{stem}-{n}";
+        return aside;
+    }
+
     private static Dictionary<string, object> SetAside(string path, string problem, TextWriter errors, IDateTimeSource dateTime, out string? setAsideAs)
     {
         setAsideAs = null;
-        var stem = $"{path}.damaged-{dateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var aside = stem;
-        for (var n = 2; Path.Exists(aside); n++)
-        {
-            aside = $"{stem}-{n}";
-        }
+        var aside = AsideName(path, dateTime);
         try
         {
             File.Move(path, aside);

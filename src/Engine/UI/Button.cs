@@ -24,6 +24,15 @@ public sealed class Button : Component, IAnimated
     public UiEvent OnClick { get; private set; } = new();
     public Vector2? HitSize { get; set; }
 
+    /// <summary>
+    /// Keyboard focus group: while any button of a group above 0 can be pressed, the keyboard moves
+    /// among that group alone and its focus ring shows without a key having been pressed first.
+    /// </summary>
+    public int FocusLayer { get; set; }
+
+    /// <summary>Place in the keyboard's order before the reading order: digit n presses the n-th of a group above 0.</summary>
+    public int FocusOrder { get; set; }
+
     public bool Interactable
     {
         get => interactable;
@@ -77,8 +86,11 @@ public sealed class Button : Component, IAnimated
         return !settled;
     }
 
+    protected override void OnEnable() => Runtime.Focus.Track(this);
+
     protected override void OnDisable()
     {
+        Runtime.Focus.Untrack(this);
         (IsHovered, IsPressed, scale, brightness) = (false, false, 1, 0);
         Apply();
     }

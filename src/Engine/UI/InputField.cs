@@ -14,6 +14,8 @@ public sealed class InputField : Component
 
     public UiEvent<string> OnValueChanged { get; private set; } = new();
     public UiEvent<string> OnEndEdit { get; private set; } = new();
+    /// <summary>Enter was pressed while typing here: the field lets go of the keyboard, then says so.</summary>
+    public UiEvent<string> OnSubmit { get; private set; } = new();
     public int CharacterLimit { get; set; }
     public TextLabel? TextComponent { get; set; }
     public TextLabel? Placeholder { get; set; }
@@ -55,6 +57,8 @@ public sealed class InputField : Component
     }
 
     internal void EndEdit() => OnEndEdit.Invoke(text);
+
+    internal void Submit() => OnSubmit.Invoke(text);
 
     /// <summary>Inserts typed text at the end (the caret follows the text).</summary>
     public void Type(string typed)

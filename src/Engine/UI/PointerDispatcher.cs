@@ -15,9 +15,14 @@ internal sealed class PointerDispatcher(Runtime runtime)
     private Component? pressed;
     private Button? hovered, pressedLook;
     private int framesSinceLook;
+    // How far a press may wander over a list and still be a tap rather than a drag.
+    private const float TapSlop = 8;
     private ScrollRect? dragging;
-    private Vector2 dragLast;
+    private Vector2 dragStart, dragLast;
     private InputField? focused;
+
+    /// <summary>The field that takes typed text now, if any.</summary>
+    internal InputField? FocusedField => focused is { IsActiveAndEnabled: true } ? focused : null;
 
     public void Dispatch()
     {
@@ -30,12 +35,14 @@ internal sealed class PointerDispatcher(Runtime runtime)
                 case InputEventKind.PointerDown:
                     pressed = HitTest(e.Position);
                     dragging = ScrollRectAt(e.Position);
-                    dragLast = e.Position;
+                    dragStart = dragLast = e.Position;
                     break;
                 case InputEventKind.PointerMove when dragging is not null && runtime.Input.PointerHeld:
                     var d = e.Position - dragLast;
                     dragLast = e.Position;
                     dragging.ScrollBy(dragging.Vertical ? d.Y : -d.X);
+                    // Scrolling a list by one of its rows does not tap that row.
+                    if (Vector2.Distance(e.Position, dragStart) > TapSlop) pressed = null;
                     break;
                 case InputEventKind.PointerUp:
                     var target = HitTest(e.Position);
@@ -54,7 +61,9 @@ internal sealed class PointerDispatcher(Runtime runtime)
                     focused.Backspace();
                     break;
                 case InputEventKind.Submit:
+                    var submitted = focused is { IsActiveAndEnabled: true } ? focused : null;
                     Focus(null);
+                    submitted?.Submit();
                     break;
             }
         }
@@ -112,9 +121,12 @@ internal sealed class PointerDispatcher(Runtime runtime)
     }
 
     /// <summary>The button or input field that a tap at this point reaches, if any.</summary>
-    public Component? HitTest(Vector2 p)
+    public Component? HitTest(Vector2 p) => HitTest(p, drawOrder.Collect(runtime.Scenes));
+
+    /// <summary>The same, against a draw list collected once for many points.</summary>
+    internal static Component? HitTest(Vector2 p, IReadOnlyList<Renderer> order)
     {
-        var hit = TopmostAt(p);
+        var hit = TopmostAt(p, order);
         if (hit is null) return null;
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
@@ -125,9 +137,10 @@ internal sealed class PointerDispatcher(Runtime runtime)
     }
 
     /// <summary>The topmost renderer that takes hits at this point.</summary>
-    public Renderer? TopmostAt(Vector2 p)
+    public Renderer? TopmostAt(Vector2 p) => TopmostAt(p, drawOrder.Collect(runtime.Scenes));
+
+    private static Renderer? TopmostAt(Vector2 p, IReadOnlyList<Renderer> order)
     {
-        var order = drawOrder.Collect(runtime.Scenes);
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var r = order[i];

@@ -85,7 +85,7 @@ public class WebService : Component
     }
 
     public WebRequest createAPI(string requestLink) =>
-        Runtime.Services.Require<WebRequests>().Get(requestLink, RequestTimeoutSeconds, MaxAnswerBytes);
+        Runtime.Services.Require<WebRequests>().Get(requestLink, RequestTimeoutSeconds, MaxAnswerBytes, Runtime.Clock);
 
     // The signature is computed over the raw values; only the link carries them escaped.
     private static string Escape(string value) => Uri.EscapeDataString(value);
@@ -170,7 +170,7 @@ public class WebService : Component
 
     public IEnumerator DownloadImage(WSDownloadCallback callback, string url, string tag)
     {
-        var request = Runtime.Services.Require<WebRequests>().GetTexture(url, ImageTimeoutSeconds, MaxImageBytes, MaxImageSide, MaxImageSide);
+        var request = Runtime.Services.Require<WebRequests>().GetTexture(url, ImageTimeoutSeconds, MaxImageBytes, MaxImageSide, MaxImageSide, Runtime.Clock);
         yield return request;
         downloading.Remove(tag);
 
@@ -198,16 +198,16 @@ public class WebService : Component
         }
     }
 
-    // Encoding a large image takes a good part of a second, so it runs off the main thread; the file
-    // is written once a later frame sees the bytes ready.
+    // Encoding a large image takes a good part of a second, so it runs as a job off the main thread;
+    // the file is written once a later frame sees the bytes ready.
     private IEnumerator CacheImage(string path, Texture texture)
     {
         // The pixels are taken now: the backend may let the texture's own copy go once it is drawn.
         var pixels = new Texture(texture.Width, texture.Height, texture.Pixels, texture.Name);
         var encode = EncodePng;
-        var png = Task.Run(() => encode(pixels));
-        yield return new WaitUntil(() => png.IsCompleted);
-        if (png.IsCompletedSuccessfully) FileUtils.SavePng(Runtime.Services.Require<AppFiles>(), path, png.Result);
+        var png = Runtime.RunJob(() => encode(pixels));
+        yield return png;
+        if (png.Succeeded) FileUtils.SavePng(Runtime.Services.Require<AppFiles>(), path, png.Result!);
     }
 
     /// <summary>The cache file of a promoted game, or null when its name is not a safe file name.</summary>

@@ -35,6 +35,12 @@ public interface IOVMatchPersistence
     /// <summary>Returns once every commit made so far is on disk; call it outside <see cref="OneCommit"/>.</summary>
     void WaitForDisk() { }
 
+    // The access settings the match follows; off where nothing is stored.
+    bool getColorMarkers() => false;
+    bool getReducedMotion() => false;
+    bool getAutoThrow() => false;
+    void setAutoThrow(bool on) { }
+
     // The play clock of the running match.
     void StartPlay();
     void SetPlayTime();

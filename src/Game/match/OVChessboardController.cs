@@ -1,3 +1,4 @@
+using Orvane.Engine.UI;
 using System.Collections;
 using Orvane.Engine;
 using Orvane.Engine.Animation;
@@ -182,6 +183,10 @@ public sealed class OVChessboardController : Component
                 record.HouseIndex = i;
                 record.ColorEnum = color;
                 record.StateEnum = OVChessStateEnum.WAIT;
+                // Key n moves the colour's n-th horse.
+                if (copy.GetComponent<Button>() is { } key) key.FocusOrder = i;
+                if (copy.GetComponent<OVColorMarker>()?.Marker is { } marker)
+                    marker.Sprite = this.Session().Art.Named(OVSpriteNames.Marker(OVResources.ColorPosition(color)));
                 copy.GetComponent<OVChessController>()!.LoadChessUI();
             }
         }

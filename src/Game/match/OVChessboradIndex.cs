@@ -62,6 +62,9 @@ public sealed class OVChessboradIndex : Component
         HightLight.Start();
     }
 
+    /// <summary>Reduced motion: the highlight shows as a steady outline instead of blinking.</summary>
+    public bool Steady;
+
     public IEnumerator StartHightLight(double time)
     {
         var wait = new WaitSeconds(time);
@@ -73,7 +76,7 @@ public sealed class OVChessboradIndex : Component
                 if (TintsHighlight) Hightlight.Color = Color.Gray;
             }
             yield return wait;
-            if (Hightlight is not null)
+            if (Hightlight is not null && !Steady)
             {
                 Hightlight.Enabled = false;
                 if (TintsHighlight) Hightlight.Color = Color.White;

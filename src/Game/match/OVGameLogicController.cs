@@ -12,7 +12,6 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVGameLogicController : Component, IFrameUpdate
 {
-    private const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
     private static readonly WaitRealSeconds SaveEvery = new(1);
     private static readonly WaitSeconds FocusStep = new(0.4);
 
@@ -26,8 +25,12 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public TextLabel? TxtBettery;
     public List<OVUIChessHouseController> HouseUI = new();
     public OVPreparedRoutine? AnimationNewGame;
+    /// <summary>Paused: game time stands still, and neither the play clock nor the autosave runs.</summary>
+    public bool isPause;
+    public OVMatchPlayControl? PlayControl;
 
     private IOVMatchPersistence Store => this.Session().Persistence;
+    private bool leaving;
 
     protected override void Start()
     {
@@ -44,12 +47,18 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     void IFrameUpdate.Update()
     {
         if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
+        // The back key puts the pause panel away first.
+        if (PlayControl is { IsUserPaused: true } pause)
+        {
+            pause.Resume();
+            return;
+        }
         if (isEnd)
         {
             LoadMenuScene();
             return;
         }
-        this.Session().Shell.PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(ForfeitAmount()));
+        this.Session().Shell.PopupExitOpen(true, OVButtonManager.ForfeitText(this.Session().Texts, ForfeitAmount()));
     }
 
     /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
@@ -158,6 +167,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         while (true)
         {
             yield return SaveEvery;
+            if (isPause) continue;
             // The clock's total and the saved match's seconds must not drift apart on a kill.
             using (Store.OneCommit())
             {
@@ -165,6 +175,20 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
                 Store.SaveGame(this);
             }
         }
+    }
+
+    /// <summary>Saves the match as it stands now, the play clock untouched.</summary>
+    public void SaveNow()
+    {
+        using (Store.OneCommit()) Store.SaveGame(this);
+    }
+
+    /// <summary>The auto-throw was switched on while the user's dice wait: they go after the usual short wait.</summary>
+    public void AutoThrowIfWaiting()
+    {
+        if (!DiceController.This.CanClick) return;
+        foreach (var seat in ListPlayer)
+            if (seat.isUser && seat.isPlay) seat.StartAutoThrow();
     }
 
     public void LoadChess() => ChessboardController.LoadIndexHorse();
@@ -249,8 +273,9 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public void Kick(OVTurnEnum turnEnumKick, OVTurnEnum turnEnum)
     {
         var stake = OVBetteryManager.getInstance().getCurrentBettery();
-        ReturnPlayerByColor(turnEnumKick)?.AddChip(stake);
-        ReturnPlayerByColor(turnEnum)?.SubChip(stake);
+        // The capturer gets what the captured seat could pay.
+        var paid = ReturnPlayerByColor(turnEnum)?.SubChip(stake) ?? stake;
+        ReturnPlayerByColor(turnEnumKick)?.AddChip(paid);
     }
 
     public long getChipInGameUser()
@@ -294,11 +319,13 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator AnimationChooseColor()
     {
+        // Reduced motion: the yards wait side by side instead of swelling in turn.
+        var still = Store.getReducedMotion();
         while (true)
         {
             for (var i = 0; i < 4; i++)
             {
-                FocusPlayer(i);
+                if (!still) FocusPlayer(i);
                 yield return FocusStep;
             }
         }
@@ -380,6 +407,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void StopGame(OVChessManager chessManager)
     {
+        // A match is settled once, whatever calls in after.
+        if (isEnd) return;
         var w = chessManager.ColorEnum;
         OVPlayerController? winner = null;
         foreach (var seat in ListPlayer)
@@ -388,9 +417,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         foreach (var seat in ListPlayer)
         {
             if (!seat.isPlay || seat == winner) continue;
-            var owed = seat.Lose();
-            seat.SubChip(owed);
-            sum += owed;
+            sum = ChipSums.Add(sum, seat.SubChip(seat.Lose()));
         }
         winner?.AddChip(sum);
         var ranked = ShortListPlayer(new List<OVPlayerController>(ListPlayer), w);
@@ -463,12 +490,17 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void ExitGame()
     {
+        // A second click on the way out finds the way already taken.
+        if (leaving) return;
+        leaving = true;
         // Leaving a match that is already over costs nothing.
         if (isEnd)
         {
             LoadMenuScene();
             return;
         }
+        // The match ends here: a second Yes in the same frame or the next finds it over.
+        isEnd = true;
         var charge = OVConfig.USER.KEY_LOSE_CHIP * OVBetteryManager.getInstance().getCurrentBettery();
         OVPlayerController? user = null;
         foreach (var seat in ListPlayer)
@@ -479,9 +511,12 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             if (user is not null)
             {
                 var inGame = user.PlayerManager.ChipInGame;
-                var stored = Store.getPlayerChip() - charge + (inGame <= 0 ? inGame : 0);
+                var stored = ChipSums.Add(ChipSums.Subtract(Store.getPlayerChip(), charge), Math.Min(0, inGame));
                 Store.setPlayerChip(Math.Max(0, stored));
-                user.PlayerManager.ChipInGame -= charge;
+                // The history keeps what was paid: a balance short of the charge pays what it has.
+                var unpaid = stored < 0 ? -stored : 0;
+                user.PlayerManager.ChipInGame = ChipSums.Add(ChipSums.Subtract(inGame, charge), unpaid);
+                user.PlayerManager.PlayerChip = Math.Max(0, stored);
             }
             var winner = OVTurnEnum.UNKNOW;
             foreach (var seat in ListPlayer)
@@ -521,7 +556,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             seat.isUser = row.isUser;
             if (row.isUser)
             {
-                row.PlayerChip = Store.getPlayerChip() + row.ChipInGame;
+                row.PlayerChip = ChipSums.Add(Store.getPlayerChip(), row.ChipInGame);
                 row.PlayerAvatarID = Store.getPlayerAvatarID();
                 row.PlayerName = Store.getPlayerName();
                 if (Store.getPlayerColor() != row.PlayerColorEnum) Store.setPlayerColor(row.PlayerColorEnum);

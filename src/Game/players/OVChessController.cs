@@ -29,6 +29,8 @@ public sealed class OVChessController : Component
     public OVChessStateEnum ChessStateEnum;
     public OVChessNextStateEnum ChessNextStateEnum;
     public OVPreparedRoutine? HightLight;
+    /// <summary>Reduced motion: a movable horse keeps its glow and arrow steady instead of blinking grey.</summary>
+    public bool Steady;
 
     protected override void Awake()
     {
@@ -43,7 +45,7 @@ public sealed class OVChessController : Component
         var wait = new WaitSeconds(0.5);
         while (true)
         {
-            Tint(Color.Gray);
+            if (!Steady) Tint(Color.Gray);
             yield return wait;
             Tint(Color.White);
             yield return wait;

@@ -63,8 +63,23 @@ public sealed class OVPlayerController : Component
 
     public void Play()
     {
-        if (isUser && !OVTurnManager.getInstance().getIsAuto()) Dice.AcceptClick(true);
+        if (isUser && !OVTurnManager.getInstance().getIsAuto())
+        {
+            Dice.AcceptClick(true);
+            if (this.Session().Persistence.getAutoThrow()) StartAutoThrow();
+        }
         else PlayClick();
+    }
+
+    private static readonly WaitSeconds AutoThrowWait = new(0.5);
+
+    /// <summary>The auto-throw: the dice go by themselves a moment after they wait for the user, as a tap on them would.</summary>
+    public void StartAutoThrow() => StartRoutine(AutoThrow());
+
+    private IEnumerator AutoThrow()
+    {
+        yield return AutoThrowWait;
+        if (Dice.This.CanClick) Dice.This.Click();
     }
 
     public void PlayClick()
@@ -173,16 +188,19 @@ public sealed class OVPlayerController : Component
 
     // ---- chips ----
 
-    public void SubChip(long chip)
+    /// <summary>Takes what the seat owes, but never more than it holds; answers what was taken.</summary>
+    public long SubChip(long chip)
     {
-        PlayerManager.PlayerChip -= chip;
-        ShowChange("-" + OVMoneyFormats.MoneyFormat(chip), LossColor, LossOutline);
-        PlayerManager.ChangeChipInGame(-chip);
+        var paid = ChipSums.Payable(chip, PlayerManager.PlayerChip);
+        PlayerManager.PlayerChip -= paid;
+        ShowChange("-" + OVMoneyFormats.MoneyFormat(paid), LossColor, LossOutline);
+        PlayerManager.ChangeChipInGame(-paid);
+        return paid;
     }
 
     public void AddChip(long chip)
     {
-        PlayerManager.PlayerChip += chip;
+        PlayerManager.PlayerChip = ChipSums.Add(PlayerManager.PlayerChip, chip);
         ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
         PlayerManager.ChangeChipInGame(chip);
     }

@@ -43,5 +43,5 @@ public sealed class OVPlayerManager
         isUser = b;
     }
 
-    public void ChangeChipInGame(long chip) => ChipInGame += chip;
+    public void ChangeChipInGame(long chip) => ChipInGame = ChipSums.Add(ChipInGame, chip);
 }

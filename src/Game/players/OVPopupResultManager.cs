@@ -1,6 +1,7 @@
 using Orvane.Engine.Animation;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -26,7 +27,7 @@ public sealed class OVPopupResultManager : Component
     private void LoadBanner(bool won)
     {
         if (Banner is not null) Banner.Sprite = this.Session().Art.Named(won ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose);
-        if (TxtBanner is not null) TxtBanner.Text = won ? "CHIẾN THẮNG!" : "THUA CUỘC";
+        if (TxtBanner is not null) TxtBanner.Say(T(won ? "result.won" : "result.lost"));
     }
 
     public void Show() => Anim?.SetBool("Open", true);

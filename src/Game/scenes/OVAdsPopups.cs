@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Engine.Core;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -12,14 +13,14 @@ public static class OVAdsPopups
     public static OVPopupFreeChipManager FreeChip(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         // Wide enough for the offer's one long line.
-        var anim = OVMenuPopups.Popup(canvas, "PopupFreeChip", new Vector2(820, 380), "CHIP MIỄN PHÍ", buttons.ClosePopupFreeChip, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupFreeChip", new Vector2(820, 380), T("free.title"), buttons.ClosePopupFreeChip, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupFreeChipManager>();
         popup.Anim = anim;
         t.Child("Icon").At(0, 60).Picture(t.Art(OVSpriteNames.IconVideo), new Vector2(80, 80));
         popup.TxtFreeChip = OVMenuPopups.Text(t, "TxtFreeChip", 0, -30, "", 26, 740, 60);
         // The offer goes away as the video starts; without a video the popup saying so takes its place.
-        OVMenuPopups.TextButton(t, "BtnWatch", 0, -125, OVSpriteNames.ButtonGreen, "XEM VIDEO", () =>
+        OVMenuPopups.TextButton(t, "BtnWatch", 0, -125, OVSpriteNames.ButtonGreen, T("free.watch"), () =>
         {
             buttons.PopupMenuController?.ClosePopupFreeChip();
             buttons.ShowVideoReward();
@@ -29,24 +30,24 @@ public static class OVAdsPopups
 
     public static OVPopupNoVideoManager NoVideo(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = OVMenuPopups.Popup(canvas, "PopupNoVideo", OVMenuPopups.Small, "CHƯA CÓ VIDEO", buttons.ClosePopupNoVideo, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupNoVideo", OVMenuPopups.Small, T("novideo.title"), buttons.ClosePopupNoVideo, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupNoVideoManager>();
         popup.Anim = anim;
-        OVMenuPopups.Text(t, "Text", 0, 10, "Hiện chưa có video nào.\nBạn quay lại sau nhé!", 30, 460, 100);
-        OVMenuPopups.TextButton(t, "BtnOk", 0, -120, OVSpriteNames.ButtonGreen, "OK", buttons.ClosePopupNoVideo, 180, 64);
+        OVMenuPopups.Text(t, "Text", 0, 10, T("novideo.text"), 30, 460, 100);
+        OVMenuPopups.TextButton(t, "BtnOk", 0, -120, OVSpriteNames.ButtonGreen, T("popup.ok"), buttons.ClosePopupNoVideo, 180, 64);
         return popup;
     }
 
     public static OVPopupAddChipManager AddChip(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = OVMenuPopups.Popup(canvas, "PopupAddChip", OVMenuPopups.Small, "NHẬN CHIP", buttons.ClosePopupAddChip, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupAddChip", OVMenuPopups.Small, T("addchip.title"), buttons.ClosePopupAddChip, back);
         var t = OVUi.Of(anim);
         t.Child("ChipStack").At(0, 62).Picture(t.Art(OVSpriteNames.ChipStack), new Vector2(88, 88));
         var popup = t.Add<OVPopupAddChipManager>();
         popup.Anim = anim;
         popup.TxtDes = t.Child("TxtDes").At(0, -36).Label("", 36, OVPalette.WinGreen, new Vector2(480, 100), Color.White);
-        OVMenuPopups.TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, "OK", buttons.ClosePopupAddChip, 180, 64);
+        OVMenuPopups.TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, T("popup.ok"), buttons.ClosePopupAddChip, 180, 64);
         return popup;
     }
 

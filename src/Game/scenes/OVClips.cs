@@ -18,9 +18,17 @@ public static class OVClips
     private static AnimationClip Hold(string name, double seconds, float scale) =>
         new(name, seconds, (a, t) => a.Transform.LocalScale = a.BaseScale * (1 + (scale - 1) * t));
 
-    /// <summary>Idle, Run, Start, Kick, Die, End, Win, Visible: one trigger per state.</summary>
-    public static void Piece(Animator anim)
+    /// <summary>
+    /// Idle, Run, Start, Kick, Die, End, Win, Visible: one trigger per state. With reduced motion the
+    /// horse neither bobs, pops, squashes nor spins: it fades where it would move, the clips keep their lengths.
+    /// </summary>
+    public static void Piece(Animator anim, bool reduced = false)
     {
+        if (reduced)
+        {
+            StillPiece(anim);
+            return;
+        }
         anim.AddState(Rest("Idle"), "Idle");
         anim.AddState(new AnimationClip("Run", 0.3, static (a, t) =>
             a.Transform.LocalScale = a.BaseScale * new Vector2(1, 1 + 0.08f * MathF.Sin(t * 2 * MathF.PI)), Loop: true), "Run");
@@ -33,9 +41,43 @@ public static class OVClips
         anim.Play("Idle");
     }
 
-    /// <summary>A slow endless turn, one way or the other: the gift's rays of light.</summary>
-    public static void Spin(Animator anim, float direction)
+    private static void StillPiece(Animator anim)
     {
+        AnimationClip Still(string name) => new(name, 0, static (a, _) =>
+        {
+            a.Transform.LocalScale = a.BaseScale;
+            a.Transform.Rotation = a.BaseRotation;
+            Fade(a, 1);
+        });
+        anim.AddState(Still("Idle"), "Idle");
+        anim.AddState(Still("Run"), "Run");
+        anim.AddState(Still("Start"), "Start");
+        anim.AddState(Still("Kick"), "Kick");
+        // The captured horse fades out on its cell and back in as it reaches its yard.
+        anim.AddState(new AnimationClip("Die", DieOnCell + DieFlight, static (a, t) =>
+        {
+            var s = t * (float)(DieOnCell + DieFlight);
+            Fade(a, s < DieOnCell ? 1 - 0.7f * s / (float)DieOnCell : 0.3f + 0.7f * (s - (float)DieOnCell) / (float)DieFlight);
+        }), "Die");
+        anim.AddState(Still("End"), "End");
+        anim.AddState(Hold("Win", 1, 1.6f), "Win");
+        anim.AddState(new AnimationClip("Visible", 1.3, static (a, t) =>
+        {
+            a.Transform.LocalScale = a.BaseScale;
+            Fade(a, t);
+        }), "Visible");
+        anim.Play("Idle");
+    }
+
+    private static void Fade(Animator a, float alpha)
+    {
+        if (a.GameObject.GetComponent<Orvane.Engine.Rendering.SpriteRenderer>() is { } sprite) sprite.Color = sprite.Color.WithAlpha(Math.Clamp(alpha, 0, 1));
+    }
+
+    /// <summary>A slow endless turn, one way or the other: the gift's rays of light; reduced motion holds them still.</summary>
+    public static void Spin(Animator anim, float direction, bool reduced = false)
+    {
+        if (reduced) direction = 0;
         anim.AddState(new AnimationClip("Spin", 8, (a, t) => a.Transform.Rotation = a.BaseRotation + direction * 360 * t, Loop: true));
         anim.Play("Spin");
     }

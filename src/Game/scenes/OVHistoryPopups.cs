@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Core;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -13,7 +14,7 @@ public static class OVHistoryPopups
     public static OVPopupHistoryManager History(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupHistory", size, "LỊCH SỬ", buttons.ClosePopupHistory, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupHistory", size, T("history.title"), buttons.ClosePopupHistory, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupHistoryManager>();
         popup.Anim = anim;
@@ -26,7 +27,7 @@ public static class OVHistoryPopups
         view.Image(null, scroll.ViewportSize, Color.White.WithAlpha(0));
         scroll.Content = view.Child("Content").Transform;
         popup.Content = scroll;
-        popup.Empty = OVMenuPopups.Text(t, "Empty", 0, -20, "Chưa có ván nào. Chơi một ván để ghi lại ở đây!", 28, 760).GameObject;
+        popup.Empty = OVMenuPopups.Text(t, "Empty", 0, -20, T("history.empty"), 28, 760).GameObject;
         popup.HistoryRowTemplate = Row(t, buttons);
         return popup;
     }
@@ -41,7 +42,7 @@ public static class OVHistoryPopups
         view.BG = row.Image(row.Art(OVSpriteNames.StatRow), new Vector2(760, 150), row.Art(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
         row.Button().OnClick.AddListener(view, v => v.Click());
         view.Chess = row.Child("Chess").At(-310, 0).Picture(null, new Vector2(64, 76));
-        row.Child("StakeCaption").At(-150, 32).Label("Mức cược", 22, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 30), null, TextAlignment.Left);
+        row.Child("StakeCaption").At(-150, 32).Label(T("setup.stake"), 22, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 30), null, TextAlignment.Left);
         view.Bettery = row.Child("Bettery").At(-150, -6).Label("", 34, OVPalette.Ink, new Vector2(200, 44), null, TextAlignment.Left);
         view.TimeEnd = row.Child("TimeEnd").At(-135, -44).Label("", 20, OVPalette.Ink.WithAlpha(0.7f), new Vector2(230, 28), null, TextAlignment.Left);
         view.Result = row.Child("Result").At(120, 24).Label("", 32, OVPalette.WinGreen, new Vector2(160, 44));
@@ -53,7 +54,7 @@ public static class OVHistoryPopups
     public static OVPopupChessboardManager Chessboard(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = new Vector2(620, 640);
-        var anim = OVMenuPopups.Popup(canvas, "PopupChessboard", size, "BÀN CỜ", buttons.ClosePopupChessboard, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupChessboard", size, T("board.title"), buttons.ClosePopupChessboard, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupChessboardManager>();
         popup.Anim = anim;
@@ -88,7 +89,7 @@ public static class OVHistoryPopups
     public static OVPopupDailyRewardManager DailyReward(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Small;
-        var anim = OVMenuPopups.Popup(canvas, "PopupDailyReward", size, "QUÀ HẰNG NGÀY", buttons.ClosePopupDailyReward, back);
+        var anim = OVMenuPopups.Popup(canvas, "PopupDailyReward", size, T("gift.title"), buttons.ClosePopupDailyReward, back);
         var t = OVUi.Of(anim);
         var popup = t.Add<OVPopupDailyRewardManager>();
         popup.Anim = anim;
@@ -100,8 +101,8 @@ public static class OVHistoryPopups
         var hour = t.Child("TxtHour").At(0, -2);
         popup.TxtHour = hour.Label("", 48, OVPalette.Ink, new Vector2(400, 60));
         // The caption comes and goes with the countdown.
-        OVMenuPopups.Text(hour, "Caption", 0, 46, "Quà tiếp theo sau", 24, 400, 34);
-        popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, "NHẬN", buttons.ConfirmPopupDailyReward, 220, 72);
+        OVMenuPopups.Text(hour, "Caption", 0, 46, T("gift.next"), 24, 400, 34);
+        popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, T("gift.take"), buttons.ConfirmPopupDailyReward, 220, 72);
         return popup;
     }
 
@@ -110,7 +111,7 @@ public static class OVHistoryPopups
         var light = popup.Child(name).At(0, 10);
         light.Picture(light.Art(OVSpriteNames.Glow), new Vector2(210, 210), Color.White.WithAlpha(0.8f));
         var anim = light.Add<Orvane.Engine.Animation.Animator>();
-        OVClips.Spin(anim, turn);
+        OVClips.Spin(anim, turn, OVSession.Of(light.GameObject.Runtime).Persistence.getReducedMotion());
         return anim;
     }
 

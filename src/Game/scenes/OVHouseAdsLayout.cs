@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane.Engine;
 using Orvane.Engine.Core;
 using Orvane.Engine.Scene;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -49,7 +50,7 @@ public static class OVHouseAdsLayout
         overlay.BannerCaption = banner.Child("Caption").At(14, 0).Label("", 21, Color.White, new Vector2(600, 36), OVPalette.Ink);
         // The longest cards' lines shrink a little rather than run off the strip.
         overlay.BannerCaption.MinFontSize = 16;
-        banner.Child("Tag").At(BannerRect.Width / 2 - 24, 12).Label("QC", 14, OVPalette.Cream, new Vector2(36, 20), OVPalette.Ink);
+        banner.Child("Tag").At(BannerRect.Width / 2 - 24, 12).Label(T("ads.badge"), 14, OVPalette.Cream, new Vector2(36, 20), OVPalette.Ink);
         banner.GameObject.SetActive(false);
     }
 
@@ -58,7 +59,7 @@ public static class OVHouseAdsLayout
         var ad = canvas.Child("Interstitial");
         overlay.Interstitial = ad.GameObject;
         overlay.InterstitialView = Card(ad, overlay);
-        ad.Child("Tag").At(-560, 330).Label("QUẢNG CÁO", 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
+        ad.Child("Tag").At(-560, 330).Label(T("ads.tag"), 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
         var close = ad.Child("BtnClose").At(604, 324);
         close.PictureButton(close.Art(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseInterstitial);
         overlay.InterstitialClose = close.GameObject;
@@ -74,8 +75,8 @@ public static class OVHouseAdsLayout
         var chip = ad.Art(OVSpriteNames.Chip);
         for (var i = 0; i < 5; i++)
             overlay.VideoChips.Add(ad.Child("Chip" + i).At(-160 + 80 * i, -230).Picture(chip, new Vector2(56, 56), chip is null ? OVPalette.Cream : null).Transform);
-        ad.Child("Hint").At(0, -292).Label("Xem hết video để nhận thưởng", 26, Color.White, new Vector2(900, 40), OVPalette.Ink);
-        ad.Child("Tag").At(-560, 330).Label("QUẢNG CÁO", 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
+        ad.Child("Hint").At(0, -292).Label(T("ads.watch_to_end"), 26, Color.White, new Vector2(900, 40), OVPalette.Ink);
+        ad.Child("Tag").At(-560, 330).Label(T("ads.tag"), 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
         overlay.VideoCountdown = ad.Child("Countdown").At(520, 324).Label("", 34, OVPalette.Cream, new Vector2(80, 60), OVPalette.Ink);
         ad.Child("BtnClose").At(604, 324).PictureButton(ad.Art(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseVideo);
         const float width = 1200;

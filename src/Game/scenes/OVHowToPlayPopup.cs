@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Core;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -12,18 +13,18 @@ namespace VANTEL.ORVANE;
 public static class OVHowToPlayPopup
 {
     public const string PopupName = "PopupHowToPlay";
-    public const string Title = "CÁCH CHƠI";
+    public static readonly OVText Title = T("guide.title");
     public static readonly Vector2 Size = new(880, 560);
 
     /// <summary>The steps: a heading, what it says, and its drawing.</summary>
-    public static readonly (string Heading, string Text)[] Steps =
+    public static readonly (OVText Heading, OVText Text)[] Steps =
     [
-        ("Ra quân", "Đổ đôi hoặc 1 và 6 để đưa một ngựa ra ô xuất phát. Khi cả bốn ngựa còn trong chuồng, bạn được đổ tới 3 lần."),
-        ("Không được vượt", "Ngựa đi đúng tổng hai mặt xúc xắc và không được đi qua ngựa nào. Đổ đôi mà bị chặn thì có thể đi một nửa."),
-        ("Đá ngựa", "Dừng đúng ô có ngựa đối thủ là đá nó về chuồng, và chủ của nó trả bạn 1 mức cược."),
-        ("Về đích", "Hết một vòng, ngựa vào đường về đích và leo từng ô một: tổng phải đúng bằng số của ô kế tiếp, hoặc đổ đôi. Bốn ngựa về đích là thắng."),
-        ("Đổ thêm", "Đổ đôi hoặc 1 và 6 thì đi xong được đổ thêm một lần."),
-        ("Cược", "Hết ván, mỗi ngựa của người thua còn trong chuồng hoặc trên đường đua trả người thắng 1 mức cược. Bỏ cuộc giữa ván mất 10 mức cược."),
+        (T("guide.yard"), T("guide.yard_text")),
+        (T("guide.no_passing"), T("guide.no_passing_text")),
+        (T("guide.capture"), T("guide.capture_text")),
+        (T("guide.home"), T("guide.home_text")),
+        (T("guide.again"), T("guide.again_text")),
+        (T("guide.stakes"), T("guide.stakes_text")),
     ];
 
     private const int StepsPerPage = 2;
@@ -82,15 +83,21 @@ public static class OVHowToPlayPopup
                 step.Child("Text").At(110, -16).Label(Steps[i].Text, 20, OVPalette.Ink, new Vector2(450, 98), align: TextAlignment.Left, shrink: 16, wrap: true);
             }
         }
+        // The last page: the keys for playing without a mouse.
+        var keys = t.Child("Page" + pages);
+        guide.Pages.Add(keys.GameObject);
+        keys.Child("Heading").At(0, 160).Label(OVText.T("howto.keys_heading"), 28, OVPalette.Ink, new Vector2(450, 38));
+        OVSetupPopups.KeyLegend(keys, -80, 112, 44, 23);
+        pages++;
         for (var p = 0; p < pages; p++)
             guide.Dots.Add(t.Child("Dot" + p).At((p - (pages - 1) / 2f) * 28, -228).Picture(t.Art(OVSpriteNames.Sparkle), new Vector2(22, 22)));
-        guide.BtnPrev = Nav(t, guide, "BtnPrev", -300, OVSpriteNames.ButtonBlue, "TRƯỚC", guide.Prev);
-        guide.BtnNext = Nav(t, guide, "BtnNext", 300, OVSpriteNames.ButtonGreen, "TIẾP", guide.Next);
-        guide.BtnDone = Nav(t, guide, "BtnDone", 300, OVSpriteNames.ButtonGreen, "ĐÃ HIỂU", guide.Close);
+        guide.BtnPrev = Nav(t, guide, "BtnPrev", -300, OVSpriteNames.ButtonBlue, T("guide.prev"), guide.Prev);
+        guide.BtnNext = Nav(t, guide, "BtnNext", 300, OVSpriteNames.ButtonGreen, T("guide.next"), guide.Next);
+        guide.BtnDone = Nav(t, guide, "BtnDone", 300, OVSpriteNames.ButtonGreen, T("popup.got_it"), guide.Close);
         return guide;
     }
 
-    private static Orvane.Engine.Scene.GameObject Nav(OVUi t, OVPopupHowToPlayManager guide, string name, float x, string art, string caption, Action act)
+    private static Orvane.Engine.Scene.GameObject Nav(OVUi t, OVPopupHowToPlayManager guide, string name, float x, string art, OVText caption, Action act)
     {
         var b = t.Child(name).At(x, -228);
         b.PictureButton(b.Art(art), new Vector2(180, 60), caption, () =>
@@ -109,7 +116,7 @@ public static class OVHowToPlayPopup
     {
         Face(d, "Six1", -92, 40, 6);
         Face(d, "Six2", -50, 40, 6);
-        Word(d, "Or", 0, 40, "hoặc", 18);
+        Word(d, "Or", 0, 40, T("guide.or"), 18);
         Face(d, "One", 50, 40, 1);
         Face(d, "Six3", 92, 40, 6);
         Catalogue(d, "Yard", -80, -32, new Vector2(64, 64), 4, 4, 0);
@@ -141,7 +148,7 @@ public static class OVHowToPlayPopup
         }
         Catalogue(d, "Victim", 60, 16, HorseBox, 3, 2);
         Named(d, "Chip", -40, -48, new Vector2(34, 34), OVSpriteNames.Chip);
-        Word(d, "Gain", 30, -48, "+1 cược", 20);
+        Word(d, "Gain", 30, -48, T("guide.gain"), 20);
     };
 
     private static void Lane(OVUi d)
@@ -150,7 +157,7 @@ public static class OVHowToPlayPopup
         Catalogue(d, "Finish", 98, 10, new Vector2(56, 56), 4, 7, 0);
         Catalogue(d, "Climber", -44, 16, HorseBox, 3, 0);
         Named(d, "Arrow", -21, 46, new Vector2(30, 26), OVSpriteNames.HintArrowRight);
-        Word(d, "Need", 2, -40, "cần tổng 3", 18);
+        Word(d, "Need", 2, -40, T("guide.need"), 18);
     }
 
     private static void ExtraThrow(OVUi d)
@@ -160,15 +167,15 @@ public static class OVHowToPlayPopup
         Named(d, "Arrow", 0, 10, new Vector2(36, 30), OVSpriteNames.HintArrowRight);
         Face(d, "Again1", 50, 10, 5);
         Face(d, "Again2", 92, 10, 2);
-        Word(d, "More", 0, -44, "thêm một lần", 18);
+        Word(d, "More", 0, -44, T("guide.more"), 18);
     }
 
     private static void Stake(OVUi d)
     {
         for (var c = 0; c < 3; c++) Named(d, "Chip" + c, -70, 20 + 8 * c, new Vector2(46, 46), OVSpriteNames.Chip);
-        Word(d, "PerHorse", -70, -36, "1 cược / ngựa", 17);
+        Word(d, "PerHorse", -70, -36, T("guide.per_horse"), 17);
         Named(d, "Leave", 60, 22, new Vector2(44, 44), OVSpriteNames.IconExit);
-        Word(d, "Forfeit", 60, -36, "bỏ cuộc: 10 cược", 17);
+        Word(d, "Forfeit", 60, -36, T("guide.forfeit"), 17);
     }
 
     private static void Face(OVUi d, string name, float x, float y, int value) =>
@@ -183,6 +190,6 @@ public static class OVHowToPlayPopup
         o.Add<OVCatalogueSprite>().Bind(o.Picture(null, size), path);
     }
 
-    private static void Word(OVUi d, string name, float x, float y, string text, float size) =>
+    private static void Word(OVUi d, string name, float x, float y, OVText text, float size) =>
         d.Child(name).At(x, y).Label(text, size, OVPalette.Ink, new Vector2(150, size + 10));
 }

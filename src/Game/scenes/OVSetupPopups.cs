@@ -73,25 +73,28 @@ public static class OVSetupPopups
         var setting = t.Add<OVPopupSettingManager>();
         setting.Anim = anim;
 
-        setting.Tab1 = Tab(t, "Tab1", -110, T("settings.tab_settings"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage1(); });
-        setting.Tab2 = Tab(t, "Tab2", 110, T("settings.tab_profile"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage2(); });
+        setting.Tab1 = Tab(t, "Tab1", -220, T("settings.tab_settings"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage1(); });
+        setting.Tab2 = Tab(t, "Tab2", 0, T("settings.tab_profile"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage2(); });
+        setting.Tab3 = Tab(t, "Tab3", 220, T("settings.tab_keys"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); setting.OpenPage3(); });
 
         var page1 = t.Child("Page1");
         setting.Page1 = page1.GameObject;
-        OVMenuPopups.Text(page1, "SoundCaption", -150, 95, T("settings.sound"), 30, 300, 44, TextAlignment.Left);
-        OVMenuScene.BuildSoundSwitch(page1.Child("BtnSound").At(170, 95), new Vector2(76, 76));
-        OVMenuPopups.Text(page1, "SkinCaption", 0, 30, T("settings.skin"), 28, 400, 40);
+        OVSettingsRows.Caption(page1, "Sound", 0, T("settings.sound"));
+        OVMenuScene.BuildSoundSwitch(page1.Child("BtnSound").At(OVSettingsRows.ControlAt(0)), new Vector2(60, 60));
+        OVSettingsRows.Switch(page1, "BtnColorMarkers", 1, T("settings.color_markers"), OVDataManager.getColorMarkers, OVDataManager.setColorMarkers);
+        OVSettingsRows.Switch(page1, "BtnReducedMotion", 2, T("settings.reduced_motion"), OVDataManager.getReducedMotion, OVDataManager.setReducedMotion);
+        OVMenuPopups.Text(page1, "SkinCaption", 0, -66, T("settings.skin"), 24, 400, 32);
         var skins = new List<OVButtonChangeSkinController>();
         for (var i = 0; i < 3; i++)
         {
-            var b = page1.Child("Skin" + i).At(-220 + 220 * i, -95);
+            var b = page1.Child("Skin" + i).At(-190 + 190 * i, -150);
             var skin = b.Add<OVButtonChangeSkinController>();
             skin.IndexSkin = i;
-            skin.ButtonImg = b.Image(b.Art(OVSpriteNames.SkinPreview(i)), new Vector2(160, 160));
+            skin.ButtonImg = b.Image(b.Art(OVSpriteNames.SkinPreview(i)), new Vector2(110, 110));
             skin.Button = b.Button();
             skin.Button.OnClick.AddListener(skin, s => s.ClickSkin());
-            skin.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.SkinFrame), new Vector2(178, 178));
-            b.Child("Caption").At(0, -100).Label(SkinCaptions[i], 24, Color.White, new Vector2(160, 34), OVPalette.Ink);
+            skin.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.SkinFrame), new Vector2(124, 124));
+            b.Child("Caption").At(0, -72).Label(SkinCaptions[i], 22, Color.White, new Vector2(160, 30), OVPalette.Ink);
             skins.Add(skin);
         }
         // Choosing a skin shows at once on every skin button and behind the menu.
@@ -123,8 +126,23 @@ public static class OVSetupPopups
             avatar.Chosen = b.Child("Chosen").Picture(b.Art(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
             b.Add<OVCatalogueSprite>().Bind(picture, 1, i);
         }
+        var page3 = t.Child("Page3");
+        setting.Page3 = page3.GameObject;
+        KeyLegend(page3, -110, 110, 52);
         setting.OpenPage1();
         return setting;
+    }
+
+    /// <summary>The keys and what they do, one line each, from <paramref name="top"/> down.</summary>
+    public static void KeyLegend(OVUi parent, float x, float top, float step, float size = 26)
+    {
+        for (var i = 0; i < OVKeys.Legend.Length; i++)
+        {
+            var (keys, does) = OVKeys.Legend[i];
+            var y = top - step * i;
+            parent.Child("Key" + i).At(x - 90, y).Label(T(keys), size, OVPalette.Ink, new Vector2(260, step - 6), align: TextAlignment.Right, shrink: 16);
+            parent.Child("Does" + i).At(x + 200, y).Label(T(does), size, OVPalette.Ink.WithAlpha(0.8f), new Vector2(300, step - 6), align: TextAlignment.Left, shrink: 16);
+        }
     }
 
     private static Image Tab(OVUi parent, string name, float x, OVText caption, Action onClick)
@@ -155,6 +173,8 @@ public static class OVSetupPopups
         OVMenuPopups.Text(t, "Hint", 0, -30, T("name.hint"), 20, 480, 30);
         popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, T("name.confirm"), buttons.ConfirmPopupChangeName, 240, 72);
         field.OnValueChanged.AddListener(popup.CheckInput);
+        // Enter in the field confirms, as the button would when the name is acceptable.
+        field.OnSubmit.AddListener(_ => popup.BtnConfirm?.Click());
         return popup;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Core;
 using Orvane.Engine.Scene;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -20,7 +21,7 @@ public static class OVStartScene
         look.LogoText = canvas.Child("LogoText").At(0, 120).Label("ORVANE", 120, OVPalette.LogoRed, new Vector2(1000, 160), Color.White);
         look.Logo = canvas.Child("Logo").At(0, 120).Picture(null, new Vector2(520, 170));
         look.Logo.Enabled = false;
-        canvas.Child("Tagline").At(0, 0).Label("đua ngựa về chuồng", 32, Color.White, new Vector2(900, 50), OVPalette.Ink);
+        canvas.Child("Tagline").At(0, 0).Label(T("start.tagline"), 32, Color.White, new Vector2(900, 50), OVPalette.Ink);
         look.Track = canvas.Child("ProgressBack").At(0, -140).Image(null, new Vector2(620, 34), OVPalette.Shade);
         var fill = canvas.Child("ProgressFill").At(0, -140).Image(null, new Vector2(1, 24), OVPalette.Leaf);
         look.Fill = fill;

@@ -4,6 +4,7 @@ using Orvane.Engine.Animation;
 using Orvane.Engine.Core;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -52,8 +53,8 @@ public static class OVTableBuilder
         logic.PannelChooseColor = panel.GameObject;
         var prompt = panel.Child("Prompt").AtWorld(new Vector2(495, 0));
         prompt.Child("Back").Picture(prompt.Art(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
-        prompt.Child("Text").At(0, 22).Label("CHỌN MÀU", 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
-        prompt.Child("Hint").At(0, -26).Label("Chạm vào một chuồng ngựa", 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
+        prompt.Child("Text").At(0, 22).Label(T("match.choose_colour"), 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
+        prompt.Child("Hint").At(0, -26).Label(T("match.tap_yard"), 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
         BuildFeedback(table, logic);
@@ -86,7 +87,10 @@ public static class OVTableBuilder
             cellView.UI = cell.GameObject.GetComponent<Image>();
             // Only start cells show an arrow.
             if (cellView.IndexType == OVIndexType.BEGIN)
+            {
                 cellView.Arrow = OVUi.Of(cell).Child("Arrow").Picture(null, new Vector2(30, 30), order: OVDrawLayer.CellArrow);
+                CornerMarker(OVUi.Of(cell), OVResources.ColorPosition(cellView.ColorEnum));
+            }
             Set(board, "Index" + i, cell);
         }
         for (var p = 0; p < 4; p++)
@@ -96,6 +100,7 @@ public static class OVTableBuilder
                 var laneView = cell.GameObject.AddComponent<OVUIChessEndController>();
                 laneView.ColorEnum = OVBoardLayout.Colors[p];
                 laneView.Number = n + 1;
+                if (n is 0 or 5) CornerMarker(OVUi.Of(cell), p);
                 Set(board, Letters[p] + (n + 1), cell);
             }
         for (var p = 0; p < 4; p++)
@@ -115,6 +120,19 @@ public static class OVTableBuilder
         return board;
     }
 
+    /// <summary>The colour-blind markers are switched on: the table shows each colour's shape beside it.</summary>
+    private static bool Markers(OVUi any) => OVSession.Of(any.GameObject.Runtime).Persistence.getColorMarkers();
+
+    /// <summary>Reduced motion is on: nothing on the table shakes, spins, bobs or blinks.</summary>
+    private static bool Reduced(OVUi any) => OVSession.Of(any.GameObject.Runtime).Persistence.getReducedMotion();
+
+    private static void CornerMarker(OVUi cell, int colour)
+    {
+        if (!Markers(cell) || colour < 0) return;
+        var c = OVBoardLayout.CellSize;
+        cell.Child("Marker").At(c * 0.27f, c * 0.27f).Picture(cell.Art(OVSpriteNames.Marker(colour)), new Vector2(c * 0.42f, c * 0.42f), order: OVDrawLayer.CellArrow);
+    }
+
     private static OVChessboradIndex Cell(OVUi board, string name, (int Col, int Row) at, (float, float) next, bool isEnd)
     {
         var o = board.Child(name).AtWorld(OVBoardLayout.ToWorld(at.Col, at.Row));
@@ -126,6 +144,7 @@ public static class OVTableBuilder
         cell.SortingLayer = OVBoardLayout.PieceOffset;
         cell.NeedFlip = OVBoardLayout.NeedFlip(at, next);
         cell.isEndIndex = isEnd;
+        cell.Steady = Reduced(board);
         return cell;
     }
 
@@ -136,13 +155,22 @@ public static class OVTableBuilder
         var sprite = piece.Sprite(null, new Vector2(40, 48), OVDrawLayer.Piece);
         var button = piece.Button(interactable: false);
         button.HitSize = new Vector2(40, 44);
-        OVClips.Piece(piece.Add<Animator>());
+        // The keyboard moves among the movable horses alone while the user picks one.
+        button.FocusLayer = OVKeys.PlayLayer;
+        OVClips.Piece(piece.Add<Animator>(), Reduced(table));
         piece.Add<OVChessManager>();
         var view = piece.Add<OVChessController>();
         piece.Add<OVUIChessController>().UI = sprite;
         view.Arrow = piece.Child("Arrow").At(0, OVBoardLayout.ArrowRise).Picture(piece.Art(OVSpriteNames.HintArrow), new Vector2(26, 31), order: OVDrawLayer.PieceArrow).GameObject;
         view.Light = piece.Child("Light").Picture(piece.Art(OVSpriteNames.Glow), new Vector2(64, 64), order: OVDrawLayer.PieceGlow).GameObject;
         button.OnClick.AddListener(view, v => v.Run());
+        view.Steady = Reduced(table);
+        if (Markers(table))
+        {
+            var marker = piece.Add<OVColorMarker>();
+            marker.Horse = sprite;
+            marker.Marker = piece.Child("Marker").At(13, -14).Sprite(null, new Vector2(20, 20), OVDrawLayer.Piece + 1);
+        }
         return piece.GameObject;
     }
 
@@ -153,6 +181,7 @@ public static class OVTableBuilder
         o.Image(null, new Vector2(110, 60), Color.White.WithAlpha(0), OVDrawLayer.Dice);
         var dice = o.Add<OVDiceController>();
         dice.This = o.Button(interactable: false);
+        dice.This.FocusLayer = OVKeys.PlayLayer;
         dice.This.OnClick.AddListener(game, g => g.PlayerClick());
         dice.Anim = o.Add<Animator>();
         OVClips.Dice(dice.Anim);
@@ -175,6 +204,7 @@ public static class OVTableBuilder
         var die = o.Add<OVDiceManager>();
         die.TimeRandom = TimeRandom;
         var tumble = o.Add<OVDiceTumble>();
+        tumble.Still = Reduced(o);
         tumble.Die = die;
         // The pair turns opposite ways, as two dice thrown together do.
         if (x > 0) tumble.Spin = -tumble.Spin * 0.85f;
@@ -200,13 +230,14 @@ public static class OVTableBuilder
         var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(o.Art(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
         seat.TxtPlayerChip = o.Child("Chip").At(66, -18)
             .Label("", 24, Color.White, new Vector2(100, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText, shrink: 17);
+        if (Markers(o)) o.Child("Marker").At(-102, 34).Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(32, 32), order: OVDrawLayer.SeatFrame);
         // The user's own seat wears its colour frame.
         view.UI = o.Child("Frame").Picture(null, new Vector2(250, 114), order: OVDrawLayer.SeatFrame);
         view.UI.Enabled = false;
         var reveal = o.Add<OVSeatReveal>();
         reveal.Avatar = seat.ImgPlayer;
         reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
-        reveal.Waiting = o.Child("Waiting").At(48, 0).Label("Chờ bạn\nchọn màu", 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
+        reveal.Waiting = o.Child("Waiting").At(48, 0).Label(T("match.waiting_colour"), 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
         // The chips a seat wins or loses pop up over its own chips, clear of the top bar.
         var result = o.Child("Result").At(40, -4);
         result.Child("Back").Picture(row, new Vector2(170, 50), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
@@ -242,7 +273,11 @@ public static class OVTableBuilder
         house.Grass = o.Child("Grass").Picture(o.Art(OVSpriteNames.Grass), size, order: OVDrawLayer.HouseGrass).GameObject;
         house.Anim = o.Add<Animator>();
         OVClips.Open(house.Anim, 1, 1.06f);
-        o.Button(interactable: false).OnClick.AddListener(house, h =>
+        if (Markers(board)) o.Child("Marker").Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(64, 64), order: OVDrawLayer.HouseGrass);
+        var pick = o.Button(interactable: false);
+        pick.FocusLayer = OVKeys.PlayLayer;
+        pick.FocusOrder = p;
+        pick.OnClick.AddListener(house, h =>
         {
             h.ClickChooseColor();
             logic.LoadNewGame();
@@ -274,15 +309,15 @@ public static class OVTableBuilder
             row.TxtName = rowObject.Child("Name").At(-42, 9).Label("", 26, OVPalette.Ink, new Vector2(200, 34), align: TextAlignment.Left, shrink: 16);
             var mark = rowObject.Child("UserMark").At(-108, -19);
             mark.Picture(mark.Art(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
-            mark.Child("Text").Label("Bạn", 17, Color.White, new Vector2(60, 22));
+            mark.Child("Text").Label(T("match.you"), 17, Color.White, new Vector2(60, 22));
             row.UserMark = mark.GameObject;
             rowObject.Child("ChipIcon").At(86, 0).Picture(rowObject.Art(OVSpriteNames.Chip), new Vector2(36, 36));
             row.TxtChipInGame = rowObject.Child("Chip").At(206, 0)
                 .Label("", 30, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(196, 40), align: TextAlignment.Left, shrink: 20);
             popup.ListPlayer.Add(row);
         }
-        popup.BtnNewGame = ResultButton(o, "BtnNewGame", "ButtonGreen", "VÁN MỚI");
-        popup.BtnEndGame = ResultButton(o, "BtnEndGame", "ButtonOrange", "VỀ MENU");
+        popup.BtnNewGame = ResultButton(o, "BtnNewGame", "ButtonGreen", T("result.new_match"));
+        popup.BtnEndGame = ResultButton(o, "BtnEndGame", "ButtonOrange", T("result.menu"));
         var close = o.Child("BtnClose").At(332, 222);
         close.Picture(close.Art(OVSpriteNames.Close), new Vector2(56, 56));
         close.Button();
@@ -292,7 +327,7 @@ public static class OVTableBuilder
     }
 
     /// <summary>The two ways on share one spot; the match shows the one that fits.</summary>
-    private static GameObject ResultButton(OVUi popup, string name, string art, string caption)
+    private static GameObject ResultButton(OVUi popup, string name, string art, OVText caption)
     {
         var o = popup.Child(name).At(0, -205);
         o.Picture(o.Art(art), new Vector2(240, 80));
@@ -301,14 +336,14 @@ public static class OVTableBuilder
         return o.GameObject;
     }
 
-    /// <summary>The stake pill says what it holds: "Cược" and the amount a horse is worth, apart from any balance.</summary>
+    /// <summary>The stake pill says what it holds: T("match.stake") and the amount a horse is worth, apart from any balance.</summary>
     private static TextLabel BuildStake(OVUi table)
     {
         var pill = table.Child("Stake").AtWorld(new Vector2(-452, 318));
         var row = pill.Art(OVSpriteNames.Row);
         pill.Picture(row, new Vector2(216, 60), row is null ? OVPalette.Shade.WithAlpha(0.8f) : OVPalette.Cream, OVDrawLayer.Stake);
         pill.Child("ChipIcon").At(-80, 0).Picture(pill.Art(OVSpriteNames.Chip), new Vector2(44, 44), order: OVDrawLayer.StakeIcon);
-        pill.Child("Caption").At(-30, 0).Label("Cược", 20, OVPalette.Ink, new Vector2(54, 30), order: OVDrawLayer.StakeText);
+        pill.Child("Caption").At(-30, 0).Label(T("match.stake"), 20, OVPalette.Ink, new Vector2(54, 30), order: OVDrawLayer.StakeText);
         return pill.Child("TxtBettery").At(46, 0).Label("", 32, OVPalette.Ink, new Vector2(96, 44), order: OVDrawLayer.StakeText, shrink: 20);
     }
 
@@ -323,6 +358,7 @@ public static class OVTableBuilder
 
         var rain = table.Child("Confetti");
         var confetti = rain.Add<OVConfetti>();
+        confetti.Still = Reduced(rain);
         var art = rain.Art(OVSpriteNames.Confetti);
         for (var i = 0; i < 170; i++)
         {
@@ -343,6 +379,7 @@ public static class OVTableBuilder
     {
         var o = table.Child(name);
         var burst = o.Add<OVBurst>();
+        burst.Still = Reduced(o);
         burst.Reach = reach;
         burst.Flash = o.Child("Flash").Sprite(o.Art(OVSpriteNames.Glow), new Vector2(64, 64), OVDrawLayer.EffectFlash);
         burst.Flash.Color = flash;

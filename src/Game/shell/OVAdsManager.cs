@@ -60,7 +60,7 @@ public sealed class OVAdsManager : Component
     public static void CompleteMethod(bool completed, string advertiser)
     {
         if (!completed) return;
-        OVDataManager.setPlayerChip(OVDataManager.getPlayerChip() + OVConfig.USER.KEY_CHIP_VIDEO_REWARD);
+        OVDataManager.setPlayerChip(ChipSums.Add(OVDataManager.getPlayerChip(), OVConfig.USER.KEY_CHIP_VIDEO_REWARD));
         addChipComplete?.Invoke(OVConfig.USER.KEY_CHIP_VIDEO_REWARD);
     }
 

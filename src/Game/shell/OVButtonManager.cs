@@ -13,9 +13,10 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public sealed class OVButtonManager : Component
 {
-    /// <summary>The exit prompts' texts, before the amount.</summary>
-    public const string ForfeitText = "Bỏ cuộc sẽ bị xử thua: ";
-    public const string SavedMatchText = "Bạn đang ở 1 ván đấu\nBỏ cuộc sẽ bị xử thua: ";
+    /// <summary>The exit prompts' texts, with the amount the forfeit costs.</summary>
+    public static string ForfeitText(OVTexts texts, long amount) => texts.Format("exit.forfeit_text", OVMoneyFormats.MoneyFormat(amount));
+
+    public static string SavedMatchText(OVTexts texts, long amount) => texts.Format("exit.saved_match_text", OVMoneyFormats.MoneyFormat(amount));
 
     public OVGameLogicController? gameLogicController;
     public Animator? PopupExit;
@@ -61,7 +62,7 @@ public sealed class OVButtonManager : Component
         var won = OVDataManager.getChipInGameUserSaveGame();
         var forfeit = OVConfig.USER.KEY_LOSE_CHIP * stake;
         var amount = won > 0 ? forfeit : forfeit - won;
-        PopupExitOpen(true, SavedMatchText + OVMoneyFormats.MoneyFormat(amount));
+        PopupExitOpen(true, SavedMatchText(this.Session().Texts, amount));
     }
 
     /// <summary>In the menu: resumes the saved match on its own table size.</summary>
@@ -85,8 +86,8 @@ public sealed class OVButtonManager : Component
             using (IOManager.Instance.OneCommit())
             {
                 var chips = OVDataManager.getPlayerChip();
-                var result = saved.setChipInGame();
-                OVDataManager.setPlayerChip(Math.Max(0, chips + result));
+                var result = saved.setChipInGame(chips);
+                OVDataManager.setPlayerChip(Math.Max(0, ChipSums.Add(chips, result)));
                 this.Session().Persistence.SaveHistory(saved);
                 OVDataManager.setGameLose(StoredText.Int(saved.TimePlay, 0));
                 OVDataManager.deleteFileSaveGame();
@@ -116,7 +117,7 @@ public sealed class OVButtonManager : Component
             LoadMenuScene();
             return;
         }
-        PopupExitOpen(true, ForfeitText + OVMoneyFormats.MoneyFormat(logic.ForfeitAmount()));
+        PopupExitOpen(true, ForfeitText(this.Session().Texts, logic.ForfeitAmount()));
     }
 
     public void NoClick()

@@ -61,11 +61,12 @@ public sealed class OVLoadingPage : Component
     private bool LoadPackages(out string problem)
     {
         problem = "";
+        var texts = this.Session().Texts;
         var files = Runtime.Services.Get<AppFiles>();
         var library = Runtime.Services.Get<PackageLibrary>();
         if (files is null || library is null)
         {
-            problem = "Không đọc được các gói cảnh: không có kho gói";
+            problem = texts["start.no_library"];
             return false;
         }
         var names = new Dictionary<string, string>();
@@ -75,20 +76,20 @@ public sealed class OVLoadingPage : Component
             var bytes = files.ReadPackaged(fileName);
             if (bytes is null)
             {
-                problem = $"Thiếu gói cảnh \"{baseName}\" ({fileName}) trong {files.StreamingAssetsPath}";
+                problem = texts.Format("start.missing_package", baseName, fileName, files.StreamingAssetsPath);
                 return false;
             }
             var package = library.Load(Encrypt.DecryptBytes(bytes), out var error);
             if (package is null)
             {
-                problem = $"Gói cảnh \"{baseName}\" ({fileName}) bị hỏng: {error}";
+                problem = texts.Format("start.broken_package", baseName, fileName, error);
                 return false;
             }
             if (baseName != SharedPackage)
             {
                 if (package.ScenePaths.Count == 0)
                 {
-                    problem = $"Gói cảnh \"{baseName}\" ({fileName}) không có cảnh nào";
+                    problem = texts.Format("start.empty_package", baseName, fileName);
                     return false;
                 }
                 names[baseName] = Path.GetFileNameWithoutExtension(package.ScenePaths[0]);

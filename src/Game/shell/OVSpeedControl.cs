@@ -10,21 +10,29 @@ public sealed class OVSpeedControl : Component, IFrameUpdate
 
     public OVButtonManager? ButtonManager;
     public TextLabel? Caption;
+    /// <summary>Pause and fast-forward stand over the chosen speed; without them the clock's speed is the chosen one.</summary>
+    public OVMatchPlayControl? PlayControl;
     private double shown = -1;
+
+    private double Chosen => PlayControl?.ChosenSpeed ?? Runtime.Clock.TimeScale;
 
     public void Next()
     {
+        // Letting go of a hold ends the fast-forward; it does not step the speed.
+        if (PlayControl is { SpeedHeldLong: true }) return;
         this.Session().Shell.PlayEffect(OVSoundEffect.Click);
-        var now = Runtime.Clock.TimeScale;
+        var now = Chosen;
         var next = Speeds[0];
         for (var i = 0; i < Speeds.Length; i++)
             if (Speeds[i] > now + 1e-6) { next = Speeds[i]; break; }
-        ButtonManager?.Speed(next);
+        if (PlayControl is not null) PlayControl.ChosenSpeed = next;
+        else ButtonManager?.Speed(next);
     }
 
     void IFrameUpdate.Update()
     {
-        var now = Runtime.Clock.TimeScale;
+        // A hold shows the speed it plays at; a pause shows the speed it comes back to.
+        var now = PlayControl is { IsFastForward: true, IsPaused: false } ? Runtime.Clock.TimeScale : Chosen;
         if (Caption is null || now == shown) return;
         shown = now;
         Caption.Text = "x" + now.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);

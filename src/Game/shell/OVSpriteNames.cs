@@ -63,6 +63,11 @@ public static class OVSpriteNames
     public const string IconInfo = "IconInfo";
     public const string IconSpeed = "IconSpeed";
     public const string IconExit = "IconExit";
+    public const string IconPause = "IconPause";
+    public const string IconAutoThrow = "IconAutoThrow";
+
+    /// <summary>The colour-blind marker of a colour position: circle, triangle, square, diamond.</summary>
+    public static string Marker(int position) => "Marker" + Number(position);
     public const string CellHighlight = "CellHighlight";
     public const string HintArrow = "HintArrow";
     public const string HintArrowLeft = "HintArrowLeft";

@@ -31,6 +31,21 @@ public static class DamagedEntries
         session.Errors.WriteLine($"orvane: {what} could not be read ({problem}); kept it {kept} and went on without it");
     }
 
+    /// <summary>Keeps a copy of an entry of which a part could not be read; the caller stores what was kept of it.</summary>
+    internal static void KeepCopy(string key, string text, string fileStem, string what, string problem)
+    {
+        var store = IOManager.Instance;
+        var session = store.Session;
+        var kept = KeepInFile(session.Runtime, fileStem, text);
+        if (kept is null)
+        {
+            var asideKey = key + "_DAMAGED";
+            store.Set(asideKey, text, false);
+            kept = $"under the store entry {asideKey}";
+        }
+        session.Errors.WriteLine($"orvane: {what} could not be read whole ({problem}); kept a copy {kept} and went on with the rest");
+    }
+
     private static string? KeepInFile(Runtime runtime, string fileStem, string text)
     {
         var files = runtime.Services.Get<AppFiles>();

@@ -22,6 +22,10 @@ public static class OVConfig
         public const string KEY_TIME_PLAY_AVERAGE = "KEY_TIME_PLAY_AVERAGE";
         public const string KEY_STYLE = "KEY_STYLE";
         public const string KEY_AUDIO = "KEY_AUDIO";
+        // The access settings; each is off until the player turns it on.
+        public const string KEY_COLOR_MARKERS = "KEY_COLOR_MARKERS";
+        public const string KEY_REDUCED_MOTION = "KEY_REDUCED_MOTION";
+        public const string KEY_AUTO_THROW = "KEY_AUTO_THROW";
 
         public static readonly List<string> KEY_LIST_BET =
             ["1000", "3000", "10000", "20000", "50000", "100000", "500000", "1000000", "2000000", "5000000"];

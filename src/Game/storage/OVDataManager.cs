@@ -69,6 +69,21 @@ public static class OVDataManager
     /// <summary>Stores the skin the style manager holds now.</summary>
     public static void setStyle() => Write(OVConfig.GAMEPLAY.KEY_STYLE, ((OVStyleEnum)OVStyleManager.Current).ToString());
 
+    /// <summary>Shapes beside the colours, for players who cannot tell the hues apart.</summary>
+    public static bool getColorMarkers() => StoredFlag(OVConfig.GAMEPLAY.KEY_COLOR_MARKERS);
+
+    public static void setColorMarkers(bool on) => Write(OVConfig.GAMEPLAY.KEY_COLOR_MARKERS, on ? bool.TrueString : bool.FalseString);
+
+    /// <summary>No shakes, spins, bobs or blinks; the rules' timings stay as they are.</summary>
+    public static bool getReducedMotion() => StoredFlag(OVConfig.GAMEPLAY.KEY_REDUCED_MOTION);
+
+    public static void setReducedMotion(bool on) => Write(OVConfig.GAMEPLAY.KEY_REDUCED_MOTION, on ? bool.TrueString : bool.FalseString);
+
+    /// <summary>The match throws the user's dice by itself once they are ready.</summary>
+    public static bool getAutoThrow() => StoredFlag(OVConfig.GAMEPLAY.KEY_AUTO_THROW);
+
+    public static void setAutoThrow(bool on) => Write(OVConfig.GAMEPLAY.KEY_AUTO_THROW, on ? bool.TrueString : bool.FalseString);
+
     /// <summary>True exactly once per installation; a damaged flag counts as already asked.</summary>
     public static bool getFirstPlay()
     {
@@ -208,6 +223,12 @@ public static class OVDataManager
 
         var text = Store.GetString(key, "");
         var data = OVGameLogicData.Read(text, out var problem);
+        if (data is not null && data.getPlayerInfo().FirstOrDefault(row => row is { isUser: true }) is { } user
+            && !ChipSums.Fits(getPlayerChip(), user.ChipInGame))
+        {
+            problem = $"the user's {user.ChipInGame} chips in the match overflow the balance of {getPlayerChip()}";
+            data = null;
+        }
         if (data is null) DamagedEntries.SetAside(key, text, "saved-match", "the saved match", problem);
         return data;
     }
@@ -257,11 +278,17 @@ public static class OVDataManager
         const string key = OVConfig.GAMEPLAY.KEY_SAVE_HISTORY;
         if (!Store.HasKey(key)) return null;
         var text = Store.GetString(key, "");
-        var queue = OVQueueGameHistoryData.Read(text, out var problem);
+        var queue = OVQueueGameHistoryData.Read(text, out var problem, out var dropped);
         if (queue is null)
         {
             DamagedEntries.SetAside(key, text, "history", "the match history", problem);
             return null;
+        }
+        if (dropped > 0)
+        {
+            // The bad elements go alone: a copy of the whole keeps them, the store keeps the rest.
+            DamagedEntries.KeepCopy(key, text, "history", "the match history", problem);
+            Write(key, JsonUtility.ToJson(queue));
         }
         return queue.getListHistory();
     }
@@ -277,6 +304,10 @@ public static class OVDataManager
         Store.Set(key, text, false);
         Store.SaveAll();
     }
+
+    // A missing or damaged switch reads as off.
+    private static bool StoredFlag(string key) =>
+        Store.HasKey(key) && bool.TryParse(Store.GetString(key, ""), out var on) && on;
 
     private static int StoredInt(string key) => Store.HasKey(key) ? StoredText.Int(Store.GetString(key, ""), 0) : 0;
 

@@ -63,9 +63,10 @@ public sealed class OVGameLogicData
 
     /// <summary>
     /// The give-up charge on the user's row: chips won in the match are forfeited, what was lost
-    /// stays lost, and ten stakes go on top. Changes this record only, not the stored entry.
+    /// stays lost, and ten stakes go on top, but never more than <paramref name="balance"/>, what the
+    /// player holds. Changes this record only, not the stored entry.
     /// </summary>
-    public long setChipInGame()
+    public long setChipInGame(long balance = long.MaxValue)
     {
         for (var i = 0; i < PlayerInfo.Length; i++)
         {
@@ -73,7 +74,8 @@ public sealed class OVGameLogicData
             if (row is not { isUser: true }) continue;
 
             var charge = OVConfig.USER.KEY_LOSE_CHIP * StoredText.Long(Bettery, 0);
-            row.ChipInGame = row.ChipInGame > 0 ? -charge : row.ChipInGame - charge;
+            var owed = row.ChipInGame > 0 ? -charge : ChipSums.Subtract(row.ChipInGame, charge);
+            row.ChipInGame = Math.Max(owed, -Math.Max(0, balance));
             PlayerInfo[i] = JsonUtility.ToJson(row);
             return row.ChipInGame;
         }

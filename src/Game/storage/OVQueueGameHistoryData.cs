@@ -23,21 +23,26 @@ public sealed class OVQueueGameHistoryData
         return list;
     }
 
-    /// <summary>Reads the stored text back; null with the reason when it is not a history the game wrote.</summary>
-    internal static OVQueueGameHistoryData? Read(string text, out string problem)
+    /// <summary>
+    /// Reads the stored text back; null with the reason when it is not a history the game wrote. An
+    /// element that is no match is left out alone: <paramref name="dropped"/> counts them.
+    /// </summary>
+    internal static OVQueueGameHistoryData? Read(string text, out string problem, out int dropped)
     {
         problem = "";
+        dropped = 0;
         if (!JsonUtility.TryFromJson<OVQueueGameHistoryData>(text, out var queue) || queue.QueueHistory is null)
         {
             problem = "it is not a match history record";
             return null;
         }
-        foreach (var entry in queue.QueueHistory)
-            if (string.IsNullOrEmpty(entry) || !JsonUtility.TryFromJson<OVGameHistoryData>(entry, out var data) || data.ChessInfo is null || data.PlayerInfo is null)
-            {
-                problem = "one of its entries is not a match";
-                return null;
-            }
+        var kept = queue.QueueHistory.Where(IsMatch).ToArray();
+        dropped = queue.QueueHistory.Length - kept.Length;
+        if (dropped > 0) problem = $"{dropped} of its {queue.QueueHistory.Length} entries {(dropped == 1 ? "is" : "are")} not a match";
+        queue.QueueHistory = kept;
         return queue;
     }
+
+    private static bool IsMatch(string? entry) =>
+        !string.IsNullOrEmpty(entry) && JsonUtility.TryFromJson<OVGameHistoryData>(entry, out var data) && data.ChessInfo is not null && data.PlayerInfo is not null;
 }

@@ -32,6 +32,11 @@ public sealed class OVStorePersistence(Orvane.Engine.Time.IDateTimeSource clock)
     public IDisposable? OneCommit() => IOManager.Instance.OneCommit();
     public void WaitForDisk() => IOManager.Instance.WaitForDisk();
 
+    public bool getColorMarkers() => OVDataManager.getColorMarkers();
+    public bool getReducedMotion() => OVDataManager.getReducedMotion();
+    public bool getAutoThrow() => OVDataManager.getAutoThrow();
+    public void setAutoThrow(bool on) => OVDataManager.setAutoThrow(on);
+
     public int TimePlay => OVTimePlayManager.getInstance().TimePlay;
     public void StartPlay() => OVTimePlayManager.getInstance().StartPlay();
     public void SetPlayTime() => OVTimePlayManager.getInstance().SetPlayTime();

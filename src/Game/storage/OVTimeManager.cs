@@ -30,16 +30,35 @@ public sealed class OVTimeManager
         return _instance;
     }
 
-    /// <summary>Seconds until the next gift; 0 when it is available.</summary>
-    public void StartDownTime() => _timeWait = Math.Max(0, (_lastReward.AddDays(1) - Now()).TotalSeconds);
+    /// <summary>
+    /// Seconds until the next gift; 0 when it is available. A stored moment further ahead than one
+    /// day (a clock set back, an edited file) counts as available now, so the wait never exceeds a day.
+    /// </summary>
+    public void StartDownTime()
+    {
+        var now = Now();
+        var wait = _lastReward >= now.AddDays(1) ? 0 : (_lastReward.AddDays(1) - now).TotalSeconds;
+        _timeWait = Math.Clamp(wait, 0, GiftPeriodSeconds);
+    }
 
-    /// <summary>Takes the gift now, when the wait is over; false (and nothing changes) while it is not.</summary>
+    private const double GiftPeriodSeconds = 24 * 3600;
+
+    /// <summary>
+    /// Takes the gift now, when the wait is over; false (and nothing changes) while it is not. The
+    /// moment, the chips and the renewed reminder go in one commit, the reminder's file after it.
+    /// </summary>
     public bool saveNewLastReward()
     {
+        // The wait is read afresh: a second press in the same frame finds the gift taken.
+        StartDownTime();
         if (_timeWait > 0) return false;
-        _timeWait = 0;
         _lastReward = Now();
-        OVDataManager.setLastReward(StoredText.DateTime(_lastReward));
+        using (VANTEL.CORE.IOManager.Instance.OneCommit())
+        {
+            OVDataManager.setLastReward(StoredText.DateTime(_lastReward));
+            OVDataManager.setPlayerChip(ChipSums.Add(OVDataManager.getPlayerChip(), OVConfig.USER.KEY_CHIP_DAILY_REWARD));
+        }
+        StartDownTime();
         OVNotifyManager.ConfirmNotification();
         return true;
     }

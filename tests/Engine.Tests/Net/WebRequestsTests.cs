@@ -73,6 +73,22 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
+    public void on_a_runtime_clock_the_time_out_falls_on_that_clock_to_the_frame()
+    {
+        var host = TestRuntime.Host(step: 1);
+        var request = web.Get(server.Url("/silent"), 10, clock: host.Runtime.Clock);
+
+        host.RunFor(9);
+        Assert.False(request.IsDone);
+        host.Frame();
+
+        Assert.True(request.IsDone);
+        Assert.True(request.IsTimeout);
+        Assert.True(request.IsNetworkError);
+        Assert.Equal("no answer within 10 s", request.Error);
+    }
+
+    [Fact]
     public void a_server_that_never_answers_times_out()
     {
         var request = Finished(web.Get(server.Url("/silent"), 0.3));

@@ -13,11 +13,31 @@ public sealed class DesktopRemindersTests : IDisposable
     private readonly FakeDateTimeSource clock = new(Monday);
     private readonly FakeSender sender = new();
 
-    private DesktopReminders Run() => new(data.Path, clock, sender);
+    private readonly List<DesktopReminders> runs = new();
 
-    private string ReminderFile => data.File(DesktopReminders.FileName);
+    // Each run's writes are on disk before the next run reads, as at a process's end.
+    private DesktopReminders Run()
+    {
+        foreach (var run in runs) run.Flush();
+        var next = new DesktopReminders(data.Path, clock, sender);
+        runs.Add(next);
+        return next;
+    }
 
-    public void Dispose() => data.Dispose();
+    private string ReminderFile
+    {
+        get
+        {
+            foreach (var run in runs) run.Flush();
+            return data.File(DesktopReminders.FileName);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var run in runs) run.Dispose();
+        data.Dispose();
+    }
 
     [Fact]
     public void one_reminder_at_most_is_kept_a_later_one_replaces_it_and_cancel_removes_the_file()
@@ -86,6 +106,34 @@ public sealed class DesktopRemindersTests : IDisposable
         Assert.Null(reminders.Pending);
         Assert.Empty(sender.Sent);
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("endless device")]
+    [InlineData("link out of the folder")]
+    public void a_reminder_file_that_is_no_regular_file_of_the_folder_is_passed_over_unread(string kind)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), $"orvane-outside-{Guid.NewGuid():N}.json");
+        File.WriteAllText(outside, $"{{\"Due\":\"{Monday:O}\",\"Title\":\"elsewhere\"}}");
+        try
+        {
+            var path = data.File(DesktopReminders.FileName);
+            if (kind == "fifo") Fifo.Make(path);
+            else File.CreateSymbolicLink(path, kind == "endless device" ? "/dev/zero" : outside);
+
+            var reminders = Run();
+
+            Assert.Null(reminders.Pending);
+            reminders.Schedule(TimeSpan.FromHours(1), "next", "one", Color.White, "bell");
+            Assert.Equal("next", Run().Pending?.Title);
+            Assert.Contains("elsewhere", File.ReadAllText(outside));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
 
     [Theory]
     [InlineData(null)]

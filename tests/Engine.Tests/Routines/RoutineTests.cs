@@ -20,6 +20,40 @@ public class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_routine_waits_for_a_job_off_the_main_thread_and_then_reads_its_result_or_its_error(bool throws)
+    {
+        var host = TestRuntime.Host();
+        var runner = host.Runtime.CreateObject("r").AddComponent<Runner>();
+        using var gate = new ManualResetEventSlim();
+        var main = Environment.CurrentManagedThreadId;
+        var worker = main;
+        var job = host.Runtime.RunJob(() =>
+        {
+            worker = Environment.CurrentManagedThreadId;
+            gate.Wait();
+            return throws ? throw new InvalidDataException("bad pixels") : 42;
+        });
+        runner.StartRoutine(Await(job, runner.Log));
+
+        host.RunFrames(3);
+        Assert.Empty(runner.Log);
+        gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => job.IsDone, TimeSpan.FromSeconds(20)), "the job never ended");
+        host.Frame();
+
+        Assert.NotEqual(main, worker);
+        Assert.Equal([throws ? "failed: bad pixels" : "got 42"], runner.Log);
+
+        static IEnumerator Await(Job<int> job, List<string> log)
+        {
+            yield return job;
+            log.Add(job.Succeeded ? $"got {job.Result}" : $"failed: {job.Error!.Message}");
+        }
+    }
+
     [Fact]
     public void a_stopped_routine_resumes_where_it_stopped()
     {

@@ -24,6 +24,29 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void deleting_the_lock_file_lets_no_second_holder_in()
+    {
+        using var first = DataFolderLock.TryTake(temp.Path);
+        Assert.NotNull(first);
+
+        File.Delete(temp.File(DataFolderLock.FileName));
+
+        Assert.Null(DataFolderLock.TryTake(temp.Path));
+    }
+
+    [Fact]
+    public void a_fifo_in_place_of_the_lock_file_does_not_stall_taking_the_folder()
+    {
+        Fifo.Make(temp.File(DataFolderLock.FileName));
+
+        using var held = DataFolderLock.TryTake(temp.Path);
+
+        Assert.NotNull(held);
+        Assert.Null(DataFolderLock.TryTake(temp.Path));
+    }
+
+
+    [Fact]
     public void a_folder_the_lock_file_cannot_be_made_in_is_named_in_the_error()
     {
         var missing = temp.File("not-there");

@@ -10,28 +10,28 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Theory]
-    [InlineData("args", "args")]
-    [InlineData("args=", "args")]
+    [InlineData("option", "option")]
     [InlineData("env", "env")]
+    [InlineData("blank option", "env")]
     [InlineData("xdg", "xdg/orvane")]
     [InlineData("home", "home/.local/share/orvane")]
-    public void command_line_beats_environment_beats_xdg_beats_home(string winner, string expected)
+    public void the_option_beats_environment_beats_xdg_beats_home(string winner, string expected)
     {
         var at = (string name) => temp.File(name);
-        var args = winner switch
+        var given = winner switch
         {
-            "args" => new[] { "--fullscreen", "--data-dir", at("args") },
-            "args=" => new[] { "--data-dir=" + at("args") },
-            _ => new[] { "--fullscreen" },
+            "option" => at("option"),
+            "blank option" => " ",
+            _ => null,
         };
         var env = new Dictionary<string, string>
         {
             ["HOME"] = at("home"),
         };
-        if (winner is "args" or "args=" or "env") env["ORVANE_DATA_DIR"] = at("env");
+        if (winner is "option" or "env" or "blank option") env["ORVANE_DATA_DIR"] = at("env");
         if (winner != "home") env["XDG_DATA_HOME"] = at("xdg");
 
-        var resolved = DataFolder.Resolve(args, name => env.GetValueOrDefault(name));
+        var resolved = DataFolder.Resolve(given, name => env.GetValueOrDefault(name));
 
         Assert.Equal(Path.GetFullPath(at(expected)), resolved);
         Assert.True(Directory.Exists(resolved));
@@ -42,7 +42,7 @@ public sealed class DataFolderTests : IDisposable
     {
         var env = new Dictionary<string, string> { ["HOME"] = temp.Path, ["XDG_DATA_HOME"] = "relative/data" };
 
-        var resolved = DataFolder.Resolve([], name => env.GetValueOrDefault(name));
+        var resolved = DataFolder.Resolve(null, name => env.GetValueOrDefault(name));
 
         Assert.Equal(temp.File(".local/share/orvane"), resolved);
     }
@@ -53,7 +53,7 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(temp.File("plain-file"), "");
         var blocked = Path.Combine(temp.File("plain-file"), "data");
 
-        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(["--data-dir", blocked], _ => null));
+        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(blocked, _ => null));
 
         Assert.Contains(blocked, error.Message);
     }

@@ -118,8 +118,16 @@ public sealed class PreferencesStoreFuzzTests : IDisposable
         }
 
         Assert.True(bytes.SequenceEqual(File.ReadAllBytes(PrefsPath)), $"{what}: opening changed the file");
-        Assert.Equal("", Directory.GetFiles(temp.Path, "*.damaged-*").FirstOrDefault() ?? "");
-        AssertEveryEntryKept(bytes, store, what);
+        if (store.CopyKeptAs is { } copy)
+        {
+            // Strings JSON forbids spoil their entries alone, and the copy keeps every byte.
+            Assert.True(bytes.SequenceEqual(File.ReadAllBytes(copy)), $"{what}: the kept copy differs");
+        }
+        else
+        {
+            Assert.Equal("", Directory.GetFiles(temp.Path, "*.damaged-*").FirstOrDefault() ?? "");
+            AssertEveryEntryKept(bytes, store, what);
+        }
 
         // The next commit writes out everything that was read or kept aside.
         var before = Snapshot(store);

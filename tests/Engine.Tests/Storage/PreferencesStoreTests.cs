@@ -192,6 +192,59 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("\"Tôi\"", store.GetString("name" + PreferencesStore.DamagedSuffix));
     }
 
+    [Theory]
+    [InlineData("\"\\ud800\"")]
+    [InlineData("\"a\\udc00b\"")]
+    [InlineData("\"a\u0001b\"")]
+    [InlineData("\"line\nbreak\"")]
+    [InlineData("\"\\x41\"")]
+    [InlineData("\"\\u12\"")]
+    public void a_text_entry_that_is_no_valid_text_falls_back_alone(string raw)
+    {
+        File.WriteAllText(PrefsPath, "{\"int\":{\"chips\":966000},\"text\":{\"name\":" + raw + ",\"kept\":\"Tôi\"}}");
+
+        using var store = PreferencesStore.Open(PrefsPath, errors);
+
+        Assert.Null(store.SetAsideAs);
+        Assert.Equal((966000, "Tôi"), (store.GetInt("chips"), store.GetString("kept")));
+        Assert.Equal("fallback", store.GetString("name", "fallback"));
+        Assert.True(store.HasKey("name" + PreferencesStore.DamagedSuffix));
+        Assert.True(store.Save());
+        using var reopened = PreferencesStore.Open(PrefsPath, errors);
+        Assert.Equal(966000, reopened.GetInt("chips"));
+    }
+
+    public static TheoryData<string> StaleTemporaries() => ["file", "fifo", "link", "folder"];
+
+    /// <summary>Whatever a killed run or a hostile hand left as the temporary, the save goes through and touches nothing else.</summary>
+    [Theory]
+    [MemberData(nameof(StaleTemporaries))]
+    public void a_stale_temporary_of_any_kind_does_not_stop_or_steer_the_save(string kind)
+    {
+        var temporary = PrefsPath + ".tmp";
+        var elsewhere = temp.File("elsewhere.txt");
+        File.WriteAllText(elsewhere, "untouched");
+        switch (kind)
+        {
+            case "file": File.WriteAllText(temporary, "half a sa"); break;
+            case "fifo": Fifo.Make(temporary); break;
+            case "link": File.CreateSymbolicLink(temporary, elsewhere); break;
+            default: Directory.CreateDirectory(temporary); break;
+        }
+
+        using (var store = PreferencesStore.Open(PrefsPath, errors))
+        {
+            store.SetInt("chips", 50000);
+            Assert.True(store.Save(), errors.ToString());
+        }
+
+        using var reopened = PreferencesStore.Open(PrefsPath, errors);
+        Assert.Equal(50000, reopened.GetInt("chips"));
+        Assert.Equal("untouched", File.ReadAllText(elsewhere));
+        Assert.False(Path.Exists(temporary) && !Directory.Exists(temporary + ".stale"));
+        if (kind == "folder") Assert.True(Directory.Exists(temporary + ".stale"));
+    }
+
     public static TheoryData<string> OddFiles() => ["fifo", "device link", "over 16 MiB"];
 
     [Theory]
@@ -201,7 +254,7 @@ public sealed class PreferencesStoreTests : IDisposable
         switch (kind)
         {
             case "fifo":
-                Assert.Equal(0, MakeFifo(PrefsPath, 0x180));
+                Fifo.Make(PrefsPath);
                 break;
             case "device link":
                 File.CreateSymbolicLink(PrefsPath, "/dev/zero");
@@ -222,6 +275,4 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Contains(aside, errors.ToString());
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-    private static extern int MakeFifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

@@ -1,5 +1,4 @@
 using Orvane.TestSupport;
-using System.Diagnostics;
 using VANTEL.CORE;
 
 namespace Orvane.Game.Tests.backend;
@@ -99,13 +98,12 @@ public sealed class AppInfoRequestTests
     {
         using var backend = new BackendHarness(_ => Reply.Never);
         var call = new RecordedCall();
-        var watch = Stopwatch.StartNew();
 
         backend.Client.GetAppInfo(call.Callback, "orvane", "vantel");
-        backend.RunUntil(() => call.Calls > 0);
+        backend.Host.RunFor(WebService.RequestTimeoutSeconds - 0.25);
+        Assert.Equal(0, call.Calls);
+        backend.Host.RunFor(0.25);
 
-        // Only a lower bound: the request must have waited its whole time-out.
-        Assert.True(watch.Elapsed.TotalSeconds >= 2.9, $"gave up after {watch.Elapsed.TotalSeconds:0.00} s");
         Assert.Equal(("", false, -1), (call.Result, call.Success, call.Code));
     }
 }

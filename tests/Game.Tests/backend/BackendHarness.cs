@@ -7,6 +7,7 @@ using Orvane.Engine.Platform;
 using Orvane.Engine.Scene;
 using VANTEL.CORE;
 using VANTEL.ORVANE;
+using Orvane.Engine.Time;
 
 namespace Orvane.Game.Tests.backend;
 
@@ -26,7 +27,7 @@ public sealed class BackendHarness : IDisposable
         Directory.CreateDirectory(DataPath);
         Server = answer is null ? null : new LoopbackServer(answer, "/dmob/");
         Host = new HeadlessHost(
-            new RuntimeServices().With(requests).With(new AppFiles(DataPath)).With<IDeviceInfo>(new TestDevice()),
+            new RuntimeServices { DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }.With(requests).With(new AppFiles(DataPath)).With<IDeviceInfo>(new TestDevice()),
             step: 0.25);
 
         Session = OVBootstrap.StartMatchOnly(Host.Runtime);
@@ -46,7 +47,11 @@ public sealed class BackendHarness : IDisposable
 
     public string Url(string pathAndQuery) => Server!.BaseAddress + pathAndQuery;
 
-    /// <summary>Steps frames until <paramref name="done"/> holds, giving the network real time to answer.</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, giving the network real time to answer. The
+    /// runtime's clock stands still meanwhile, so no time-out ever beats a loopback answer; a test
+    /// that wants one moves the clock itself (<c>Host.RunFor</c>).
+    /// </summary>
     public void RunUntil(Func<bool> done, double wallSeconds = 20)
     {
         var watch = Stopwatch.StartNew();
@@ -54,7 +59,7 @@ public sealed class BackendHarness : IDisposable
         {
             if (watch.Elapsed.TotalSeconds > wallSeconds)
                 throw new TimeoutException($"still waiting after {wallSeconds} s");
-            Host.Frame();
+            Host.Runtime.Frame(0);
             if (!done()) Thread.Sleep(1);
         }
     }

@@ -127,7 +127,11 @@ public sealed class PromoteImageCacheTests
         Promote(backend, "Ludo", "silent.png");
 
         backend.Client.onPromoteList("", true, 1);
-        backend.RunUntilIdle();
+        backend.RunUntil(() => backend.Server!.CountOf("/img/") == 1);
+        backend.Host.RunFor(WebService.ImageTimeoutSeconds - 0.5);
+        Assert.Equal(1, backend.Host.Runtime.RunningRoutines);
+        backend.Host.RunFor(0.5);
+        Assert.Equal(0, backend.Host.Runtime.RunningRoutines);
 
         Assert.Null(backend.Promoted["Ludo"].ImageData);
         Assert.Empty(ready);

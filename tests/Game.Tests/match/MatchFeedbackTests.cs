@@ -20,9 +20,8 @@ public sealed class MatchFeedbackTests
         for (var attempt = 1; attempt <= 3; attempt++)
         {
             table.UserThrows(2, 5);
-            Assert.Equal(OVFeedbackTexts.YardTry(attempt), Message(user).Shown);
+            Assert.Equal($"Cần đổ đôi hoặc 1 và 6 để ra quân ({attempt}/3)", Message(user).Shown);
         }
-        Assert.Equal("Cần đổ đôi hoặc 1 và 6 để ra quân (3/3)", Message(user).Shown);
         Assert.Equal(Message(user).BigFont, Message(user).Text!.FontSize);
 
         // The turn has passed: the robot's own evaluated throws speak at its own seat, in the small size.
@@ -31,14 +30,14 @@ public sealed class MatchFeedbackTests
         var said = Message(robot).Shown;
         var special = table.Board.SpecicalResultDice(table.Dice.Result);
         Assert.Equal(table.Log.Evaluations[3].HasMove && !special, said.Length == 0);
-        if (said.Length > 0) Assert.Contains(said, OVFeedbackTexts.SeatTexts());
+        if (said.Length > 0) Assert.Contains(said, OVFeedbackTexts.SeatTexts(OVSession.Of(table.Host.Runtime).Texts));
         if (said.Length > 0) Assert.Equal(Message(robot).SmallFont, Message(robot).Text!.FontSize);
     }
 
     [Theory]
-    [InlineData(3, 3, OVFeedbackTexts.Double)]
-    [InlineData(6, 1, OVFeedbackTexts.OneAndSix)]
-    [InlineData(2, 3, OVFeedbackTexts.NoMove)]
+    [InlineData(3, 3, "Đổ đôi: được đổ thêm")]
+    [InlineData(6, 1, "1 và 6: được đổ thêm")]
+    [InlineData(2, 3, "Không có nước đi")]
     public void a_throw_says_when_it_earns_another_and_when_it_cannot_move(int a, int b, string said)
     {
         using var table = MatchTable.Open();
@@ -64,8 +63,8 @@ public sealed class MatchFeedbackTests
         var feedback = Feedback(table);
         Assert.True(feedback.CaptureBurst!.IsPlaying);
         Assert.Equal(cell, feedback.CaptureBurst.Transform.Position);
-        Assert.Equal(OVFeedbackTexts.Captured, Message(table.Seat(OVTurnEnum.RED)).Shown);
-        Assert.Equal(OVFeedbackTexts.WasCaptured, Message(table.Seat(OVTurnEnum.YELLOW)).Shown);
+        Assert.Equal("Đá ngựa đối thủ về chuồng!", Message(table.Seat(OVTurnEnum.RED)).Shown);
+        Assert.Equal("Bị đá về chuồng!", Message(table.Seat(OVTurnEnum.YELLOW)).Shown);
         Assert.Equal(cell, capturer.Transform.Position);
 
         // On its cell for 0.9 s, then a second's flight: halfway it is well above the straight line, drawn over everything else.
@@ -98,10 +97,10 @@ public sealed class MatchFeedbackTests
         Assert.Equal(OVChessStateEnum.END, climber.StateEnum);
         Assert.True(feedback.FinishSparkle!.IsPlaying);
         Assert.Equal(table.Board.EndIndex.Transform.Position, feedback.FinishSparkle.Transform.Position);
-        Assert.Equal(OVFeedbackTexts.Home(4), Message(table.Seat(OVTurnEnum.RED)).Shown);
+        Assert.Equal("Về đích! 4/4", Message(table.Seat(OVTurnEnum.RED)).Shown);
         Assert.True(feedback.Confetti!.IsPlaying);
         Assert.True(feedback.Banner!.IsShown);
-        Assert.Equal(OVFeedbackTexts.UserWins, feedback.Banner.Text!.Text);
+        Assert.Equal("BẠN THẮNG!", feedback.Banner.Text!.Text);
 
         table.RunUntil(() => table.Logic.PopupResultManager!.Anim!.GetBool("Open"), "the result");
         Assert.Equal(3, table.Time - ended, 6);

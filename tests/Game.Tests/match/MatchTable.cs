@@ -2,6 +2,7 @@ using Orvane.Engine;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Platform;
 using VANTEL.ORVANE;
+using Orvane.Engine.Time;
 
 namespace Orvane.Game.Tests.match;
 
@@ -21,7 +22,7 @@ internal sealed class MatchTable : IDisposable
 
     private MatchTable(int table, int seed, StepMode mode, Action<RecordingStore>? prepare)
     {
-        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(seed) },
+        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(seed), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) },
             new OVSessionOptions { Persistence = Store, Shell = Shell, Observer = Log }, mode);
         Host = Game.Host;
         Store.Clock = Host.Runtime.Clock;

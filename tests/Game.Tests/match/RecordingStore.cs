@@ -26,6 +26,13 @@ internal sealed class RecordingStore : IOVMatchPersistence
     public OVTurnEnum getPlayerColor() => Color;
     public void setPlayerColor(OVTurnEnum turnEnum) => Color = turnEnum;
     public OVStyleEnum getStyle() => Style;
+    public bool ColorMarkers { get; set; }
+    public bool ReducedMotion { get; set; }
+    public bool AutoThrow { get; set; }
+    public bool getColorMarkers() => ColorMarkers;
+    public bool getReducedMotion() => ReducedMotion;
+    public bool getAutoThrow() => AutoThrow;
+    public void setAutoThrow(bool on) => AutoThrow = on;
     public int getGameCount() => GameCount;
     public void setGameWin(int timeplay) { Wins++; GameCount++; CountedTimes.Add(timeplay); }
     public void setGameLose(int timeplay) { Losses++; GameCount++; CountedTimes.Add(timeplay); }

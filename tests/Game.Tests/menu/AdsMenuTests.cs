@@ -1,5 +1,6 @@
 using Orvane.Engine;
 using Orvane.Engine.Platform;
+using Orvane.Engine.Time;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.shell;
 using VANTEL.ORVANE;
@@ -12,19 +13,11 @@ public sealed class AdsMenuTests
     private const string Video = "AdsOverlay/AdCanvas/Video";
     private const string Banner = "AdsOverlay/BannerCanvas/Banner";
 
+    // A gift that is due opens over everything and insists on being taken; the host's default has it taken
+    // at the moment the clock shows.
     private static MenuHost Menu(IAdvertising? ads = null) =>
-        new(NoGiftDue, platform: _ => new RuntimeServices { Random = new SeededRandom(5) }.With(ads ?? new OVHouseAds(adsAllowed: true)));
-
-    // A gift that is due opens over everything and insists on being taken; this one was taken just now.
-    private static void NoGiftDue() => OVDataManager.setLastReward(StoredText.DateTime(DateTime.Now));
-
-    private static void WatchToTheEnd(MenuHost menu)
-    {
-        menu.TapAndSettle("Canvas/BtnFreeChip");
-        menu.Tap("PopupCanvas/PopupFreeChip/BtnWatch");
-        Assert.NotNull(menu.Host.TryFind(Video));
-        menu.Host.RunFor(OVHouseAdsOverlay.VideoSeconds + 0.5);
-    }
+        new(platform: _ => new RuntimeServices { Random = new SeededRandom(5), DateTime = new FakeDateTimeSource(MenuHost.Opening) }
+            .With(ads ?? new OVHouseAds(adsAllowed: true)));
 
     [Fact]
     public void two_videos_watched_in_a_row_grant_20000_chips_and_open_the_chips_received_popup_twice()

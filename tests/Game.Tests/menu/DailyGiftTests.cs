@@ -91,4 +91,36 @@ public sealed class DailyGiftTests
         menu.TapAndSettle("PopupCanvas/PopupDailyReward/BtnConfirm");
         Assert.Equal(menu.Clock.Now, DateTime.Parse(OVDataManager.getLastReward(), CultureInfo.InvariantCulture));
     }
+
+    [Theory]
+    [InlineData("12/31/9999 23:59:59")]
+    [InlineData("03/04/2100 20:15:30")]
+    [InlineData("03/06/2026 20:15:30")]
+    public void a_stored_moment_further_ahead_than_a_day_counts_as_available_and_is_rewritten_at_the_gift(string stored)
+    {
+        using var menu = new MenuHost(() => VANTEL.CORE.IOManager.Instance.Set(OVConfig.USER.KEY_LAST_REWARD, stored, true), giftTaken: false);
+        menu.RunFor(1.2);
+        Assert.True(menu.IsOpen("PopupDailyReward"));
+
+        menu.TapAndSettle("PopupCanvas/PopupDailyReward/BtnConfirm");
+        Assert.Equal(menu.Clock.Now, DateTime.Parse(OVDataManager.getLastReward(), CultureInfo.InvariantCulture));
+        menu.Clock.Advance(TimeSpan.FromSeconds(1));
+        menu.RunFor(1.1);
+        Assert.Equal("23 : 59 : 59", menu.Text("Canvas/BtnGift/Countdown/Text"));
+    }
+
+    [Fact]
+    public void the_countdown_never_reads_more_than_a_day()
+    {
+        using var menu = new MenuHost(giftTaken: false);
+        var clock = OVTimeManager.getInstance();
+        clock.saveNewLastReward();
+        menu.Clock.Advance(TimeSpan.FromHours(-30));
+        clock.StartDownTime();
+        Assert.Equal("00 : 00 : 00", clock.getStringDailyGiftTimeWait());
+        menu.Clock.Advance(TimeSpan.FromHours(7));
+        clock.StartDownTime();
+        // The clock set back less than a day: the wait would be 47 hours, and reads as one day.
+        Assert.Equal("24 : 00 : 00", clock.getStringDailyGiftTimeWait());
+    }
 }

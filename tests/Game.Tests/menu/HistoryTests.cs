@@ -123,6 +123,21 @@ public sealed class HistoryTests
     }
 
     [Fact]
+    public void one_bad_element_is_dropped_alone_and_the_others_stay()
+    {
+        using var menu = new MenuHost();
+        var good = new OVQueueGameHistoryData([Entry(0), Entry(2)]).QueueHistory;
+        var stored = JsonUtility.ToJson(new OVQueueGameHistoryData { QueueHistory = [good[0], "{\"ChessInfo\":null}", good[1]] });
+        VANTEL.CORE.IOManager.Instance.Set(OVConfig.GAMEPLAY.KEY_SAVE_HISTORY, stored, true);
+
+        Assert.Equal(["1000", "3000"], OVDataManager.LoadHistory()!.Select(e => e.Bettery));
+        var copy = Assert.Single(Directory.GetFiles(menu.DataPath, "history.damaged-*"));
+        Assert.Equal(stored, File.ReadAllText(copy));
+        menu.Restart();
+        Assert.Equal(2, OVDataManager.LoadHistory()!.Count);
+    }
+
+    [Fact]
     public void replaying_puts_every_piece_on_its_cell_and_one_board_serves_entry_after_entry()
     {
         var lanePiece = Entry(0);

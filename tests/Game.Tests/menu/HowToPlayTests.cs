@@ -29,11 +29,14 @@ public sealed class HowToPlayTests
 
         menu.TapAndSettle(Popup + "/BtnNext");
         menu.TapAndSettle(Popup + "/BtnNext");
-        Assert.Equal(2, guide.Page);
+        menu.TapAndSettle(Popup + "/BtnNext");
+        // The rules, then the keys for playing without a mouse.
+        Assert.Equal(3, guide.Page);
         Assert.False(guide.BtnNext!.ActiveSelf);
-        Assert.True(guide.Pages[2].ActiveSelf && !guide.Pages[0].ActiveSelf);
+        Assert.True(guide.Pages[3].ActiveSelf && !guide.Pages[0].ActiveSelf);
+        Assert.Equal(OVKeys.Legend.Length, guide.Pages[3].GetComponentsInChildren<Orvane.Engine.UI.TextLabel>().Count(l => l.Name.StartsWith("Key")));
         menu.TapAndSettle(Popup + "/BtnPrev");
-        Assert.Equal(1, guide.Page);
+        Assert.Equal(2, guide.Page);
 
         menu.Host.PressBack();
         menu.RunFor(0.4);

@@ -39,7 +39,10 @@ internal sealed class MenuHost : IDisposable
     private readonly bool giftTaken;
 
     /// <summary>The clock of day the game reads, moved only by the test (unless a platform brings its own).</summary>
-    public FakeDateTimeSource Clock { get; } = new(new DateTime(2026, 3, 4, 20, 15, 30));
+    public FakeDateTimeSource Clock { get; } = new(Opening);
+
+    /// <summary>Where <see cref="Clock"/> starts; a platform with a clock of its own starts it here too.</summary>
+    public static readonly DateTime Opening = new(2026, 3, 4, 20, 15, 30);
 
     public string DataPath => data.Path;
 
@@ -50,8 +53,7 @@ internal sealed class MenuHost : IDisposable
 
     public void Restart(Action? prepare = null)
     {
-        Session.Dispose();
-        store.Dispose();
+        EndRun();
         Start(prepare, freshInstallation: false);
     }
 
@@ -76,9 +78,16 @@ internal sealed class MenuHost : IDisposable
 
     public void Dispose()
     {
+        EndRun();
+        data.Dispose();
+    }
+
+    // As the process would at its end: the store's and the reminder's writes reach the disk.
+    private void EndRun()
+    {
+        (Host.Runtime.Services.Get<ILocalNotifications>() as IDisposable)?.Dispose();
         Session.Dispose();
         store.Dispose();
-        data.Dispose();
     }
 
     private void Start(Action? prepare, bool freshInstallation)

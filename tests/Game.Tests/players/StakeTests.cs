@@ -35,7 +35,7 @@ public sealed class StakeTests
     }
 
     [Fact]
-    public void the_users_stored_balance_follows_the_settlement_and_never_goes_below_zero()
+    public void a_loser_pays_no_more_than_it_holds_and_the_winner_gets_what_was_paid()
     {
         using var table = MatchTable.Open(prepare: s => s.Chip = 2000);
         table.StartMatch(OVTurnEnum.GREEN);
@@ -44,7 +44,11 @@ public sealed class StakeTests
 
         table.Logic.StopGame(table.Piece(OVTurnEnum.YELLOW, 0));
 
-        Assert.Equal(-2000, table.Seat(OVTurnEnum.GREEN).PlayerManager.PlayerChip);
+        var user = table.Seat(OVTurnEnum.GREEN);
+        Assert.Equal((0L, -2000L), (user.PlayerManager.PlayerChip, user.PlayerManager.ChipInGame));
+        Assert.Equal("-" + OVMoneyFormats.MoneyFormat(2000), user.TxtResult!.Text);
+        // What the winner gets is what the others paid: no chip is made from nothing.
+        Assert.Equal(0, table.Logic.ListPlayer.Where(s => s.isPlay).Sum(s => s.PlayerManager.ChipInGame));
         Assert.Equal(0, table.Store.Chip);
         Assert.False(table.Logic.PopupResultManager!.BtnNewGame!.ActiveSelf);
         Assert.True(table.Logic.PopupResultManager.BtnEndGame!.ActiveSelf);
@@ -52,7 +56,7 @@ public sealed class StakeTests
 
     [Theory]
     [InlineData(50000, 3000, 40000, -7000)]
-    [InlineData(5000, -2000, 0, -12000)]
+    [InlineData(5000, -2000, 0, -5000)]
     [InlineData(20000, 0, 10000, -10000)]
     public void leaving_a_running_match_costs_ten_stakes_plus_what_was_lost(long stored, long inGame, long storedAfter, long historyChip)
     {

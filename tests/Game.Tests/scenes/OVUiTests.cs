@@ -4,6 +4,7 @@ using Orvane.Engine.Hosting;
 using Orvane.Engine.Platform;
 using Orvane.Engine.UI;
 using VANTEL.ORVANE;
+using Orvane.Engine.Time;
 
 namespace Orvane.Game.Tests.scenes;
 
@@ -15,7 +16,7 @@ public sealed class OVUiTests : IDisposable
 
     private HeadlessHost EmptyScene()
     {
-        var host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(1) });
+        var host = new HeadlessHost(new RuntimeServices { Random = new SeededRandom(1), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) });
         session = OVBootstrap.StartMatchOnly(host.Runtime);
         host.Scenes.Register("Empty", _ => { });
         host.LoadScene("Empty");

@@ -5,6 +5,7 @@ using Orvane.Engine.Platform;
 using Orvane.Engine.UI;
 using Orvane.Game.Tests.match;
 using VANTEL.ORVANE;
+using Orvane.Engine.Time;
 
 namespace Orvane.Game.Tests.shell;
 
@@ -28,7 +29,7 @@ internal sealed class MatchSceneHost : IDisposable
         IAdvertising? facility = null)
     {
         ads?.Invoke(Ads);
-        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(3) }.With(facility ?? Ads),
+        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(3), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }.With(facility ?? Ads),
             new OVSessionOptions { Persistence = Store });
         Host = Game.Host;
         Shell.Inner = new OVShell(Game.Session);

@@ -114,11 +114,11 @@ public sealed class MatchPersistenceTests
     }
 
     [Theory]
-    [InlineData(3_000, 50_000, 40_000, 10_000)]
-    [InlineData(0, 20_000, 10_000, 10_000)]
-    [InlineData(-2_000, 50_000, 38_000, 12_000)]
-    [InlineData(-2_000, 5_000, 0, 12_000)]
-    public void a_forfeit_charges_ten_stakes_and_keeps_what_was_lost(long chipInGame, long stored, long expectedStored, long shownAmount)
+    [InlineData(3_000, 50_000, 40_000, 10_000, -7_000)]
+    [InlineData(0, 20_000, 10_000, 10_000, -10_000)]
+    [InlineData(-2_000, 50_000, 38_000, 12_000, -12_000)]
+    [InlineData(-2_000, 5_000, 0, 12_000, -5_000)]
+    public void a_forfeit_charges_ten_stakes_and_keeps_what_was_lost(long chipInGame, long stored, long expectedStored, long shownAmount, long recorded)
     {
         using var match = new StoredMatch(seed: 1);
         match.StartNew(OVTurnEnum.RED);
@@ -132,7 +132,8 @@ public sealed class MatchPersistenceTests
         match.Logic.ExitGame();
 
         Assert.Equal(expectedStored, OVDataManager.getPlayerChip());
-        Assert.Equal(chipInGame - 10 * StoredMatch.Stake, match.User.PlayerManager.ChipInGame);
+        // What the record keeps is what was paid, never more than the balance held.
+        Assert.Equal(recorded, match.User.PlayerManager.ChipInGame);
         Assert.Equal((0, 1, 1), (OVDataManager.getGameWin(), OVDataManager.getGameLose(), OVDataManager.getGameCount()));
         Assert.Equal(played, OVDataManager.getIntPlayTimeAverage());
         Assert.Equal(1, match.Shell.MenusOpened);

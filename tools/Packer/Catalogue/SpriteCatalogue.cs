@@ -131,6 +131,10 @@ internal static class SpriteCatalogue
         Add("", OVSpriteNames.IconSpeed, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Speed"));
         Add("", OVSpriteNames.IconExit, match, 64, 64, Crisp, c => UiArt.Icon(c, 64, "Exit"));
         Add("", OVSpriteNames.Confetti, match, 12, 18, Crisp, c => EffectArt.Confetti(c, 12, 18));
+        Add("", OVSpriteNames.IconPause, match, 64, 64, Crisp, c => MarkerArt.Pause(c, 64));
+        Add("", OVSpriteNames.IconAutoThrow, match, 64, 64, Crisp, c => MarkerArt.AutoThrow(c, 64));
+        // Over the art of every skin, on whatever carries a colour.
+        ForColours(p => Add("", OVSpriteNames.Marker(p), shared, 48, 48, Crisp, c => MarkerArt.Paint(c, 48, p)));
         return list;
     }
 

@@ -30,7 +30,7 @@ internal static class PackageBuilder
     public static IReadOnlyList<BuiltPackage> Build(
         IReadOnlyList<SpriteDrawing> sprites,
         IReadOnlyDictionary<SpriteDrawing, byte[]> pngs,
-        IReadOnlyDictionary<SoundSpec, short[]> sounds,
+        IReadOnlyDictionary<SoundRecipe, short[]> sounds,
         PackageKeys keys)
     {
         var writers = PackageNames.All.ToDictionary(p => p, _ => new ScenePackageWriter());
@@ -66,7 +66,7 @@ internal static class PackageBuilder
 
     private static SpriteEntry ToEntry(SpriteDrawing s) => new(s.Name, s.Path, s.Entry, s.Width, s.Height, s.PixelsPerUnit);
 
-    private static ClipEntry ToClip(SoundSpec s, short[] pcm) => new(s.Index, s.Name, s.Entry, Math.Round((double)pcm.Length / Track.SampleRate, 3));
+    private static ClipEntry ToClip(SoundRecipe s, short[] pcm) => new(s.Index, s.Name, s.Entry, Math.Round((double)pcm.Length / Track.SampleRate, 3));
 
     private static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Json);
 }

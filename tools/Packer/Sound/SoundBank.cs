@@ -11,7 +11,7 @@ internal static class SoundBank
 {
     public const double MusicSeconds = 24;
 
-    public static IReadOnlyList<SoundSpec> Effects { get; } =
+    public static IReadOnlyList<SoundRecipe> Effects { get; } =
     [
         new(OVSoundEffect.Click, "click", PackageNames.Shared, Click),
         new(OVSoundEffect.Win, "win", PackageNames.Shared, Win),
@@ -24,7 +24,7 @@ internal static class SoundBank
         new(OVSoundEffect.DiceB, "dice_b", PackageNames.Shared, () => Dice(97, [0, 0.03, 0.06, 0.1, 0.13, 0.3, 0.44, 0.53])),
     ];
 
-    public static SoundSpec Music { get; } = new(-1, "music", PackageNames.Shared, MakeMusic);
+    public static SoundRecipe Music { get; } = new(-1, "music", PackageNames.Shared, MakeMusic);
 
     public static double Note(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);
 

@@ -16,6 +16,8 @@ public sealed class OVBurst : Component, IFrameUpdate
     public float FlashGrowth = 2.4f;
     public List<SpriteRenderer> Sparks = new();
     public SpriteRenderer? Flash;
+    /// <summary>Reduced motion: the sparks spread and fade without turning, and the flash does not swell.</summary>
+    public bool Still;
     private double age;
 
     public bool IsPlaying => Enabled;
@@ -49,12 +51,12 @@ public sealed class OVBurst : Component, IFrameUpdate
             spark.Enabled = true;
             spark.Transform.LocalPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Reach * away * (odd ? 0.72f : 1);
             spark.Transform.LocalScale = Vector2.One * (1 - 0.55f * t) * (odd ? 0.75f : 1.1f);
-            spark.Transform.Rotation = t * 300 * (odd ? -1 : 1);
+            spark.Transform.Rotation = Still ? 0 : t * 300 * (odd ? -1 : 1);
             spark.Color = spark.Color.WithAlpha(fade);
         }
         if (Flash is null) return;
         Flash.Enabled = true;
-        Flash.Transform.LocalScale = Vector2.One * (0.4f + FlashGrowth * away);
+        Flash.Transform.LocalScale = Vector2.One * (Still ? 1 : 0.4f + FlashGrowth * away);
         Flash.Color = Flash.Color.WithAlpha(0.85f * (1 - t));
     }
 

@@ -50,6 +50,9 @@ public sealed class OVConfetti : Component, IFrameUpdate
         else Pose();
     }
 
+    /// <summary>Reduced motion: the paper falls without turning or flipping.</summary>
+    public bool Still;
+
     private void Pose()
     {
         var a = (float)age;
@@ -60,9 +63,9 @@ public sealed class OVConfetti : Component, IFrameUpdate
             var piece = Pieces[i];
             var t = piece.Transform;
             t.LocalPosition = new Vector2(x + sway * MathF.Sin(phase + a * 2.6f), y - speed * a);
-            t.Rotation = spin * a;
+            t.Rotation = Still ? 0 : spin * a;
             // A flat piece of paper turning over in the air.
-            t.LocalScale = new Vector2(MathF.Abs(MathF.Cos(phase + a * 4)) * 0.8f + 0.2f, 1);
+            t.LocalScale = Still ? Vector2.One : new Vector2(MathF.Abs(MathF.Cos(phase + a * 4)) * 0.8f + 0.2f, 1);
             piece.Enabled = t.LocalPosition.Y < Area.Y / 2 + 20 && t.LocalPosition.Y > -Area.Y / 2 - 20;
             piece.Color = piece.Color.WithAlpha(fade);
         }

@@ -13,13 +13,15 @@ public sealed class OVDiceTumble : Component, IFrameUpdate
     /// <summary>Degrees a second; a negative spin turns the other way.</summary>
     public float Spin = 900;
     public float Hop = 12;
+    /// <summary>Reduced motion: the die rolls its faces lying still.</summary>
+    public bool Still;
     private Vector2 rest;
     private double rolled;
     private bool rolling;
 
     void IFrameUpdate.Update()
     {
-        if (Die is { isRun: true })
+        if (Die is { isRun: true } && !Still)
         {
             if (!rolling)
             {

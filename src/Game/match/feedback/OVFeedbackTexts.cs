@@ -1,32 +1,29 @@
-using System.Globalization;
-
 namespace VANTEL.ORVANE;
 
-/// <summary>What the match says to the players, near their seats and over the board.</summary>
+/// <summary>What the match says to the players, near their seats and over the board, in the session's language.</summary>
 public static class OVFeedbackTexts
 {
     /// <summary>How many throws a seat with every horse in the yard gets before the turn passes.</summary>
     public const int YardTries = 3;
 
-    public const string NoMove = "Không có nước đi";
-    public const string NoMoveThrowAgain = "Không đi được, được đổ thêm";
-    public const string Double = "Đổ đôi: được đổ thêm";
-    public const string OneAndSix = "1 và 6: được đổ thêm";
-    public const string Captured = "Đá ngựa đối thủ về chuồng!";
-    public const string WasCaptured = "Bị đá về chuồng!";
-    public const string UserWins = "BẠN THẮNG!";
+    public static string NoMove(OVTexts texts) => texts["match.no_move"];
+    public static string NoMoveThrowAgain(OVTexts texts) => texts["match.no_move_again"];
+    public static string Double(OVTexts texts) => texts["match.double"];
+    public static string OneAndSix(OVTexts texts) => texts["match.one_and_six"];
+    public static string Captured(OVTexts texts) => texts["match.captured"];
+    public static string WasCaptured(OVTexts texts) => texts["match.was_captured"];
+    public static string UserWins(OVTexts texts) => texts["match.user_wins"];
 
     /// <summary>A throw that cannot bring a horse out while all of them wait, with the try it was.</summary>
-    public static string YardTry(int attempt) =>
-        string.Create(CultureInfo.InvariantCulture, $"Cần đổ đôi hoặc 1 và 6 để ra quân ({attempt}/{YardTries})");
+    public static string YardTry(OVTexts texts, int attempt) => texts.Format("match.yard_try", attempt, YardTries);
 
     /// <summary>A horse home, with how many of the colour are home now.</summary>
-    public static string Home(int home) => string.Create(CultureInfo.InvariantCulture, $"Về đích! {home}/4");
+    public static string Home(OVTexts texts, int home) => texts.Format("match.home", home);
 
-    public static string Wins(string name) => name + " THẮNG!";
+    public static string Wins(OVTexts texts, string name) => texts.Format("match.wins", name);
 
     /// <summary>Every text a seat's message can show, for measuring.</summary>
-    public static IEnumerable<string> SeatTexts() =>
-        Enumerable.Range(1, YardTries).Select(YardTry).Concat(Enumerable.Range(1, 4).Select(Home))
-            .Concat([NoMove, NoMoveThrowAgain, Double, OneAndSix, Captured, WasCaptured]);
+    public static IEnumerable<string> SeatTexts(OVTexts texts) =>
+        Enumerable.Range(1, YardTries).Select(a => YardTry(texts, a)).Concat(Enumerable.Range(1, 4).Select(h => Home(texts, h)))
+            .Concat([NoMove(texts), NoMoveThrowAgain(texts), Double(texts), OneAndSix(texts), Captured(texts), WasCaptured(texts)]);
 }

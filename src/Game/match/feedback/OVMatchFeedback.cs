@@ -26,13 +26,14 @@ public sealed class OVMatchFeedback : Component, IOVMatchObserver
         var board = player.ChessboardController;
         var dice = player.Dice.Result;
         var special = board.SpecicalResultDice(dice);
+        var texts = this.Session().Texts;
         string? text;
-        if (hasMove) text = !special ? null : dice[0] == dice[1] ? OVFeedbackTexts.Double : OVFeedbackTexts.OneAndSix;
-        else if (special) text = OVFeedbackTexts.NoMoveThrowAgain;
+        if (hasMove) text = !special ? null : dice[0] == dice[1] ? OVFeedbackTexts.Double(texts) : OVFeedbackTexts.OneAndSix(texts);
+        else if (special) text = OVFeedbackTexts.NoMoveThrowAgain(texts);
         // The seat counts this throw once it has been told: the first failed try is the first of three.
         else if (board.ReturnCurrentListChess(player.PlayerManager.PlayerColorEnum) is { } pieces && board.CheckChessAllWait(pieces))
-            text = OVFeedbackTexts.YardTry(player.CountTurn + 1);
-        else text = OVFeedbackTexts.NoMove;
+            text = OVFeedbackTexts.YardTry(texts, player.CountTurn + 1);
+        else text = OVFeedbackTexts.NoMove(texts);
         if (text is not null) Say(player, text);
     }
 
@@ -40,8 +41,8 @@ public sealed class OVMatchFeedback : Component, IOVMatchObserver
     {
         if (capturer.chessboardController.GameLogicController != Logic) return;
         CaptureBurst?.Play(victim.Transform.Position);
-        Say(Logic.ReturnPlayerByColor(capturer.ChessManager.ColorEnum), OVFeedbackTexts.Captured);
-        Say(Logic.ReturnPlayerByColor(victim.ColorEnum), OVFeedbackTexts.WasCaptured);
+        Say(Logic.ReturnPlayerByColor(capturer.ChessManager.ColorEnum), OVFeedbackTexts.Captured(this.Session().Texts));
+        Say(Logic.ReturnPlayerByColor(victim.ColorEnum), OVFeedbackTexts.WasCaptured(this.Session().Texts));
     }
 
     public void MoveCommitted(OVChessboardController board, OVChessManager chessManager)
@@ -49,7 +50,7 @@ public sealed class OVMatchFeedback : Component, IOVMatchObserver
         if (board.GameLogicController != Logic || chessManager.StateEnum != OVChessStateEnum.END) return;
         FinishSparkle?.Play(board.EndIndex.Transform.Position);
         var home = board.ReturnCurrentListChess(chessManager.ColorEnum)?.Count(p => p.StateEnum == OVChessStateEnum.END) ?? 0;
-        Say(Logic.ReturnPlayerByColor(chessManager.ColorEnum), OVFeedbackTexts.Home(home));
+        Say(Logic.ReturnPlayerByColor(chessManager.ColorEnum), OVFeedbackTexts.Home(this.Session().Texts, home));
     }
 
     public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner)
@@ -57,7 +58,7 @@ public sealed class OVMatchFeedback : Component, IOVMatchObserver
         if (gameLogicController != Logic) return;
         Confetti?.Play();
         if (Logic.ReturnPlayerByColor(winner) is { } seat)
-            Banner?.Show(seat.isUser ? OVFeedbackTexts.UserWins : OVFeedbackTexts.Wins(seat.PlayerManager.PlayerName), seat.isUser);
+            Banner?.Show(seat.isUser ? OVFeedbackTexts.UserWins(this.Session().Texts) : OVFeedbackTexts.Wins(this.Session().Texts, seat.PlayerManager.PlayerName), seat.isUser);
     }
 
     private static void Say(OVPlayerController? seat, string text)

@@ -10,7 +10,7 @@ namespace VANTEL.ORVANE;
 /// </summary>
 public static class OVHouseAdCards
 {
-    public static IReadOnlyList<OVHouseAdCard> Current(OVPackageArt art)
+    public static IReadOnlyList<OVHouseAdCard> Current(OVSession session)
     {
         var promoted = new List<OVHouseAdCard>();
         foreach (var item in WebConfig.Instance.PromoteDic.Values)
@@ -19,17 +19,17 @@ public static class OVHouseAdCards
                 var picture = new Sprite(item.GameName, image, new Vector2(image.Width, image.Height));
                 promoted.Add(new OVHouseAdCard(item.GameName, picture, null, item.GameName, "", WebLink(item.LinkImage)));
             }
-        return promoted.Count > 0 ? promoted : BuiltIn(art);
+        return promoted.Count > 0 ? promoted : BuiltIn(session.Art, session.Texts);
     }
 
-    public static IReadOnlyList<OVHouseAdCard> BuiltIn(OVPackageArt art)
+    public static IReadOnlyList<OVHouseAdCard> BuiltIn(OVPackageArt art, OVTexts texts)
     {
         var gift = OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_DAILY_REWARD);
         return
         [
-            Own(art, OVSpriteNames.AdCardSkins, OVSpriteNames.AdStripSkins, "Ba kiểu bàn cờ", "Gỗ, Kẹo hay Đêm:\nđổi ngay trong Cài đặt"),
-            Own(art, OVSpriteNames.AdCardHistory, OVSpriteNames.AdStripHistory, "Xem lại ván đấu", "Bàn cờ của 20 ván gần nhất\nngay trong Lịch sử"),
-            Own(art, OVSpriteNames.AdCardGift, OVSpriteNames.AdStripGift, "Quà mỗi ngày", $"Nhận {gift} chip mỗi 24 giờ\ntừ nút Quà tặng"),
+            Own(art, OVSpriteNames.AdCardSkins, OVSpriteNames.AdStripSkins, texts["ads.skins_title"], texts["ads.skins_text"]),
+            Own(art, OVSpriteNames.AdCardHistory, OVSpriteNames.AdStripHistory, texts["ads.history_title"], texts["ads.history_text"]),
+            Own(art, OVSpriteNames.AdCardGift, OVSpriteNames.AdStripGift, texts["ads.gift_title"], texts.Format("ads.gift_text", gift)),
         ];
     }
 

@@ -81,7 +81,7 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
 
     private OVHouseAdCard NextCard()
     {
-        var cards = OVHouseAdCards.Current(OVSession.Of(runtime!).Art);
+        var cards = OVHouseAdCards.Current(OVSession.Of(runtime!));
         return cards[next++ % cards.Count];
     }
 }

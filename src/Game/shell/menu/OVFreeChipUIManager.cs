@@ -1,5 +1,6 @@
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -10,6 +11,6 @@ public sealed class OVFreeChipUIManager : Component
 
     protected override void Start()
     {
-        if (TxtDes is not null) TxtDes.Text = "Nhận ngay " + OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_VIDEO_REWARD);
+        if (TxtDes is not null) TxtDes.Say(T("free.offer_caption", OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_VIDEO_REWARD)));
     }
 }

@@ -1,5 +1,6 @@
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -31,7 +32,7 @@ public sealed class OVHistoryController : Component
         if (Result is not null)
         {
             var won = gameHistoryData.IsUserWin == "True";
-            Result.Text = won ? "Thắng" : "Thua";
+            Result.Say(T(won ? "history.won" : "history.lost"));
             Result.Color = won ? WinColor : LossColor;
         }
         Height = BG?.BoxSize?.Y ?? 0;

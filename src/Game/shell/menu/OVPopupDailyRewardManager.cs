@@ -3,6 +3,7 @@ using Orvane.Engine.Animation;
 using Orvane.Engine.Routines;
 using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -50,14 +51,13 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
     public override void Show()
     {
         base.Show();
-        if (TxtChipReward is not null) TxtChipReward.Text = "Nhận ngay " + OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_DAILY_REWARD) + " mỗi ngày";
+        if (TxtChipReward is not null) TxtChipReward.Say(T("gift.offer", OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_DAILY_REWARD)));
     }
 
     /// <summary>Takes the gift; the chips come once per gift, even if the button is pressed twice.</summary>
     public void Confirm()
     {
         Granted = OVTimeManager.getInstance().saveNewLastReward();
-        if (Granted) OVDataManager.setPlayerChip(OVDataManager.getPlayerChip() + OVConfig.USER.KEY_CHIP_DAILY_REWARD);
         SetConfirm(false);
         if (!Granted) return;
         // The countdown starts at once rather than at the next refresh.

@@ -1,4 +1,5 @@
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -10,6 +11,6 @@ public sealed class OVPopupFreeChipManager : OVPopupPanel
     public void Load()
     {
         if (TxtFreeChip is not null)
-            TxtFreeChip.Text = "Vui lòng xem hết video quảng cáo để nhận được: " + OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_VIDEO_REWARD);
+            TxtFreeChip.Say(T("free.offer", OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_VIDEO_REWARD)));
     }
 }

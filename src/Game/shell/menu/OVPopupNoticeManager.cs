@@ -1,5 +1,6 @@
 using Orvane.Engine.Storage;
 using Orvane.Engine.UI;
+using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
@@ -25,7 +26,7 @@ public sealed class OVPopupNoticeManager : OVPopupPanel
         // The folder and the file on lines of their own, so a long path still fits.
         var cut = kept.LastIndexOfAny(['/', '\\']);
         var where = cut < 0 ? kept : kept[..cut] + "\n" + kept[(cut + 1)..];
-        if (Text is not null) Text.Text = "Không đọc được hồ sơ đã lưu nên trò chơi bắt đầu lại từ đầu.\nTệp cũ được giữ tại:\n" + where;
+        if (Text is not null) Text.Say(T("notice.store_reset", where));
         Show();
     }
 }

@@ -2,6 +2,7 @@ using Orvane.Engine;
 using Orvane.Engine.Hosting;
 using Orvane.Engine.Platform;
 using VANTEL.ORVANE;
+using Orvane.Engine.Time;
 
 namespace Orvane.Game.Tests.shell.ads;
 
@@ -17,7 +18,7 @@ internal sealed class AdsHarness : IDisposable
     public AdsHarness(bool adsAllowed = true)
     {
         Ads = new OVHouseAds(adsAllowed);
-        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(1) }
+        Game = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(1), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }
             .With<IAdvertising>(Ads)
             .With<IUrlOpener>(new NotingOpener(Links)), mode: StepMode.Fixed);
         Host.Step = 0.25;

@@ -108,14 +108,14 @@ public sealed class HouseAdsTests
     public void promoted_games_with_their_images_take_the_place_of_our_own_cards_and_a_click_follows_only_a_web_link()
     {
         using var ads = new AdsHarness();
-        Assert.Equal(["Ba kiểu bàn cờ", "Xem lại ván đấu", "Quà mỗi ngày"], OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>().Art).Select(c => c.Title));
+        Assert.Equal(["Ba kiểu bàn cờ", "Xem lại ván đấu", "Quà mỗi ngày"], OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>()).Select(c => c.Title));
         var promoted = WebConfig.Instance.PromoteDic;
         promoted["NoImage"] = new JSONPromoteItem { GameName = "NoImage", LinkImage = "https://example.com/no.png" };
-        Assert.All(OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>().Art), c => Assert.Equal(OVHouseAds.Advertiser, c.Advertiser));
+        Assert.All(OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>()), c => Assert.Equal(OVHouseAds.Advertiser, c.Advertiser));
 
         promoted["Sky"] = new JSONPromoteItem { GameName = "Sky", LinkImage = "https://example.com/sky.png", ImageData = new Texture(4, 2) };
         promoted["Sly"] = new JSONPromoteItem { GameName = "Sly", LinkImage = "javascript:alert(1)", ImageData = new Texture(4, 2) };
-        Assert.Equal(["Sky", "Sly"], OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>().Art).Select(c => c.Advertiser));
+        Assert.Equal(["Sky", "Sly"], OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>()).Select(c => c.Advertiser));
 
         OVAdsManager.ShowBanner();
         ads.Host.Frame();

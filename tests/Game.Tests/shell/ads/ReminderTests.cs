@@ -23,6 +23,7 @@ public sealed class ReminderTests
         OVNotifyManager.ConfirmNotification();
         clock.Advance(TimeSpan.FromDays(2) + TimeSpan.FromMinutes(7));
         OVNotifyManager.ConfirmNotification();
+        reminders.Flush();
 
         var pending = new DesktopReminders(data.Path, clock, new Refusing()).Pending!;
         Assert.Equal((Title, Message, "#FFFFFFFF", clock.Now.AddHours(24)), (pending.Title, pending.Message, pending.SmallIconColor, pending.Due));

@@ -1,7 +1,7 @@
 namespace Orvane.Packer.Sound;
 
 /// <summary>One clip: its effect number (-1 for the music), a file name and how to make it.</summary>
-internal sealed record SoundSpec(int Index, string Name, string Package, Func<short[]> Make)
+internal sealed record SoundRecipe(int Index, string Name, string Package, Func<short[]> Make)
 {
     public string Entry => $"{Package}/sounds/{FileStem}.wav";
 

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Orvane.Engine.Core;
+using Orvane.Engine.Input;
+using Orvane.Engine.Rendering;
+
+namespace Orvane.Engine.UI;
+
+/// <summary>
+/// Moves a focus across the buttons from the keyboard: Tab and Shift+Tab in reading order, the
+/// arrows to the nearest button that way, Enter or Space presses, digit n presses the n-th button
+/// of a focus group. Only a button a tap at its centre would reach takes the focus, so an open
+/// popup keeps it to its own buttons. The ring shows once a key has moved it (a tap hides it
+/// again), or at once for a group above 0.
+/// </summary>
+public sealed class KeyboardFocus
+{
+    /// <summary>Around the focused button's hit area, in canvas units.</summary>
+    public const float RingMargin = 6;
+
+    private readonly Runtime runtime;
+    private readonly DrawOrder drawOrder = new();
+    private readonly HashSet<Button> tracked = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Button> candidates = new();
+    private bool keyboardUsed;
+    private int framesSinceCheck;
+    private Rect? shownRing;
+
+    internal KeyboardFocus(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>The button Enter would press now, if any.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>Where the ring is drawn this frame; null while none shows.</summary>
+    public Rect? Ring => Focused is { } b && (keyboardUsed || b.FocusLayer > 0) ? Grow(b.HitRect) : null;
+
+    /// <summary>Raised when the ring appears, moves or goes, so a host that draws only on change draws again.</summary>
+    public event Action? RingChanged;
+
+    internal void Track(Button b) => tracked.Add(b);
+
+    internal void Untrack(Button b)
+    {
+        tracked.Remove(b);
+        if (Focused == b) Focused = null;
+    }
+
+    /// <summary>Puts the focus on a button (null clears it), as a key would.</summary>
+    public void FocusOn(Button? b)
+    {
+        Focused = b;
+        if (b is not null) keyboardUsed = true;
+    }
+
+    internal void Dispatch()
+    {
+        var input = runtime.Input;
+        var events = input.FrameEvents;
+        var keyed = false;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind == InputEventKind.PointerDown) keyboardUsed = false;
+            else if (e.Kind == InputEventKind.KeyDown && Handle(e)) keyed = true;
+        }
+        if (keyed || ++framesSinceCheck >= 6)
+        {
+            framesSinceCheck = 0;
+            Refresh();
+        }
+        var ring = Ring;
+        if (ring != shownRing)
+        {
+            shownRing = ring;
+            RingChanged?.Invoke();
+        }
+    }
+
+    private bool Handle(InputEvent e)
+    {
+        // Typing: the field has the keys; Enter reaches it as a submit.
+        if (runtime.Pointer.FocusedField is not null && e.Key != Key.Tab) return false;
+        switch (e.Key)
+        {
+            case Key.Tab:
+                runtime.Pointer.Focus(null);
+                Collect();
+                Step(e.Shift ? -1 : 1);
+                break;
+            case Key.Left or Key.Right or Key.Up or Key.Down:
+                Collect();
+                Toward(e.Key);
+                break;
+            case Key.Enter or Key.Space:
+                Collect();
+                if (Focused is { } b && candidates.Contains(b) && (keyboardUsed || b.FocusLayer > 0))
+                {
+                    runtime.Input.Consume(e.Key);
+                    keyboardUsed = true;
+                    b.Click();
+                    return true;
+                }
+                // The first press shows where the focus is; the next one presses.
+                if (candidates.Count == 0) return false;
+                Focused ??= candidates[0];
+                break;
+            case >= Key.Digit1 and <= Key.Digit4:
+                Collect();
+                var n = e.Key - Key.Digit1;
+                if (candidates.Count == 0 || candidates[0].FocusLayer == 0 || n >= candidates.Count) return false;
+                runtime.Input.Consume(e.Key);
+                keyboardUsed = true;
+                Focused = candidates[n];
+                candidates[n].Click();
+                return true;
+            default:
+                return false;
+        }
+        runtime.Input.Consume(e.Key);
+        keyboardUsed = true;
+        return true;
+    }
+
+    /// <summary>Keeps the focus on a button that can still be pressed; a group above 0 takes it as soon as it can.</summary>
+    private void Refresh()
+    {
+        var groupReady = false;
+        foreach (var b in tracked)
+            if (b.FocusLayer > 0 && b.CanClick) { groupReady = true; break; }
+        if (!groupReady && Focused is null) return;
+        if (!groupReady && !keyboardUsed && Focused is { FocusLayer: 0 }) return;
+        Collect();
+        if (Focused is not null && candidates.Contains(Focused)) return;
+        Focused = candidates.Count > 0 && (keyboardUsed || candidates[0].FocusLayer > 0) ? candidates[0] : null;
+    }
+
+    /// <summary>The buttons the keyboard may reach now, the highest group only, in focus order then reading order.</summary>
+    private void Collect()
+    {
+        candidates.Clear();
+        var order = drawOrder.Collect(runtime.Scenes);
+        var top = 0;
+        foreach (var b in tracked)
+        {
+            if (!b.CanClick || b.HitRect.Width <= 0 || b.HitRect.Height <= 0) continue;
+            if (b.FocusLayer < top) continue;
+            // Beneath a popup's shade the tap at its centre lands on the shade, not the button.
+            var hit = PointerDispatcher.HitTest(b.HitRect.Center, order);
+            var reached = hit == b || (b.FocusLayer > 0 && hit is Button { FocusLayer: > 0 } other && other.FocusLayer == b.FocusLayer);
+            if (!reached) continue;
+            if (b.FocusLayer > top)
+            {
+                top = b.FocusLayer;
+                candidates.Clear();
+            }
+            candidates.Add(b);
+        }
+        candidates.Sort(ReadingOrder);
+    }
+
+    private static int ReadingOrder(Button a, Button b)
+    {
+        var c = a.FocusOrder.CompareTo(b.FocusOrder);
+        if (c != 0) return c;
+        var pa = a.HitRect.Center;
+        var pb = b.HitRect.Center;
+        // Rows a little apart read as one row.
+        var rowA = MathF.Round(-pa.Y / 24);
+        var rowB = MathF.Round(-pb.Y / 24);
+        c = rowA.CompareTo(rowB);
+        return c != 0 ? c : pa.X.CompareTo(pb.X);
+    }
+
+    private void Step(int by)
+    {
+        if (candidates.Count == 0) { Focused = null; return; }
+        var at = Focused is null ? -1 : candidates.IndexOf(Focused);
+        if (at < 0) { Focused = by > 0 ? candidates[0] : candidates[^1]; return; }
+        Focused = candidates[(at + by + candidates.Count) % candidates.Count];
+    }
+
+    /// <summary>The nearest button that way, a straight line counting more than a slant; none that way goes round in order.</summary>
+    private void Toward(Key key)
+    {
+        if (Focused is null || !candidates.Contains(Focused))
+        {
+            Step(1);
+            return;
+        }
+        var dir = key switch
+        {
+            Key.Left => new Vector2(-1, 0),
+            Key.Right => new Vector2(1, 0),
+            Key.Up => new Vector2(0, 1),
+            _ => new Vector2(0, -1),
+        };
+        var from = Focused.HitRect.Center;
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            if (b == Focused) continue;
+            var d = b.HitRect.Center - from;
+            var along = Vector2.Dot(d, dir);
+            if (along <= 1) continue;
+            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            var score = along + 2 * across;
+            if (score < bestScore) (best, bestScore) = (b, score);
+        }
+        if (best is not null) Focused = best;
+        else Step(key is Key.Left or Key.Up ? -1 : 1);
+    }
+
+    private static Rect Grow(Rect r) => new(r.X - RingMargin, r.Y - RingMargin, r.Width + 2 * RingMargin, r.Height + 2 * RingMargin);
+}
