@@ -52,6 +52,9 @@ internal sealed class SceneRenderer
         if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
         drawList = drawOrder.Collect(runtime.Scenes);
         var seed = 0xCBF29CE484222325UL ^ (ulong)map.WindowWidth ^ ((ulong)map.WindowHeight << 20);
+        // The keyboard's focus ring is drawn over the scene: where it is belongs to the picture too.
+        if (runtime.Focus.Ring is { } ring)
+            seed = (seed ^ (ulong)HashCode.Combine(ring.X, ring.Y, ring.Width, ring.Height)) * 0x100000001B3UL;
         return PictureSignature.Of(drawList, seed);
     }
 
