@@ -60,6 +60,10 @@ public static class WindowCommand
     private static int? CheckStart(PlayOptions options, out Ready? ready)
     {
         ready = null;
+        // A mistake on the command line is answered first, display or not: it touches nothing.
+        // A --font the command line names must be a file: a missing one or a folder is a path that cannot serve.
+        if (options.Font is { } given && !string.IsNullOrWhiteSpace(given) && (Directory.Exists(given) || !File.Exists(given)))
+            throw new UnusablePathException($"--font {given}: {(Directory.Exists(given) ? "that is a folder, not a font file" : "no such file")}");
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayPatience, p => Environment.Exit(SayNoDisplay(p))) is { } noDisplay)
             return SayNoDisplay(noDisplay);
 

@@ -25,9 +25,13 @@ internal sealed class SceneRenderer
     private readonly Texture2D white;
     private readonly TextLayout text;
     private readonly TextureAtlas atlas;
-    private readonly DrawOrder drawOrder = new();
+    private readonly DrawPlan plan = new();
+    private Rectangle? clipping;
+    private bool adding;
+    // Greyed copies of the pictures of disabled buttons, made the first time one is drawn.
+    private readonly Dictionary<Orvane.Engine.Core.Texture, Texture2D> greyed = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
-    private IReadOnlyList<Renderer>? drawList;
+    private IReadOnlyList<DrawStep>? drawSteps;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime, string fontPath)
     {
@@ -50,49 +54,49 @@ internal sealed class SceneRenderer
     public ulong Prepare(CanvasMapping map)
     {
         if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
-        drawList = drawOrder.Collect(runtime.Scenes);
+        drawSteps = plan.Build(runtime.Scenes);
         var seed = 0xCBF29CE484222325UL ^ (ulong)map.WindowWidth ^ ((ulong)map.WindowHeight << 20);
         // The keyboard's focus ring is drawn over the scene: where it is belongs to the picture too.
         if (runtime.Focus.Ring is { } ring)
             seed = (seed ^ (ulong)HashCode.Combine(ring.X, ring.Y, ring.Width, ring.Height)) * 0x100000001B3UL;
-        return PictureSignature.Of(drawList, seed);
+        return PictureSignature.Of(drawSteps, seed);
     }
 
     public void Draw(CanvasMapping map)
     {
-        var list = drawList ?? drawOrder.Collect(runtime.Scenes);
-        drawList = null;
+        if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
+        var steps = drawSteps ?? plan.Build(runtime.Scenes);
+        drawSteps = null;
         var before = device.Metrics.DrawCount;
-        device.ScissorRectangle = device.Viewport.Bounds;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
+        clipping = null;
+        adding = false;
+        Begin();
         // Whatever lies under the last opaque picture that fills the canvas is never seen.
-        var first = LastCover(map, list);
+        var first = LastCover(map, steps);
         // The canvas background; the bars around it stay black.
         if (first < 0)
             batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
-        Rectangle? clipping = null;
-        for (var k = Math.Max(0, first); k < list.Count; k++)
+        for (var k = Math.Max(0, first); k < steps.Count; k++)
         {
-            var r = list[k];
-            if (!r.IsActiveAndEnabled) continue;
-            var clip = ClipRectangle(map, r);
-            if (clip != clipping)
+            var (r, view, lightUp) = steps[k];
+            var clip = ClipRectangle(map, view);
+            if (clip != clipping || lightUp != adding)
             {
-                // A scrolled list shows its content only inside its viewport.
+                // A scrolled list shows its content only inside its viewport; a light-up is added onto
+                // what is drawn, cut to the same rectangle.
                 batch.End();
-                device.ScissorRectangle = clip ?? device.Viewport.Bounds;
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
-                clipping = clip;
+                (clipping, adding) = (clip, lightUp);
+                Begin();
             }
             switch (r)
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
-                    DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
-                    if (r.Brightness > 0) LightUp(map, r, s.Sprite, s.FlipX, s.Size);
+                    if (lightUp) LightUp(map, r, s.Sprite, s.FlipX, s.Size);
+                    else DrawSprite(map, r, s.Sprite, s.FlipX, s.Size);
                     break;
                 case Image i when i.Sprite?.Texture is not null:
-                    DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
-                    if (r.Brightness > 0) LightUp(map, r, i.Sprite, i.FlipX, i.Size);
+                    if (lightUp) LightUp(map, r, i.Sprite, i.FlipX, i.Size);
+                    else DrawSprite(map, r, i.Sprite, i.FlipX, i.Size);
                     break;
                 case Image i when i.Sprite is null && i.Color.A > 0 && i.BoxSize is not null:
                     DrawBox(map, r);
@@ -105,8 +109,8 @@ internal sealed class SceneRenderer
         if (runtime.Focus.Ring is { } ring)
         {
             batch.End();
-            device.ScissorRectangle = device.Viewport.Bounds;
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
+            (clipping, adding) = (null, false);
+            Begin();
             DrawRing(map, ring);
         }
         batch.End();
@@ -114,12 +118,12 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>The index of the last renderer that hides the whole canvas under opaque pixels; -1 when none does.</summary>
-    private int LastCover(CanvasMapping map, IReadOnlyList<Renderer> list)
+    private int LastCover(CanvasMapping map, IReadOnlyList<DrawStep> steps)
     {
-        for (var k = list.Count - 1; k >= 0; k--)
+        for (var k = steps.Count - 1; k >= 0; k--)
         {
-            var r = list[k];
-            if (!r.IsActiveAndEnabled || r.Color.A < 1 || r.Brightness < 0) continue;
+            var (r, clip, lightUp) = steps[k];
+            if (lightUp || clip is not null || r.Color.A < 1 || r.Brightness < 0) continue;
             var opaque = r switch
             {
                 SpriteRenderer { Sprite.Texture: { } t } => atlas.IsOpaque(t),
@@ -127,12 +131,19 @@ internal sealed class SceneRenderer
                 Image { Sprite: null, BoxSize: not null } => true,
                 _ => false,
             };
-            if (!opaque || r.Transform.WorldRotation % 360 != 0 || ScrollRect.ClipOf(r.Transform) is not null) continue;
+            if (!opaque || r.Transform.WorldRotation % 360 != 0) continue;
             var rect = r.WorldRect;
             if (rect.X <= -map.CanvasWidth / 2 && rect.XMax >= map.CanvasWidth / 2 && rect.Y <= -map.CanvasHeight / 2 && rect.YMax >= map.CanvasHeight / 2)
                 return k;
         }
         return -1;
+    }
+
+    // Every batch begins here, so none can forget the scissor: the whole back buffer, or a list's viewport.
+    private void Begin()
+    {
+        device.ScissorRectangle = clipping ?? device.Viewport.Bounds;
+        batch.Begin(SpriteSortMode.Deferred, adding ? AddOnto : BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
     }
 
     private static readonly XColor RingDark = new(20, 24, 40), RingLight = new(255, 236, 90);
@@ -177,13 +188,19 @@ internal sealed class SceneRenderer
                 if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas.Place(t);
     }
 
-    private Rectangle? ClipRectangle(CanvasMapping map, Renderer r)
+    private Rectangle? ClipRectangle(CanvasMapping map, Orvane.Engine.Core.Rect? clip)
     {
-        if (ScrollRect.ClipOf(r.Transform) is not { } view) return null;
+        if (clip is not { } view) return null;
         var tl = map.ToScreen(new NVector2(view.X, view.YMax));
         var br = map.ToScreen(new NVector2(view.XMax, view.Y));
         // The device refuses a scissor outside its back buffer.
         return Rectangle.Intersect(new Rectangle((int)tl.X, (int)tl.Y, Math.Max(0, (int)(br.X - tl.X)), Math.Max(0, (int)(br.Y - tl.Y))), device.Viewport.Bounds);
+    }
+
+    private static EngineColor GreyOf(EngineColor c)
+    {
+        var g = (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f + 0.12f;
+        return new EngineColor(g, g, g, c.A);
     }
 
     private static XColor ToX(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
@@ -191,7 +208,7 @@ internal sealed class SceneRenderer
     // A darkened picture takes a darker tint; a lit one is drawn once more, added onto itself.
     private static XColor Tint(Renderer r)
     {
-        var c = r.Color;
+        var c = r.Greyed ? GreyOf(r.Color) : r.Color;
         if (r.Brightness >= 0) return ToX(c);
         var k = 1 + MathF.Max(-1, r.Brightness);
         return ToX(new EngineColor(c.R * k, c.G * k, c.B * k, c.A));
@@ -207,12 +224,8 @@ internal sealed class SceneRenderer
 
     private void LightUp(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size)
     {
-        batch.End();
-        batch.Begin(SpriteSortMode.Deferred, AddOnto, SamplerState.LinearClamp, null, RasterizerState.CullNone);
         var b = MathF.Min(1, r.Brightness) * r.Color.A;
         DrawSprite(map, r, sprite, flip, size, new XColor(b, b, b, b));
-        batch.End();
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
     }
 
     private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size, XColor? color = null)
@@ -221,6 +234,11 @@ internal sealed class SceneRenderer
         var tex = placed.Page;
         var region = sprite.Region;
         var src = new Rectangle(placed.X + (int)region.X, placed.Y + (int)region.Y, (int)region.Width, (int)region.Height);
+        if (r.Greyed)
+        {
+            tex = Greyed(sprite.Texture!, placed);
+            src.Offset(-placed.X, -placed.Y);
+        }
         var lossy = r.Transform.LossyScale;
         var w = size.X * MathF.Abs(lossy.X) * map.Scale;
         var h = size.Y * lossy.Y * map.Scale;
@@ -232,6 +250,25 @@ internal sealed class SceneRenderer
             new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(w / src.Width, h / src.Height),
             mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+    }
+
+    /// <summary>The picture in grey, a little faded: how a control that cannot act looks.</summary>
+    private Texture2D Greyed(Orvane.Engine.Core.Texture texture, TextureAtlas.Placement placed)
+    {
+        if (greyed.TryGetValue(texture, out var done)) return done;
+        var pixels = new XColor[texture.Width * texture.Height];
+        placed.Page.GetData(0, new Rectangle(placed.X, placed.Y, texture.Width, texture.Height), pixels, 0, pixels.Length);
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            // Premultiplied: a grey of the colour keeps within its alpha.
+            var grey = (byte)Math.Min(c.A, (int)((c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f + c.A * 0.12f));
+            pixels[i] = new XColor(grey, grey, grey, c.A);
+        }
+        var copy = new Texture2D(device, texture.Width, texture.Height);
+        copy.SetData(pixels);
+        greyed[texture] = copy;
+        return copy;
     }
 
     private void DrawBox(CanvasMapping map, Renderer r)
@@ -258,8 +295,9 @@ internal sealed class SceneRenderer
         var lines = laid.Lines;
         var lineHeight = font.LineHeight * k;
         var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - lineHeight * lines.Length / 2f;
-        var fill = ToX(t.Color);
-        var outline = t.OutlineColor is { } oc ? ToX(oc.WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
+        var color = t.Greyed ? GreyOf(t.Color) : t.Color;
+        var fill = ToX(color);
+        var outline = t.OutlineColor is { } oc ? ToX((t.Greyed ? GreyOf(oc) : oc).WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
         var o = MathF.Round(Math.Max(1, t.OutlineWidth * (rest ? scale : 1f) * map.Scale)) * k;
         var glyphs = new XVector2(k, k);
         for (var i = 0; i < lines.Length; i++)

@@ -55,6 +55,13 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public TweenSystem Tweens { get; }
     public InputState Input { get; }
+
+    /// <summary>
+    /// A tap on a disabled button that says why: the game shows the reason as a toast.
+    /// </summary>
+    public event Action<string>? Refusal;
+
+    internal void TellRefusal(string reason) => Refusal?.Invoke(reason);
     /// <summary>The scroll rectangles switched on, which cut off what their content shows.</summary>
     internal List<UI.ScrollRect> ScrollRects { get; } = new();
     internal PointerDispatcher Pointer { get; }

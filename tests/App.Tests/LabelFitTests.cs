@@ -31,7 +31,7 @@ public sealed class LabelFitTests
     [InlineData(2, OVLanguage.English)]
     public void every_label_of_every_scene_and_popup_holds_its_longest_text_inside_its_box(int skin, OVLanguage language)
     {
-        var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), text => text == LongestUserName);
+        var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), MayCut);
         StartSceneWithAProblem(ruler, skin, language);
         using var data = new TemporaryFolder("orvane-fit-");
         using var store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
@@ -61,6 +61,12 @@ public sealed class LabelFitTests
         Assert.Empty(session.Texts.Missing);
     }
 
+    // A name as long as the field takes, and the hostile reminder's texts: each shrinks, then is cut with an ellipsis.
+    private static bool MayCut(string text) => text == LongestUserName || text.StartsWith(HostileTitle[..16]) || text.StartsWith(HostileMessage[..16]);
+
+    private static readonly string HostileTitle = string.Concat(Enumerable.Repeat("~~~  Orvane  ~~~\r\n\u001b[31m", 60));
+    private static readonly string HostileMessage = new('W', 3000);
+
     private static RuntimeServices Services(string data, string streamingAssets) =>
         new RuntimeServices { Random = new SeededRandom(7), DateTime = new FakeDateTimeSource(new DateTime(2026, 1, 2, 9, 0, 0)) }
             .With(new AppFiles(data, streamingAssets))
@@ -80,6 +86,11 @@ public sealed class LabelFitTests
                      OVConfig.GAMEPLAY.KEY_GAME_LOSE, OVConfig.GAMEPLAY.KEY_GAME_COUNT })
             IOManager.Instance.Set(key, most, true);
         OVDataManager.SaveHistory(LongestHistoryEntry());
+        // The dice page's widest counts, a share of doubles of 100 % and a figure in the millions.
+        var dice = new OVDiceRecord { First = [99_999, 1_234_567, 8, 8, 8, 8], Second = [8, 8, 8, 8, 99_999, 1_234_567] };
+        dice.Throws = dice.Doubles = dice.First.Sum();
+        dice.Keep(IOManager.Instance);
+        IOManager.Instance.SaveAll();
     }
 
     /// <summary>A history entry with the widest stake and chip result the rows can show.</summary>
@@ -107,7 +118,13 @@ public sealed class LabelFitTests
         ads.ShowBanner(card);
         ads.ShowInterstitial(card, () => { });
         ads.ShowVideo(card, _ => { });
-        overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder { Title = "~~~  Orvane  ~~~", Message = "Vào game nhận quà nè" });
+        overlay.GetComponent<OVHintToast>()?.Show(new LabelRuler().Widest(OVHintTexts.All(OVSession.Of(host.Runtime).Texts), 26));
+        // A reminder file written by a hostile hand: 60 lines of terminal colour codes, 3000 letters.
+        overlay.GetComponent<OVReminderToast>()?.Show(new PendingReminder
+        {
+            Title = HostileTitle,
+            Message = HostileMessage,
+        });
     }
 
     /// <summary>A start-up that cannot find its packages says so with the folder it looked in.</summary>

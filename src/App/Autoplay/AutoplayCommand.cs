@@ -16,6 +16,9 @@ public static class AutoplayCommand
 {
     private const int FrameBudget = 2_000_000;
 
+    /// <summary>The match was played but the data folder refused its saves: what it earned is not kept.</summary>
+    public const int SaveRefusedExitCode = 6;
+
     public static int Run(AutoplayOptions options)
     {
         var (seed, speed) = (options.Seed, options.Speed);
@@ -51,12 +54,22 @@ public static class AutoplayCommand
             match.RunToEnd(FrameBudget, () => Pace(wall, match.Host.Runtime.Clock.RealTime / speed));
             Console.WriteLine($"ended: winner {match.Pilot!.Winner}, time {OVTimePlayManager.getInstance().TimePlay}, " +
                               $"chips {OVDataManager.getPlayerChip()}, games {OVDataManager.getGameCount()}");
-            return 0;
+            return SaveOutcome(services.Require<Orvane.Engine.Storage.PreferencesStore>(), Console.Error);
         }
         finally
         {
             DesktopPlatform.Shutdown(services);
         }
+    }
+
+    /// <summary>0 when every save of the run reached the disk; otherwise one line and <see cref="SaveRefusedExitCode"/>.</summary>
+    public static int SaveOutcome(Orvane.Engine.Storage.PreferencesStore store, TextWriter errors)
+    {
+        store.Flush();
+        if (store.Failures == 0) return 0;
+        errors.WriteLine($"orvane: the data folder {store.Folder} refused {store.Failures} saves ({store.TakeFirstFailure()}); " +
+                                "this match is not kept");
+        return SaveRefusedExitCode;
     }
 
     /// <summary>Holds the frame loop back until the wall clock has caught up with the engine's.</summary>

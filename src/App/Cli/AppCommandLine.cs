@@ -165,7 +165,7 @@ public static class AppCommandLine
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
 
     private static Option<T> Number<T>(string name, string helpName, T defaultValue, string description,
-        Func<T, bool>? allowed = null, string? rule = null) where T : struct, IParsable<T> =>
+        Func<T, bool>? allowed = null, string? rule = null) where T : struct, System.Numerics.INumber<T> =>
         new(name)
         {
             HelpName = helpName,
@@ -174,11 +174,13 @@ public static class AppCommandLine
             CustomParser = r => ParseInvariant(r, name, allowed, rule),
         };
 
-    // Numbers are read the same way on every machine, whatever its language.
-    private static T ParseInvariant<T>(ArgumentResult result, string name, Func<T, bool>? allowed, string? rule) where T : struct, IParsable<T>
+    // Numbers are read the same way on every machine, whatever its language, and with no group
+    // separators: "0,5" is a mistake, never five.
+    private static T ParseInvariant<T>(ArgumentResult result, string name, Func<T, bool>? allowed, string? rule) where T : struct, System.Numerics.INumber<T>
     {
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (!T.TryParse(token, CultureInfo.InvariantCulture, out var value)) result.AddError($"{name} takes a number, not \"{token}\"");
+        var style = typeof(T) == typeof(double) || typeof(T) == typeof(float) ? NumberStyles.Float : NumberStyles.Integer;
+        if (!T.TryParse(token, style, CultureInfo.InvariantCulture, out var value)) result.AddError($"{name} takes a number, not \"{token}\"");
         else if (allowed is not null && !allowed(value)) result.AddError($"{name} {rule}, not {token}");
         return value;
     }

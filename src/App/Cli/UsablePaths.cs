@@ -54,6 +54,8 @@ public static class UsablePaths
     public static StreamWriter NewFile(string path, string option)
     {
         if (Directory.Exists(path)) throw new UnusablePathException($"{option} {path}: that is a folder, not a file");
+        // A FIFO would hold the command at the open until something reads it.
+        if (IsFifo(path)) throw new UnusablePathException($"{option} {path}: that is no regular file");
         try
         {
             return new StreamWriter(path, append: false);
@@ -63,6 +65,10 @@ public static class UsablePaths
             throw new UnusablePathException($"{option} {path}: cannot write the file ({e.Message})", e);
         }
     }
+
+    // A FIFO or socket outside /dev; /dev/null and the like stay usable.
+    private static bool IsFifo(string path) =>
+        PathProbe.Inspect(path, out _) == PathKind.NotRegularFile && !Path.GetFullPath(path).StartsWith("/dev/", StringComparison.Ordinal);
 
     /// <summary>Checks that a file can be written later, without making it now.</summary>
     /// <exception cref="UnusablePathException"/>

@@ -14,6 +14,7 @@ public sealed class Animator : Component, IAnimated
     private readonly Dictionary<string, (string whenTrue, string whenFalse)> boolStates = new();
     private readonly Dictionary<string, bool> bools = new();
     private readonly HashSet<string> setTriggers = new();
+    private readonly Dictionary<string, PointerGate> gates = new();
 
     private bool holding;
 
@@ -71,6 +72,16 @@ public sealed class Animator : Component, IAnimated
     }
 
     public bool HasState(string name) => states.ContainsKey(name);
+
+    /// <summary>While <paramref name="state"/> plays, taps on the object and its children do as <paramref name="gate"/> says.</summary>
+    public Animator GateInput(string state, PointerGate gate)
+    {
+        gates[state] = gate;
+        return this;
+    }
+
+    /// <summary>The gate of the state playing now; none once a one-shot clip has ended.</summary>
+    public PointerGate Gate => gates.Count > 0 && State is { } state && !holding && gates.TryGetValue(state, out var g) ? g : PointerGate.None;
 
     public void SetTrigger(string name)
     {

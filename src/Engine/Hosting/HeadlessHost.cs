@@ -84,11 +84,14 @@ public sealed class HeadlessHost
     public T Find<T>(string nameOrPath) where T : class =>
         Find(nameOrPath).GetComponent<T>() ?? throw new InvalidOperationException($"\"{nameOrPath}\" has no {typeof(T).Name}");
 
-    /// <summary>Taps a button the way a user would: pointer down and up over its centre.</summary>
+    /// <summary>
+    /// Taps a button the way a user would: pointer down and up over its centre, once a popup it
+    /// lies in has finished opening.
+    /// </summary>
     public void Tap(string nameOrPath)
     {
         var button = Find<Button>(nameOrPath);
-        TapAt(button, button.HitRect.Center, nameOrPath);
+        TapAt(button, () => button.HitRect.Center, nameOrPath);
     }
 
     /// <summary>
@@ -106,9 +109,16 @@ public sealed class HeadlessHost
         Frame();
     }
 
-    private void TapAt(Component target, System.Numerics.Vector2 at, string label)
+    private void TapAt(Component target, Func<System.Numerics.Vector2> where, string label)
     {
         if (target is Button { Interactable: false }) throw new InvalidOperationException($"\"{label}\" is not interactable");
+        // A user waits for what is opening, in steps of the host's own size.
+        for (var waited = 0.0; waited < 1 && Runtime.Pointer.SwallowedAt(where()); waited += Step)
+        {
+            Runtime.Frame(Step);
+            Frames++;
+        }
+        var at = where();
         var hit = Runtime.Pointer.HitTest(at);
         if (hit != target)
         {
@@ -126,9 +136,9 @@ public sealed class HeadlessHost
         var field = Find<InputField>(nameOrPath);
         if (!field.IsFocused)
         {
-            var rect = field.GameObject.GetComponent<Renderer>()?.WorldRect
+            var picture = field.GameObject.GetComponent<Renderer>()
                 ?? throw new InvalidOperationException($"\"{nameOrPath}\" has nothing to tap on");
-            TapAt(field, rect.Center, nameOrPath);
+            TapAt(field, () => picture.WorldRect.Center, nameOrPath);
         }
         Runtime.Input.TypeText(text);
         Frame();

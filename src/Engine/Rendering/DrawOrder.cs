@@ -37,10 +37,10 @@ public sealed class DrawOrder
 
     private void Walk(IReadOnlyList<GameObject> roots, ref int index)
     {
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i], null, ref index);
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], null, false, ref index);
     }
 
-    private void Walk(GameObject o, Canvas? canvas, ref int index)
+    private void Walk(GameObject o, Canvas? canvas, bool greyed, ref int index)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed.
@@ -48,15 +48,17 @@ public sealed class DrawOrder
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Canvas cv && cv.Enabled) canvas = cv;
+            else if (components[i] is UI.Button { Enabled: true, LooksDisabled: true }) greyed = true;
         }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
+            r.Greyed = greyed;
             if (canvas is not null) entries.Add(new Entry(r, canvas.SortingLayer, canvas.SortingOrder, index++));
             else entries.Add(new Entry(r, r.SortingLayer, r.SortingOrder, index++));
         }
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].GameObject, canvas, ref index);
+            Walk(children[i].GameObject, canvas, greyed, ref index);
     }
 }

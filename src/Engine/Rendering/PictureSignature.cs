@@ -5,7 +5,7 @@ using Orvane.Engine.UI;
 namespace Orvane.Engine.Rendering;
 
 /// <summary>
-/// A fingerprint of everything a draw list shows: which renderers, in which order, where, how big,
+/// A fingerprint of everything a frame's drawing shows: which renderers, in which order, where, how big,
 /// tinted how, with which picture or text. Two frames with the same fingerprint look the same, so
 /// the window presents a frame only when it changes; nothing that sets a picture has to remember to
 /// say so.
@@ -14,14 +14,15 @@ public static class PictureSignature
 {
     private const ulong Prime = 0x100000001B3UL;
 
-    public static ulong Of(IReadOnlyList<Renderer> drawList, ulong seed = 0xCBF29CE484222325UL)
+    public static ulong Of(IReadOnlyList<DrawStep> steps, ulong seed = 0xCBF29CE484222325UL)
     {
         var h = seed;
-        for (var i = 0; i < drawList.Count; i++)
+        for (var i = 0; i < steps.Count; i++)
         {
-            var r = drawList[i];
+            var (r, clip, lightUp) = steps[i];
             if (!r.IsActiveAndEnabled) continue;
             Mix(ref h, (uint)RuntimeHelpers.GetHashCode(r));
+            Mix(ref h, (lightUp ? 1u : 0u) | (r.Greyed ? 2u : 0u));
             var m = r.Transform.LocalToWorld;
             Mix(ref h, m.M11); Mix(ref h, m.M12); Mix(ref h, m.M21); Mix(ref h, m.M22); Mix(ref h, m.M31); Mix(ref h, m.M32);
             Mix(ref h, r.Color);
@@ -49,9 +50,9 @@ public static class PictureSignature
                     Mix(ref h, t.MinFontSize ?? -1);
                     break;
             }
-            if (ScrollRect.ClipOf(r.Transform) is { } clip)
+            if (clip is { } c)
             {
-                Mix(ref h, clip.X); Mix(ref h, clip.Y); Mix(ref h, clip.Width); Mix(ref h, clip.Height);
+                Mix(ref h, c.X); Mix(ref h, c.Y); Mix(ref h, c.Width); Mix(ref h, c.Height);
             }
         }
         return h;

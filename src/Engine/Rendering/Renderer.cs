@@ -19,6 +19,9 @@ public abstract class Renderer : Component
     /// </summary>
     public float Brightness { get; set; }
 
+    /// <summary>Inside a disabled button: drawn greyed. Worked out with each draw list.</summary>
+    public bool Greyed { get; internal set; }
+
     /// <summary>Size in local units before the transform's scale; centred on the object.</summary>
     public abstract Vector2 Size { get; }
 

@@ -30,7 +30,11 @@ public sealed class PreferencesStore : IDisposable
     private readonly Dictionary<string, object> entries;
     private readonly TextWriter errors;
     private readonly BackgroundWriter? background;
+    private readonly object failureGate = new();
     private bool disposed;
+    private int failures, failuresInARow;
+    private string? firstFailure;
+    private bool firstFailureTaken;
 
     private PreferencesStore(string path, Dictionary<string, object> entries, TextWriter errors, PreferencesCommitMode mode, string? setAsideAs,
         string? copyKeptAs)
@@ -118,6 +122,29 @@ public sealed class PreferencesStore : IDisposable
         return WriteSnapshot(snapshot);
     }
 
+    /// <summary>How many commits the disk refused in this run.</summary>
+    public int Failures
+    {
+        get { lock (failureGate) return failures; }
+    }
+
+    /// <summary>
+    /// The first refused commit's reason, once: the caller tells the player the first time and plays
+    /// on from memory. Null when every commit went through, or when it was taken already.
+    /// </summary>
+    public string? TakeFirstFailure()
+    {
+        lock (failureGate)
+        {
+            if (firstFailure is null || firstFailureTaken) return null;
+            firstFailureTaken = true;
+            return firstFailure;
+        }
+    }
+
+    /// <summary>The data folder the store lives in, as a player would look for it.</summary>
+    public string Folder => Path.GetDirectoryName(FilePath) ?? FilePath;
+
     /// <summary>Waits until every queued commit has reached the disk.</summary>
     public void Flush() => background?.Flush();
 
@@ -136,9 +163,34 @@ public sealed class PreferencesStore : IDisposable
 
     private bool WriteSnapshot(byte[] snapshot)
     {
-        if (AtomicFile.TryWrite(FilePath, snapshot, out var error)) return true;
-        errors.WriteLine($"preferences: could not save {FilePath}: {error}");
-        return false;
+        var saved = AtomicFile.TryWrite(FilePath, snapshot, out var error);
+        int count;
+        lock (failureGate)
+        {
+            if (saved)
+            {
+                count = failuresInARow;
+                failuresInARow = 0;
+            }
+            else
+            {
+                failures++;
+                count = ++failuresInARow;
+                firstFailure ??= error;
+            }
+        }
+        // A disk that refuses every commit must not flood the error writer: the first refusal of a
+        // run of them is told, then the 10th, 100th, 1000th…, and the first commit that works again.
+        if (!saved && IsPowerOfTen(count))
+            errors.WriteLine($"preferences: could not save {FilePath}: {error}{(count > 1 ? $" ({count} times in a row)" : "")}");
+        else if (saved && count > 0) errors.WriteLine($"preferences: saved {FilePath} again after {count} refused commits");
+        return saved;
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
     }
 
     private byte[] Serialize()

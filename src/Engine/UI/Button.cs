@@ -8,8 +8,9 @@ namespace Orvane.Engine.UI;
 
 /// <summary>
 /// A tappable area: the hit area is <see cref="HitSize"/> when set, otherwise the size of a
-/// renderer on the same object. A disabled button ignores taps. Under a mouse it swells and
-/// lights up, and while pressed it sinks and darkens, easing between the looks in real time.
+/// renderer on the same object. Under a mouse it swells and lights up, and while pressed it sinks
+/// and darkens, easing between the looks in real time. A disabled button is drawn greyed, answers
+/// neither hover nor press, and a tap on it tells its <see cref="DisabledReason"/>, when it has one.
 /// </summary>
 public sealed class Button : Component, IAnimated
 {
@@ -36,8 +37,25 @@ public sealed class Button : Component, IAnimated
     public bool Interactable
     {
         get => interactable;
-        set => interactable = value;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            if (!value && GameObject is not null) ResetLook();
+        }
     }
+
+    /// <summary>
+    /// Greyed while it cannot act (the default). Pieces of the board that only take taps at their
+    /// turn say false: a horse waiting for its throw is not a disabled control.
+    /// </summary>
+    public bool GreyWhenDisabled { get; set; } = true;
+
+    /// <summary>What a tap on the disabled button tells the player, in a short toast; null says nothing.</summary>
+    public string? DisabledReason { get; set; }
+
+    /// <summary>Drawn greyed now: disabled, and meant to show it.</summary>
+    public bool LooksDisabled => !interactable && GreyWhenDisabled;
 
     /// <summary>A mouse rests over the button, and a tap now would reach it.</summary>
     public bool IsHovered { get; private set; }
@@ -86,11 +104,22 @@ public sealed class Button : Component, IAnimated
         return !settled;
     }
 
+    /// <summary>A tap reached the button while it could not act.</summary>
+    internal void Refuse()
+    {
+        if (DisabledReason is { Length: > 0 } reason && IsActiveAndEnabled) Runtime.TellRefusal(reason);
+    }
+
     protected override void OnEnable() => Runtime.Focus.Track(this);
 
     protected override void OnDisable()
     {
         Runtime.Focus.Untrack(this);
+        ResetLook();
+    }
+
+    private void ResetLook()
+    {
         (IsHovered, IsPressed, scale, brightness) = (false, false, 1, 0);
         Apply();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Engine.Animation;
 using Orvane.Engine.Input;
 using Orvane.Engine.Rendering;
 using Orvane.Engine.Scene;
@@ -7,12 +8,15 @@ namespace Orvane.Engine.UI;
 
 /// <summary>
 /// Turns the frame's pointer events into taps, focus, typing and scrolling. The topmost thing
-/// under the pointer in draw order takes the hit, so a popup shields the board beneath it.
+/// under the pointer in draw order takes the hit, so a popup shields the board beneath it. A popup
+/// still opening swallows taps, one on its way out lets them through (<see cref="PointerGate"/>),
+/// and a tap on a disabled button is answered by its reason.
 /// </summary>
 internal sealed class PointerDispatcher(Runtime runtime)
 {
     private readonly DrawOrder drawOrder = new();
     private Component? pressed;
+    private Button? pressedDisabled;
     private Button? hovered, pressedLook;
     private int framesSinceLook;
     // How far a press may wander over a list and still be a tap rather than a drag.
@@ -34,6 +38,7 @@ internal sealed class PointerDispatcher(Runtime runtime)
             {
                 case InputEventKind.PointerDown:
                     pressed = HitTest(e.Position);
+                    pressedDisabled = DisabledAt(e.Position);
                     dragging = ScrollRectAt(e.Position);
                     dragStart = dragLast = e.Position;
                     break;
@@ -47,8 +52,13 @@ internal sealed class PointerDispatcher(Runtime runtime)
                 case InputEventKind.PointerUp:
                     var target = HitTest(e.Position);
                     if (target is not null && target == pressed) Activate(target);
-                    else if (target is null) Focus(null);
+                    else if (target is null)
+                    {
+                        Focus(null);
+                        if (pressedDisabled is not null && DisabledAt(e.Position) == pressedDisabled) pressedDisabled.Refuse();
+                    }
                     pressed = null;
+                    pressedDisabled = null;
                     dragging = null;
                     break;
                 case InputEventKind.Wheel:
@@ -126,8 +136,8 @@ internal sealed class PointerDispatcher(Runtime runtime)
     /// <summary>The same, against a draw list collected once for many points.</summary>
     internal static Component? HitTest(Vector2 p, IReadOnlyList<Renderer> order)
     {
-        var hit = TopmostAt(p, order);
-        if (hit is null) return null;
+        var hit = TopmostAt(p, order, out var swallowed);
+        if (hit is null || swallowed) return null;
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<Button>() is { } b) return b.CanClick ? b : null;
@@ -136,11 +146,33 @@ internal sealed class PointerDispatcher(Runtime runtime)
         return null;
     }
 
-    /// <summary>The topmost renderer that takes hits at this point.</summary>
-    public Renderer? TopmostAt(Vector2 p) => TopmostAt(p, drawOrder.Collect(runtime.Scenes));
-
-    private static Renderer? TopmostAt(Vector2 p, IReadOnlyList<Renderer> order)
+    /// <summary>A tap here would land in something still opening.</summary>
+    public bool SwallowedAt(Vector2 p)
     {
+        TopmostAt(p, drawOrder.Collect(runtime.Scenes), out var swallowed);
+        return swallowed;
+    }
+
+    /// <summary>The disabled button a tap at this point lands on, if any.</summary>
+    private Button? DisabledAt(Vector2 p)
+    {
+        var hit = TopmostAt(p, drawOrder.Collect(runtime.Scenes), out var swallowed);
+        if (hit is null || swallowed) return null;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Button>() is { } b) return b is { Interactable: false, IsActiveAndEnabled: true } ? b : null;
+            if (t.GameObject.GetComponent<InputField>() is not null) return null;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost renderer that takes hits at this point.</summary>
+    public Renderer? TopmostAt(Vector2 p) => TopmostAt(p, drawOrder.Collect(runtime.Scenes), out _);
+
+    /// <param name="swallowed">The renderer lies in something still opening: the tap goes nowhere.</param>
+    private static Renderer? TopmostAt(Vector2 p, IReadOnlyList<Renderer> order, out bool swallowed)
+    {
+        swallowed = false;
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var r = order[i];
@@ -152,9 +184,19 @@ internal sealed class PointerDispatcher(Runtime runtime)
             if (rect.Width <= 0 || rect.Height <= 0 || !rect.Contains(p)) continue;
             // Nor is what a scrolled list holds beyond its viewport.
             if (ScrollRect.ClipOf(r.Transform) is { } clip && !clip.Contains(p)) continue;
+            var gate = GateOf(r.Transform);
+            if (gate == PointerGate.PassThrough) continue;
+            swallowed = gate == PointerGate.Absorb;
             return r;
         }
         return null;
+    }
+
+    private static PointerGate GateOf(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<Animator>() is { IsActiveAndEnabled: true, Gate: not PointerGate.None and var gate }) return gate;
+        return PointerGate.None;
     }
 
     private ScrollRect? ScrollRectAt(Vector2 p)

@@ -29,6 +29,9 @@ public interface IOVMatchPersistence
     /// <summary>The history entry of a saved match given up from the menu: the user did not win.</summary>
     void SaveHistory(OVGameLogicData givenUp) { }
 
+    /// <summary>Counts a throw in the profile's dice record; it reaches the disk with the next commit.</summary>
+    void CountThrow(int first, int second) { }
+
     /// <summary>Writes made until the answer is disposed reach the disk as one commit; null where there is no disk.</summary>
     IDisposable? OneCommit() => null;
 

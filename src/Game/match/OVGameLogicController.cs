@@ -46,7 +46,14 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     void IFrameUpdate.Update()
     {
-        if (!Runtime.Input.BackPressed || PannelChooseColor.ActiveSelf) return;
+        if (!Runtime.Input.BackPressed) return;
+        if (PannelChooseColor.ActiveSelf)
+        {
+            // The back key at the colour choice leaves as the back arrow does, once a guide over it is put away.
+            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && !OVAdsManager.IsCovering)
+                LeaveUnstarted();
+            return;
+        }
         // The back key puts the pause panel away first.
         if (PlayControl is { IsUserPaused: true } pause)
         {
@@ -534,6 +541,18 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public void LoadMenuScene()
     {
         this.Session().Shell.ShowInterstitialIfReady();
+        OpenMenu();
+    }
+
+    /// <summary>Back to the menu before a colour was chosen: no match was played, so no ad follows.</summary>
+    public void LeaveUnstarted()
+    {
+        this.Session().Shell.PlayEffect(OVSoundEffect.Click);
+        OpenMenu();
+    }
+
+    private void OpenMenu()
+    {
         this.Session().Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();
     }

@@ -22,6 +22,7 @@ public sealed class OVPlayerController : Component
     public Image? ImgPlayer;
     public TextLabel? TxtResult;
     public TextLabel? OutlineResult;
+    public OVChipBadge? Badge;
     public Animator? Anim;
     public OVDiceController Dice = null!;
     public OVChessboardController ChessboardController = null!;
@@ -45,7 +46,7 @@ public sealed class OVPlayerController : Component
 
     public void LoadUserUI()
     {
-        if (TxtPlayerName is not null) TxtPlayerName.Text = PlayerManager.PlayerName;
+        if (TxtPlayerName is not null) TxtPlayerName.Text = StoredText.Shown(PlayerManager.PlayerName);
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
         if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(Runtime), 1, PlayerManager.PlayerAvatarID);
         UI?.LoadUI();
@@ -192,6 +193,8 @@ public sealed class OVPlayerController : Component
     public long SubChip(long chip)
     {
         var paid = ChipSums.Payable(chip, PlayerManager.PlayerChip);
+        // Nothing to pay shows nothing: never a "-0".
+        if (paid == 0) return 0;
         PlayerManager.PlayerChip -= paid;
         ShowChange("-" + OVMoneyFormats.MoneyFormat(paid), LossColor, LossOutline);
         PlayerManager.ChangeChipInGame(-paid);
@@ -200,6 +203,7 @@ public sealed class OVPlayerController : Component
 
     public void AddChip(long chip)
     {
+        if (chip == 0) return;
         PlayerManager.PlayerChip = ChipSums.Add(PlayerManager.PlayerChip, chip);
         ShowChange("+" + OVMoneyFormats.MoneyFormat(chip), GainColor, GainOutline);
         PlayerManager.ChangeChipInGame(chip);
@@ -208,12 +212,13 @@ public sealed class OVPlayerController : Component
     private void ShowChange(string text, Color color, Color outline)
     {
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
-        if (TxtResult is not null)
+        if (Badge is not null) Badge.Show(text, color, outline);
+        else if (TxtResult is not null)
         {
             TxtResult.Text = text;
             TxtResult.Color = color;
+            if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         }
-        if (OutlineResult is not null) OutlineResult.OutlineColor = outline;
         StartRoutine(ShowChip());
     }
 

@@ -37,7 +37,7 @@ public sealed class OVPlayerResultManager : Component
         if (Chess is not null && p >= 0) Chess.Sprite = OVResources.SpriteAt(Resource, 3, p);
         if (TxtChipInGame is not null)
             TxtChipInGame.Text = (ChipInGame > 0 ? "+" : "") + OVMoneyFormats.MoneyFormat(ChipInGame);
-        if (TxtName is not null) TxtName.Text = PlayerName;
+        if (TxtName is not null) TxtName.Text = StoredText.Shown(PlayerName);
         UserMark?.SetActive(isUser);
     }
 }

@@ -106,19 +106,12 @@ public static class OVClips
         anim.Play("Normal");
     }
 
-    /// <summary>"ShowChip" pops the seat and its chip change in; "Normal" puts the change away.</summary>
+    /// <summary>"ShowChip" pulses the seat as its chips change; "Normal" is the seat at rest. The change itself is the seat's badge.</summary>
     public static void Seat(Animator anim)
     {
         anim.AddState(new AnimationClip("ShowChip", 0.45, static (a, t) =>
-        {
-            a.Transform.LocalScale = a.BaseScale * (1 + 0.08f * MathF.Sin(t * MathF.PI));
-            if (a.Transform.Find("Result") is { } result) result.LocalScale = Vector2.One * OVEase.BackOut(t);
-        }), "ShowChip");
-        anim.AddState(new AnimationClip("Normal", 0, static (a, _) =>
-        {
-            a.Transform.LocalScale = a.BaseScale;
-            if (a.Transform.Find("Result") is { } result) result.LocalScale = Vector2.Zero;
-        }), "Normal");
+            a.Transform.LocalScale = a.BaseScale * (1 + 0.08f * MathF.Sin(t * MathF.PI))), "ShowChip");
+        anim.AddState(new AnimationClip("Normal", 0, static (a, _) => a.Transform.LocalScale = a.BaseScale), "Normal");
         anim.Play("Normal");
     }
 
@@ -132,6 +125,9 @@ public static class OVClips
         anim.AddState(new AnimationClip("Closing", 0.15, static (a, t) => SetPopup(a, 1 - t * t, 1 - t, shields: false), Next: "Closed"));
         anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0, shields: false)));
         anim.BindBool("Open", "Opened", "Closing");
+        // Taps wait until the popup stands open (a double click on the button that opened it lands
+        // nowhere), and one on its way out already reaches what it uncovers.
+        anim.GateInput("Opened", PointerGate.Absorb).GateInput("Closing", PointerGate.PassThrough);
         anim.SetBool("Open", false);
         // Shut from the first frame, without playing the way out.
         anim.Play("Closed");

@@ -32,11 +32,13 @@ public static class OVHouseAdsLayout
         var ui = OVUi.Of(overlayRoot);
         var overlay = ui.Add<OVHouseAdsOverlay>();
         var toast = ui.Add<OVReminderToast>();
+        var hint = ui.Add<OVHintToast>();
         BuildBanner(ui.Child("BannerCanvas").Canvas(BannerOrder), overlay);
         var top = ui.Child("AdCanvas").Canvas(AdOrder);
         BuildInterstitial(top, overlay);
         BuildVideo(top, overlay);
         BuildToast(top, toast);
+        BuildHint(top, hint);
         return overlayRoot;
     }
 
@@ -99,6 +101,16 @@ public static class OVHouseAdsLayout
         return view;
     }
 
+    /// <summary>Above the menu's row of buttons and the banner, clear of the popups' buttons.</summary>
+    private static void BuildHint(OVUi canvas, OVHintToast hint)
+    {
+        var t = canvas.Child("Hint").At(0, -250);
+        hint.Toast = t.GameObject;
+        t.Picture(null, new Vector2(720, 64), OVPalette.Shade.WithAlpha(0.9f));
+        hint.Line = t.Child("Line").Label("", 26, Color.White, new Vector2(680, 48), shrink: 18);
+        t.GameObject.SetActive(false);
+    }
+
     private static void BuildToast(OVUi canvas, OVReminderToast toast)
     {
         var t = canvas.Child("Toast").At(0, 296);
@@ -107,8 +119,9 @@ public static class OVHouseAdsLayout
         t.Button(toast.Hide);
         var bell = t.Art(OVSpriteNames.AdBell);
         t.Child("Bell").At(-266, 0).Picture(bell, new Vector2(64, 64), bell is null ? OVPalette.Cream : null);
-        toast.Title = t.Child("Title").At(36, 18).Label("", 26, OVPalette.Cream, new Vector2(520, 36));
-        toast.Message = t.Child("Message").At(36, -18).Label("", 24, Color.White, new Vector2(520, 34));
+        // Stored texts of any length: they shrink, then are cut short, and never leave the box.
+        toast.Title = t.Child("Title").At(36, 18).Label("", 26, OVPalette.Cream, new Vector2(520, 36), shrink: 12);
+        toast.Message = t.Child("Message").At(36, -18).Label("", 24, Color.White, new Vector2(520, 34), shrink: 12);
         t.GameObject.SetActive(false);
     }
 }

@@ -94,14 +94,23 @@ public static class OVMenuPopups
             ("GameWin", T("statistics.wins")), ("GameLose", T("statistics.losses")), ("GameCount", T("statistics.count")),
         };
         var values = new TextLabel[rows.Length];
+        var games = t.Child("Page1");
+        popup.Page1 = games.GameObject;
+        // Under the tabs: the five rows a little closer than before there were pages.
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = t.Child("Row" + rows[i].Name).At(0, 140 - 82 * i);
+            var row = games.Child("Row" + rows[i].Name).At(0, 104 - 74 * i);
             row.Picture(row.Art(OVSpriteNames.StatRow), new Vector2(700, 70), row.Art(OVSpriteNames.StatRow) is null ? OVPalette.Cream : Color.White);
             Text(row, "Caption", -85, 0, rows[i].Caption, 28, 440, align: TextAlignment.Left);
             values[i] = row.Child(rows[i].Name).At(212, 0).Label("", 30, OVPalette.Ink, new Vector2(260, 50));
         }
         (popup.PlayTime, popup.TimeAverage, popup.GameWin, popup.GameLose, popup.GameCount) = (values[0], values[1], values[2], values[3], values[4]);
+        popup.Tab1 = OVSetupPopups.Tab(t, "Tab1", -110, T("statistics.tab_games"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); popup.OpenPage1(); });
+        popup.Tab2 = OVSetupPopups.Tab(t, "Tab2", 110, T("statistics.tab_dice"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); popup.OpenPage2(); });
+        var dice = t.Child("Page2");
+        popup.Page2 = dice.GameObject;
+        popup.Dice = OVDiceChart.Build(dice);
+        popup.OpenPage1();
         return popup;
     }
 

@@ -19,6 +19,8 @@ public static class OVPalette
     public static readonly Color Cream = Color.FromBytes(255, 236, 150);
     /// <summary>The winner's chips.</summary>
     public static readonly Color WinGreen = Color.FromBytes(40, 150, 60);
+    /// <summary>What went against the player: a verdict of unfair dice.</summary>
+    public static readonly Color LossRed = Color.FromBytes(200, 50, 50);
     public static readonly Color Apricot = Color.FromBytes(255, 200, 120);
 
     // The seat cards: the four colours at a glance.

@@ -111,19 +111,20 @@ public static class OVSetupPopups
         page2.Child("AvatarFrame").At(-270, 70).Picture(page2.Art(OVSpriteNames.AvatarSelected), new Vector2(136, 136));
         setting.NameImg = page2.Child("NameImg").At(-270, -20).Label("", 28, OVPalette.Ink, new Vector2(300, 44), shrink: 18);
         OVMenuPopups.TextButton(page2, "BtnChangeName", -270, -100, OVSpriteNames.ButtonBlue, T("settings.change_name"), buttons.ShowPopupChangeName, 200, 64);
-        OVMenuPopups.Text(page2, "AvatarCaption", 190, 110, T("settings.avatar"), 26, 420, 40);
+        OVMenuPopups.Text(page2, "AvatarCaption", 170, 110, T("settings.avatar"), 26, 420, 40);
         var info = buttons.InfoUserController;
         for (var i = 0; i < 10; i++)
         {
-            var b = page2.Child("Avatar" + i).At(-20 + 105 * (i % 5), 35 - 110 * (i / 5));
+            // Five columns under their caption, the last clear of the panel's frame.
+            var b = page2.Child("Avatar" + i).At(170 + 96 * (i % 5 - 2), 35 - 104 * (i / 5));
             var avatar = b.Add<OVButtonChangeAvatarController>();
             avatar.AvatarIndex = i;
             avatar.AvatarImg = current;
             avatar.InfoUserController = info;
-            var picture = b.Image(null, new Vector2(88, 88));
+            var picture = b.Image(null, new Vector2(78, 78));
             b.Button().OnClick.AddListener(avatar, a => a.ClickAvatar());
-            b.Child("Frame").Picture(b.Art(OVSpriteNames.AvatarFrameSmall), new Vector2(96, 96));
-            avatar.Chosen = b.Child("Chosen").Picture(b.Art(OVSpriteNames.AvatarSelected), new Vector2(104, 104)).GameObject;
+            b.Child("Frame").Picture(b.Art(OVSpriteNames.AvatarFrameSmall), new Vector2(86, 86));
+            avatar.Chosen = b.Child("Chosen").Picture(b.Art(OVSpriteNames.AvatarSelected), new Vector2(92, 92)).GameObject;
             b.Add<OVCatalogueSprite>().Bind(picture, 1, i);
         }
         var page3 = t.Child("Page3");
@@ -145,7 +146,8 @@ public static class OVSetupPopups
         }
     }
 
-    private static Image Tab(OVUi parent, string name, float x, OVText caption, Action onClick)
+    /// <summary>One of a popup's page tabs along its top.</summary>
+    public static Image Tab(OVUi parent, string name, float x, OVText caption, Action onClick)
     {
         var tab = parent.Child(name).At(x, 178);
         var image = tab.Image(tab.Art(OVSpriteNames.TabSelected), new Vector2(200, 64));
@@ -170,7 +172,7 @@ public static class OVSetupPopups
         field.TextComponent = box.Child("Text").Label("", 30, OVPalette.Ink, new Vector2(420, 50), shrink: 20);
         field.Placeholder = box.Child("Placeholder").Label(T("name.placeholder"), 30, OVPalette.Ink.WithAlpha(0.4f), new Vector2(420, 50));
         popup.Input = field;
-        OVMenuPopups.Text(t, "Hint", 0, -30, T("name.hint"), 20, 480, 30);
+        OVMenuPopups.Text(t, "Hint", 0, -30, T("name.hint"), 20, 480, 50);
         popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, T("name.confirm"), buttons.ConfirmPopupChangeName, 240, 72);
         field.OnValueChanged.AddListener(popup.CheckInput);
         // Enter in the field confirms, as the button would when the name is acceptable.

@@ -154,6 +154,7 @@ public static class OVTableBuilder
         piece.GameObject.SetActive(false);
         var sprite = piece.Sprite(null, new Vector2(40, 48), OVDrawLayer.Piece);
         var button = piece.Button(interactable: false);
+        button.GreyWhenDisabled = false;
         button.HitSize = new Vector2(40, 44);
         // The keyboard moves among the movable horses alone while the user picks one.
         button.FocusLayer = OVKeys.PlayLayer;
@@ -181,6 +182,8 @@ public static class OVTableBuilder
         o.Image(null, new Vector2(110, 60), Color.White.WithAlpha(0), OVDrawLayer.Dice);
         var dice = o.Add<OVDiceController>();
         dice.This = o.Button(interactable: false);
+        // The dice waits for its turn; it is not a control that cannot act.
+        dice.This.GreyWhenDisabled = false;
         dice.This.FocusLayer = OVKeys.PlayLayer;
         dice.This.OnClick.AddListener(game, g => g.PlayerClick());
         dice.Anim = o.Add<Animator>();
@@ -238,11 +241,15 @@ public static class OVTableBuilder
         reveal.Avatar = seat.ImgPlayer;
         reveal.Hidden.AddRange([seat.ImgPlayer, view.BoardAvatar, chipIcon]);
         reveal.Waiting = o.Child("Waiting").At(48, 0).Label(T("match.waiting_colour"), 19, OVPalette.Ink, new Vector2(136, 56), order: OVDrawLayer.SeatText);
-        // The chips a seat wins or loses pop up over its own chips, clear of the top bar.
-        var result = o.Child("Result").At(40, -4);
-        result.Child("Back").Picture(row, new Vector2(170, 50), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
-        seat.TxtResult = result.Label("", 32, Color.White, new Vector2(156, 42), order: OVDrawLayer.SeatResult, shrink: 22);
-        // Made last: the clip finds the change label as it pops.
+        // The chips a seat wins or loses pop up just above its card, clear of its name and balance,
+        // then fly into the balance.
+        var result = o.Child("Result").At(SeatBadgeRest);
+        var badge = result.Add<OVChipBadge>();
+        (badge.Rest, badge.Balance) = (SeatBadgeRest, new Vector2(66, -18));
+        badge.Back = result.Child("Back").Picture(row, new Vector2(150, 44), OVPalette.Shade.WithAlpha(0.8f), OVDrawLayer.SeatResultBack);
+        seat.TxtResult = badge.Text = result.Label("", 30, Color.White, new Vector2(140, 40), order: OVDrawLayer.SeatResult, shrink: 20);
+        seat.Badge = badge;
+        result.GameObject.SetActive(false);
         seat.Anim = o.Add<Animator>();
         OVClips.Seat(seat.Anim);
         seat.OutlineResult = seat.TxtResult;
@@ -252,6 +259,9 @@ public static class OVTableBuilder
         BuildMessage(o, SeatSpots[p]);
         return seat;
     }
+
+    /// <summary>Where a seat's chip badge rests: over the right part of the card's top edge, inside the seat's width.</summary>
+    public static readonly Vector2 SeatBadgeRest = new(30, 74);
 
     /// <summary>The seat's messages come up beyond its dice spot, towards the middle of its side of the screen.</summary>
     private static void BuildMessage(OVUi seat, Vector2 spot)
@@ -275,6 +285,7 @@ public static class OVTableBuilder
         OVClips.Open(house.Anim, 1, 1.06f);
         if (Markers(board)) o.Child("Marker").Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(64, 64), order: OVDrawLayer.HouseGrass);
         var pick = o.Button(interactable: false);
+        pick.GreyWhenDisabled = false;
         pick.FocusLayer = OVKeys.PlayLayer;
         pick.FocusOrder = p;
         pick.OnClick.AddListener(house, h =>

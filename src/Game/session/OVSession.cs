@@ -27,6 +27,7 @@ public sealed class OVSession : IDisposable
         Art = new OVPackageArt(runtime);
         Observers = new OVMatchObservers();
         if (options.Observer is not null) Observers.Add(options.Observer);
+        Observers.Add(new OVDiceRecorder(this));
         Shell = options.Shell ?? new OVSilentMatchShell();
         var store = runtime.Services.Get<PreferencesStore>();
         Persistence = options.Persistence ?? (store is null ? new OVMemoryMatchPersistence() : new OVStorePersistence(runtime.DateTime));

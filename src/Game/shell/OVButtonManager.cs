@@ -111,7 +111,12 @@ public sealed class OVButtonManager : Component
     {
         if (gameLogicController is not { } logic) return;
         // Before a colour is chosen no match is running, so there is nothing to forfeit.
-        if (logic.isEnd || logic.PannelChooseColor.ActiveSelf)
+        if (logic.PannelChooseColor.ActiveSelf)
+        {
+            logic.LeaveUnstarted();
+            return;
+        }
+        if (logic.isEnd)
         {
             Click();
             LoadMenuScene();

@@ -4,7 +4,7 @@ using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>The menu's statistics popup: total and average play time, wins, losses, games.</summary>
+/// <summary>The menu's statistics popup: total and average play time, wins, losses, games; and the fair-dice record on its second page.</summary>
 public sealed class OVPopupStatisticManager : Component
 {
     public TextLabel? PlayTime;
@@ -13,9 +13,15 @@ public sealed class OVPopupStatisticManager : Component
     public TextLabel? GameLose;
     public TextLabel? GameCount;
     public Animator? Anim;
+    public GameObject? Page1;
+    public GameObject? Page2;
+    public Image? Tab1;
+    public Image? Tab2;
+    public OVDicePage? Dice;
 
     public void Load()
     {
+        Dice?.Load();
         if (PlayTime is not null) PlayTime.Text = OVDataManager.getPlayTime();
         if (TimeAverage is not null) TimeAverage.Text = OVDataManager.getPlayTimeAverage();
         if (GameWin is not null) GameWin.Text = StoredText.Number(OVDataManager.getGameWin());
@@ -26,4 +32,22 @@ public sealed class OVPopupStatisticManager : Component
     public void Show() => Anim?.SetBool("Open", true);
 
     public void Close() => Anim?.SetBool("Open", false);
+
+    /// <summary>The matches' figures; the popup opens on them.</summary>
+    public void OpenPage1() => Page(first: true);
+
+    /// <summary>The fair-dice record.</summary>
+    public void OpenPage2()
+    {
+        Page(first: false);
+        Dice?.Load();
+    }
+
+    private void Page(bool first)
+    {
+        Page1?.SetActive(first);
+        Page2?.SetActive(!first);
+        if (Tab1 is not null) Tab1.Color = first ? OVSetupColors.Selected : OVSetupColors.NotSelected;
+        if (Tab2 is not null) Tab2.Color = first ? OVSetupColors.NotSelected : OVSetupColors.Selected;
+    }
 }

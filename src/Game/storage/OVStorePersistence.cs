@@ -29,7 +29,24 @@ public sealed class OVStorePersistence(Orvane.Engine.Time.IDateTimeSource clock)
 
     public void SaveHistory(OVGameLogicData givenUp) => OVDataManager.SaveHistory(new OVGameHistoryData(givenUp, clock.Now));
 
-    public IDisposable? OneCommit() => IOManager.Instance.OneCommit();
+    public void CountThrow(int first, int second)
+    {
+        dice ??= OVDiceRecord.Read(IOManager.Instance);
+        dice.Count(first, second);
+        diceCounted = true;
+    }
+
+    // The throws counted since the last commit ride on the next one: the autosave, the end of the match.
+    public IDisposable? OneCommit()
+    {
+        var commit = IOManager.Instance.OneCommit();
+        if (diceCounted && dice is not null) dice.Keep(IOManager.Instance);
+        diceCounted = false;
+        return commit;
+    }
+
+    private OVDiceRecord? dice;
+    private bool diceCounted;
     public void WaitForDisk() => IOManager.Instance.WaitForDisk();
 
     public bool getColorMarkers() => OVDataManager.getColorMarkers();

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 
 namespace VANTEL.ORVANE;
 
@@ -41,4 +43,28 @@ internal static class StoredText
 
     public static bool TryDateTime(string? text, out DateTime moment) =>
         System.DateTime.TryParseExact(text, DateTimePattern, Culture, DateTimeStyles.None, out moment);
+
+    private static readonly Regex TerminalSequence = new("\u001b\\[[0-?]*[ -/]*[@-~]|\u001b[@-_]", RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// A stored text as a label may show it: terminal sequences out, control characters and line
+    /// breaks made spaces, direction overrides dropped, and no more than <paramref name="most"/>
+    /// letters, so a hand-edited entry cannot break out of its box.
+    /// </summary>
+    public static string Shown(string? text, int most = 64)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var cleaned = new StringBuilder(Math.Min(text.Length, 4 * most));
+        foreach (var c in TerminalSequence.Replace(text, " "))
+        {
+            if (char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+                cleaned.Append(' ');
+            else if (c is not (>= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069')) cleaned.Append(c);
+        }
+        var shown = cleaned.ToString();
+        var letters = StringInfo.GetTextElementEnumerator(shown);
+        for (var n = 0; letters.MoveNext(); n++)
+            if (n == most) return shown[..letters.ElementIndex].TrimEnd() + "…";
+        return shown;
+    }
 }

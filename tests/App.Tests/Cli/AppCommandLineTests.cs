@@ -25,6 +25,8 @@ public class AppCommandLineTests
     [InlineData("--speed", "autoplay", "--data-dir", "d", "--speed=Infinity")]
     [InlineData("--speed", "--speed", "NaN")]
     [InlineData("--speed", "--speed", "1e9")]
+    [InlineData("0,5", "--speed", "0,5")]
+    [InlineData("1,000", "simulate", "--matches", "1,000")]
     [InlineData("--data-dir", "autoplay", "--data-dir", "")]
     [InlineData("--data-dir", "--data-dir", "")]
     [InlineData("--data-dir", "play", "--data-dir=  ")]
@@ -52,11 +54,16 @@ public class AppCommandLineTests
     [InlineData("autoplay", "--data-dir", "{file}")]
     [InlineData("simulate", "--matches", "1", "--log", "{folder}")]
     [InlineData("simulate", "--matches", "1", "--log", "{folder}/missing/log.jsonl")]
+    [InlineData("simulate", "--matches", "1", "--log", "{file}")]
+    [InlineData("--font", "{folder}")]
+    [InlineData("--font", "{folder}/missing.ttf")]
     public void an_unusable_path_is_named_in_one_line_and_exits_with_2(params string[] args)
     {
         using var temp = new TemporaryFolder();
         var file = temp.File("plain-file");
-        File.WriteAllText(file, "");
+        // A FIFO where the log goes: opening it would wait for a reader for ever.
+        if (args.Contains("--log") && args[^1] == "{file}") Fifo.Make(file);
+        else File.WriteAllText(file, "");
         args = [.. args.Select(a => a.Replace("{file}", file).Replace("{folder}", temp.Path))];
         var output = new StringWriter();
         var error = new StringWriter();

@@ -12,7 +12,7 @@ public sealed class PictureSignatureTests
 
     public sealed record Scene(Orvane.Engine.Hosting.HeadlessHost Host, SpriteRenderer Piece, TextLabel Label, Image Panel)
     {
-        public ulong Signature() => PictureSignature.Of(new DrawOrder().Collect(Host.Scenes));
+        public ulong Signature() => PictureSignature.Of(new DrawPlan().Build(Host.Scenes));
     }
 
     private static Scene Make()

@@ -214,6 +214,26 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(966000, reopened.GetInt("chips"));
     }
 
+    [Fact]
+    public void refused_commits_are_counted_told_once_and_their_lines_thinned_out()
+    {
+        using var store = PreferencesStore.Open(PrefsPath, errors);
+        Assert.Null(store.TakeFirstFailure());
+        Directory.Delete(temp.Path, recursive: true);
+
+        for (var i = 0; i < 1000; i++) Assert.False(store.Save());
+
+        Assert.Equal(1000, store.Failures);
+        Assert.NotNull(store.TakeFirstFailure());
+        Assert.Null(store.TakeFirstFailure());
+        Directory.CreateDirectory(temp.Path);
+        Assert.True(store.Save());
+        var lines = errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(5, lines.Length);
+        Assert.Contains("1000 times in a row", lines[3]);
+        Assert.Contains("again after 1000", lines[4]);
+    }
+
     public static TheoryData<string> StaleTemporaries() => ["file", "fifo", "link", "folder"];
 
     /// <summary>Whatever a killed run or a hostile hand left as the temporary, the save goes through and touches nothing else.</summary>

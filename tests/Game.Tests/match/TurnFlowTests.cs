@@ -154,19 +154,20 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
-    public void the_back_key_waits_through_the_colour_choice_then_opens_the_forfeit_prompt()
+    public void the_back_key_at_the_colour_choice_leaves_as_the_arrow_does_and_in_play_opens_the_forfeit_prompt()
     {
         using var table = MatchTable.Open();
         OVBetteryManager.getInstance().setCurrentBettery(1000);
         table.Host.PressBack();
         Assert.Empty(table.Shell.ExitTexts);
+        Assert.Equal(1, table.Shell.MenusOpened);
 
         table.StartMatch(OVTurnEnum.RED);
         table.Seat(OVTurnEnum.RED).PlayerManager.ChipInGame = -2000;
         table.Host.PressBack();
 
         Assert.Equal(["Bỏ cuộc sẽ bị xử thua: " + OVMoneyFormats.MoneyFormat(12000)], table.Shell.ExitTexts);
-        Assert.Equal(0, table.Shell.MenusOpened);
+        Assert.Equal(1, table.Shell.MenusOpened);
     }
 
     [Fact]

@@ -152,12 +152,22 @@ public sealed class AdsMenuTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void with_ads_switched_off_the_shops_buy_button_cannot_be_clicked(bool adsAllowed)
+    public void the_shops_buttons_are_disabled_with_ads_on_or_off_and_a_tap_says_the_shop_opens_soon(bool adsAllowed)
     {
         using var menu = Menu(new OVHouseAds(adsAllowed));
         menu.TapAndSettle("Canvas/BtnShop");
 
-        Assert.Equal(adsAllowed, menu.Host.Find<Button>("PopupCanvas/PopupShop/BtnBuyNoAds").Interactable);
-        Assert.False(menu.Host.Find<Button>("PopupCanvas/PopupShop/BtnRestoreNoAds").Interactable);
+        foreach (var name in new[] { "BtnBuyNoAds", "BtnRestoreNoAds" })
+        {
+            var button = menu.Host.Find<Button>("PopupCanvas/PopupShop/" + name);
+            Assert.False(button.Interactable);
+            Assert.True(button.LooksDisabled);
+            var hint = menu.Host.Find<OVHintToast>(OVHouseAdsLayout.RootName);
+            hint.Show("");
+            menu.Host.Runtime.Input.PointerDown(button.HitRect.Center);
+            menu.Host.Runtime.Input.PointerUp(button.HitRect.Center);
+            menu.Host.Frame();
+            Assert.Equal((true, "Cửa hàng sắp mở"), (hint.Showing, hint.Text));
+        }
     }
 }

@@ -24,6 +24,47 @@ public sealed class SetupTests
         Assert.Equal(Enumerable.Range(0, 10).Select(i => i >= open), veiled);
     }
 
+    /// <summary>Down and up at a point, as a mouse would, whatever lies there.</summary>
+    private static void ClickAt(MenuHost menu, System.Numerics.Vector2 at)
+    {
+        menu.Host.Runtime.Input.PointerDown(at);
+        menu.Host.Runtime.Input.PointerUp(at);
+        menu.Host.Frame();
+    }
+
+    [Fact]
+    public void a_tap_on_a_veiled_stake_is_drawn_disabled_and_says_how_many_chips_it_needs()
+    {
+        using var menu = new MenuHost(() => OVDataManager.setPlayerChip(61_000));
+        menu.TapAndSettle("Canvas/BtnPlay");
+        var stake = menu.Host.Find<OVButtonChangeBetController>("PopupCanvas/PopupPlayGame/Stakes/Stake5").Btn!;
+        Assert.True(stake.LooksDisabled);
+
+        ClickAt(menu, stake.HitRect.Center);
+
+        var hint = menu.Host.Find<OVHintToast>(OVHouseAdsLayout.RootName);
+        Assert.Equal((true, "Cần ít nhất 100K để chơi mức cược này"), (hint.Showing, hint.Text));
+        Assert.Equal(1000L, OVBetteryManager.Current);
+    }
+
+    [Fact]
+    public void a_double_click_on_play_opens_the_setup_and_its_second_click_picks_nothing_while_it_opens()
+    {
+        using var menu = new MenuHost();
+        // A mouse's pace: frames of a sixtieth of a second, not jumps to the next wait.
+        (menu.Host.Mode, menu.Host.Step) = (Orvane.Engine.Hosting.StepMode.Fixed, 1 / 60.0);
+        var table = OVBetteryManager.TableCurrent;
+        menu.Tap("Canvas/BtnPlay");
+        menu.Host.RunFor(0.04);
+        // Wherever the three-seat tile is as the popup grows, the second click is not taken by it.
+        ClickAt(menu, menu.Host.Find<Button>("PopupCanvas/PopupPlayGame/Tables/Table1").HitRect.Center);
+        Assert.Equal(table, OVBetteryManager.TableCurrent);
+
+        menu.RunFor(0.4);
+        menu.Tap("PopupCanvas/PopupPlayGame/Tables/Table1");
+        Assert.Equal(1, OVBetteryManager.TableCurrent);
+    }
+
     [Fact]
     public void the_setup_selects_the_first_stake_at_every_opening_and_keeps_the_table_size()
     {
@@ -43,20 +84,27 @@ public sealed class SetupTests
     }
 
     [Theory]
-    [InlineData("Hoàng", false)]
-    [InlineData(" Hoàng", false)]
-    [InlineData("Hoàng ", false)]
-    [InlineData("Hoàng Mai", true)]
-    [InlineData("Nguyễn", true)]
-    [InlineData("An  Bé", true)]
-    public void the_name_needs_six_letters_and_no_space_at_either_end(string name, bool accepted)
+    [InlineData("Hoàng", "Tên cần từ 6 đến 16 ký tự")]
+    [InlineData(" Hoàng", "Tên không được có dấu cách ở đầu hay cuối")]
+    [InlineData("Hoàng ", "Tên không được có dấu cách ở đầu hay cuối")]
+    [InlineData("Hoàng Mai", null)]
+    [InlineData("Nguyễn", null)]
+    [InlineData("An  Bé", null)]
+    public void the_name_needs_six_letters_and_no_space_at_either_end_and_a_refused_confirm_says_why(string name, string? reason)
     {
         using var menu = new MenuHost();
         menu.Buttons.ShowPopupChangeName();
+        menu.RunFor(0.4);
         var field = menu.Host.Find<InputField>("PopupCanvas/PopupChangeName/Input");
         field.Text = name;
         var confirm = menu.Host.Find<Button>("PopupCanvas/PopupChangeName/BtnConfirm");
-        Assert.Equal(accepted, confirm.Interactable);
+        Assert.Equal((reason is null, reason is not null), (confirm.Interactable, confirm.LooksDisabled));
+        if (reason is null) return;
+
+        ClickAt(menu, confirm.HitRect.Center);
+        var hint = menu.Host.Find<OVHintToast>(OVHouseAdsLayout.RootName);
+        Assert.Equal((true, reason), (hint.Showing, hint.Text));
+        Assert.True(menu.IsOpen("PopupChangeName"));
     }
 
     [Fact]
@@ -101,6 +149,12 @@ public sealed class SetupTests
         menu.Tap("PopupCanvas/PopupSetting/Page2/Avatar7");
         Assert.Equal((OVStyleEnum)1, OVDataManager.getStyle());
         Assert.Equal(7, OVDataManager.getPlayerAvatarID());
+        // One avatar is marked, the new one, with no restart.
+        int[] Marked() => Enumerable.Range(0, 10).Where(i => menu.Host.TryFind($"PopupCanvas/PopupSetting/Page2/Avatar{i}/Chosen") is not null).ToArray();
+        Assert.Equal([7], Marked());
+        menu.Tap("PopupCanvas/PopupSetting/Page2/Avatar2");
+        Assert.Equal([2], Marked());
+        menu.Tap("PopupCanvas/PopupSetting/Page2/Avatar7");
 
         menu.Restart();
         Assert.Equal((1, 7), (OVStyleManager.getInstance().getCurrentStyle(), OVDataManager.getPlayerAvatarID()));
@@ -117,6 +171,6 @@ public sealed class SetupTests
         });
         menu.TapAndSettle("Canvas/BtnStatistic");
         Assert.Equal(["01 : 03 : 40", OVDataManager.getPlayTimeAverage(), "1", "1", "2"],
-            new[] { "PlayTime", "TimeAverage", "GameWin", "GameLose", "GameCount" }.Select(n => menu.Text($"PopupCanvas/PopupStatistic/Row{n}/{n}")));
+            new[] { "PlayTime", "TimeAverage", "GameWin", "GameLose", "GameCount" }.Select(n => menu.Text($"PopupCanvas/PopupStatistic/Page1/Row{n}/{n}")));
     }
 }

@@ -21,15 +21,20 @@ public sealed class StakeTests
         table.Logic.StopGame(table.Piece(OVTurnEnum.RED, 0));
 
         Assert.Equal([7000, -3000, 0, -4000], table.Logic.ListPlayer.Select(s => s.PlayerManager.ChipInGame));
-        var blue = table.Seat(OVTurnEnum.BLUE);
-        Assert.Equal("-" + OVMoneyFormats.MoneyFormat(0), blue.TxtResult!.Text);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), blue.TxtResult.Color);
+        // Blue owes nothing and shows nothing: never a "-0".
+        Assert.False(table.Seat(OVTurnEnum.BLUE).Badge!.Showing);
+        var yellow = table.Seat(OVTurnEnum.YELLOW);
+        Assert.True(yellow.Badge!.Showing);
+        Assert.Equal("-" + OVMoneyFormats.MoneyFormat(3000), yellow.TxtResult!.Text);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), yellow.TxtResult.Color);
         Assert.Equal("+" + OVMoneyFormats.MoneyFormat(7000), table.Seat(OVTurnEnum.RED).TxtResult!.Text);
         Assert.Equal(new Color(0.2901961f, 0.09411765f, 0, 1), table.Seat(OVTurnEnum.RED).TxtResult!.OutlineColor);
         Assert.Equal((0, 1), (table.Store.Wins, table.Store.Losses));
         Assert.Equal(1, table.Shell.Count(OVSoundEffect.Lose));
 
         table.RunFor(3);
+        // The badges have flown into the balances and are gone.
+        Assert.All(table.Logic.ListPlayer, s => Assert.False(s.Badge!.Showing));
         Assert.Equal([OVTurnEnum.RED, OVTurnEnum.BLUE, OVTurnEnum.YELLOW, OVTurnEnum.GREEN],
             table.Store.History.Single().Select(p => p.PlayerColorEnum));
     }

@@ -74,12 +74,9 @@ public sealed class ExitPromptTests
     }
 
     [Fact]
-    public void the_back_key_opens_the_prompt_and_closes_it_again_but_not_during_the_colour_choice()
+    public void the_back_key_in_play_opens_the_prompt_and_closes_it_again()
     {
         using var scene = new MatchSceneHost();
-        scene.Host.PressBack();
-        Assert.False(scene.ExitOpen);
-
         scene.StartMatch();
         scene.Host.PressBack();
         Assert.True(scene.ExitOpen);
@@ -109,6 +106,7 @@ public sealed class ExitPromptTests
         Assert.Equal(MatchSceneHost.MenuScene, scene.SceneName);
         Assert.Equal(50_000, scene.Store.Chip);
         Assert.Equal(0, scene.Store.Losses);
-        Assert.Equal(1, scene.Ads.InterstitialsShown);
+        // No match was played before a colour was chosen: no ad follows it.
+        Assert.Equal(ended ? 1 : 0, scene.Ads.InterstitialsShown);
     }
 }

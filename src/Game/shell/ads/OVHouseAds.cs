@@ -15,13 +15,13 @@ namespace VANTEL.ORVANE;
 public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
 {
     public const string Advertiser = "Orvane";
-    /// <summary>Real seconds of play between two interstitials: a wall of ads drives players away.</summary>
+    /// <summary>Real seconds of play (time in matches, the menu not counted) between two interstitials: a wall of ads drives players away.</summary>
     public const double InterstitialGap = 120;
 
     private Runtime? runtime;
     private OVHouseAdsOverlay? overlay;
     private double lastInterstitial;
-    private int next;
+    private int next, nextFull;
 
     public bool CanShowAds => adsAllowed;
 
@@ -35,7 +35,7 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
 
     public bool IsBannerShown => overlay is { BannerShown: true };
 
-    private double Now => runtime?.Clock.RealTime ?? 0;
+    private double Now => overlay?.PlaySeconds ?? 0;
 
     /// <summary>The runtime whose window the ads are drawn in; the first one stays.</summary>
     internal void Attach(Runtime target) => runtime ??= target;
@@ -46,7 +46,7 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
         overlay = OVHouseAdsLayout.Ensure(runtime).GetComponent<OVHouseAdsOverlay>();
         if (overlay is not null) overlay.NextCard = NextCard;
         // The cap counts from the start of play, so the first match is not followed by an ad at once.
-        lastInterstitial = Now;
+        lastInterstitial = 0;
     }
 
     public void ShowInterstitial(Action<string> onClosed)
@@ -57,7 +57,7 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
             return;
         }
         lastInterstitial = Now;
-        var card = NextCard();
+        var card = NextFullCard();
         overlay.ShowInterstitial(card, () => onClosed(card.Advertiser));
     }
 
@@ -68,7 +68,7 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
             onCompleted(false, Advertiser);
             return;
         }
-        var card = NextCard();
+        var card = NextFullCard();
         overlay.ShowVideo(card, watched => onCompleted(watched, card.Advertiser));
     }
 
@@ -83,5 +83,12 @@ public sealed class OVHouseAds(bool adsAllowed) : IAdvertising
     {
         var cards = OVHouseAdCards.Current(OVSession.Of(runtime!));
         return cards[next++ % cards.Count];
+    }
+
+    // The full-window ads take their own turns, so the banner's rotation never brings one card back each time.
+    private OVHouseAdCard NextFullCard()
+    {
+        var cards = OVHouseAdCards.Current(OVSession.Of(runtime!));
+        return cards[nextFull++ % cards.Count];
     }
 }

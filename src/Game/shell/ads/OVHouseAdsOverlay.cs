@@ -113,8 +113,13 @@ public sealed class OVHouseAdsOverlay : Component, IFrameUpdate
 
     public void OpenBannerLink() => OpenLink(bannerCard);
 
+    /// <summary>Real seconds spent in matches so far this run: the interstitials' cap counts these, not the menu's.</summary>
+    public double PlaySeconds { get; private set; }
+
     void IFrameUpdate.Update()
     {
+        if (OVLoadingPage.ScenePlay.Length > 0 && Runtime.Scenes.ActiveScene.Name == OVLoadingPage.ScenePlay)
+            PlaySeconds += Runtime.Clock.RealDeltaTime;
         if (Video is { ActiveSelf: true }) SetVideoProgress((float)((Runtime.Clock.RealTime - videoStart) / VideoSeconds));
         if (!Runtime.Input.BackPressed) return;
         // The back key goes to the ad on top, never to the scene beneath it.

@@ -9,6 +9,7 @@ namespace VANTEL.ORVANE;
 /// <summary>
 /// Hands the reminder to the desktop when it falls due, also one that fell due while the game was
 /// closed; when the desktop has no notification service it shows here, as a toast in the window.
+/// The first save the disk refused in this run is told the same way, once: play goes on from memory.
 /// </summary>
 public sealed class OVReminderToast : Component, IFrameUpdate
 {
@@ -24,6 +25,17 @@ public sealed class OVReminderToast : Component, IFrameUpdate
 
     void IFrameUpdate.Update()
     {
+        if (!Showing && Runtime.Services.Get<Orvane.Engine.Storage.PreferencesStore>()?.TakeFirstFailure() is { } failure)
+        {
+            var texts = this.Session().Texts;
+            var folder = Runtime.Services.Get<Orvane.Engine.Storage.PreferencesStore>()!.Folder;
+            Show(new PendingReminder
+            {
+                Title = texts.Format("notice.save_failed", folder),
+                Message = texts.Format("notice.save_failed_detail", failure),
+            });
+            return;
+        }
         if (Runtime.Services.Get<ILocalNotifications>() is not DesktopReminders reminders) return;
         reminders.DeliverDue();
         if (Showing) return;
@@ -32,8 +44,8 @@ public sealed class OVReminderToast : Component, IFrameUpdate
 
     public void Show(PendingReminder reminder)
     {
-        if (Title is not null) Title.Text = reminder.Title;
-        if (Message is not null) Message.Text = reminder.Message;
+        if (Title is not null) Title.Text = StoredText.Shown(reminder.Title, 90);
+        if (Message is not null) Message.Text = StoredText.Shown(reminder.Message, 120);
         Toast?.SetActive(true);
         StopRoutine(showing);
         showing = StartRoutine(HideLater());

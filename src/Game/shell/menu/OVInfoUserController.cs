@@ -25,7 +25,7 @@ public sealed class OVInfoUserController : Component, IFrameUpdate
     public void LoadUI()
     {
         Resource ??= OVResources.Find(Runtime);
-        if (NameMenu is not null) NameMenu.Text = OVDataManager.getPlayerName();
+        if (NameMenu is not null) NameMenu.Text = StoredText.Shown(OVDataManager.getPlayerName());
         if (ChipMenu is not null) ChipMenu.Text = OVMoneyFormats.MoneyFormat(OVDataManager.getPlayerChip());
         if (AvatarMenu is not null && OVResources.SpriteAt(Resource, 1, OVDataManager.getPlayerAvatarID()) is { } avatar) AvatarMenu.Sprite = avatar;
     }

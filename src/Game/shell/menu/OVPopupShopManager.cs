@@ -4,7 +4,7 @@ using Orvane.Engine.Scene;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>The shop: no purchases on this platform, so restoring is never offered and buying only while ads may still show.</summary>
+/// <summary>The shop: no purchases on this platform yet, so buying and restoring are shown disabled, and a tap says the shop opens soon.</summary>
 public sealed class OVPopupShopManager : OVPopupPanel, IFrameUpdate
 {
     public TextLabel? NoAds;
@@ -18,7 +18,11 @@ public sealed class OVPopupShopManager : OVPopupPanel, IFrameUpdate
     void IFrameUpdate.Update()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        if (BtnRestoreNoAds is not null) BtnRestoreNoAds.Interactable = false;
-        if (BtnBuyNoAds is not null && Runtime.Services.Get<IAdvertising>() is { CanShowAds: false }) BtnBuyNoAds.Interactable = false;
+        foreach (var b in new[] { BtnBuyNoAds, BtnRestoreNoAds })
+        {
+            if (b is null) continue;
+            b.Interactable = false;
+            b.DisabledReason = OVHintTexts.ShopSoon(this.Session().Texts);
+        }
     }
 }

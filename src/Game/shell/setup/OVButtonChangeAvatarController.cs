@@ -33,6 +33,9 @@ public sealed class OVButtonChangeAvatarController : Component
     {
         this.Session().Shell.PlayEffect(OVSoundEffect.Click);
         OVDataManager.setPlayerAvatarID(AvatarIndex);
-        LoadUI();
+        // The mark moves: every avatar of the page looks again, not this one alone.
+        if (Transform.Parent is { } page)
+            foreach (var avatar in page.GameObject.GetComponentsInChildren<OVButtonChangeAvatarController>()) avatar.LoadUI();
+        else LoadUI();
     }
 }

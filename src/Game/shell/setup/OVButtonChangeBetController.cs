@@ -24,7 +24,11 @@ public sealed class OVButtonChangeBetController : Component
         var stake = Stake;
         if (TextBet is not null) TextBet.Text = OVMoneyFormats.MoneyFormat(stake);
         var veiled = OVDataManager.getPlayerChip() < stake && BetIndex != 0;
-        if (Btn is not null) Btn.Interactable = !veiled;
+        if (Btn is not null)
+        {
+            Btn.Interactable = !veiled;
+            Btn.DisabledReason = veiled ? OVHintTexts.StakeLocked(this.Session().Texts, stake) : null;
+        }
         Gray?.SetActive(veiled);
         OVBetteryManager.getInstance();
         var chosen = stake == OVBetteryManager.Current;

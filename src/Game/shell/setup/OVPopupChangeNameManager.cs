@@ -7,6 +7,8 @@ namespace VANTEL.ORVANE;
 /// <summary>Renames the player: at least six letters, with no space at either end.</summary>
 public sealed class OVPopupChangeNameManager : Component
 {
+    public const int NameMin = 6;
+
     public Animator? Anim;
     public InputField? Input;
     public Button? BtnConfirm;
@@ -26,13 +28,15 @@ public sealed class OVPopupChangeNameManager : Component
     {
         if (BtnConfirm is null) return;
         BtnConfirm.Interactable = IsAcceptable(input);
+        BtnConfirm.DisabledReason = OVHintTexts.NameProblem(this.Session().Texts, input);
     }
 
     /// <summary>Six letters at least, and neither the first nor the last a space.</summary>
-    public static bool IsAcceptable(string input) => input.Length >= 6 && input[0] != ' ' && input[^1] != ' ';
+    public static bool IsAcceptable(string input) => input.Length >= NameMin && input[0] != ' ' && input[^1] != ' ';
 
     public void Confirm()
     {
+        if (Input is not null && !IsAcceptable(Input.Text)) return;
         if (Input is not null) OVDataManager.setPlayerName(Input.Text);
         Close();
     }
@@ -41,7 +45,7 @@ public sealed class OVPopupChangeNameManager : Component
     {
         Anim?.SetBool("Open", false);
         Input?.Blur();
-        if (NameImg is not null) NameImg.Text = OVDataManager.getPlayerName();
+        if (NameImg is not null) NameImg.Text = StoredText.Shown(OVDataManager.getPlayerName());
         InfoUserController?.LoadUI();
     }
 }

@@ -37,7 +37,7 @@ public sealed class OVPopupSettingManager : Component
     public void OpenPage2()
     {
         Open(2);
-        if (NameImg is not null) NameImg.Text = OVDataManager.getPlayerName();
+        if (NameImg is not null) NameImg.Text = StoredText.Shown(OVDataManager.getPlayerName());
     }
 
     public void OpenPage3() => Open(3);

@@ -22,6 +22,9 @@ internal sealed class AdsHarness : IDisposable
             .With<IAdvertising>(Ads)
             .With<IUrlOpener>(new NotingOpener(Links)), mode: StepMode.Fixed);
         Host.Step = 0.25;
+        // The ads run over a match: its time is play time, which the interstitials' cap counts.
+        OVLoadingPage.ScenePlay = OVMatchScene.SceneName;
+        Game.Open();
         OVAdsManager.InitAds();
         Host.Frame();
     }
