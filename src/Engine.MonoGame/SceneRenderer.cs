@@ -168,25 +168,33 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>
-    /// Uploads every picture the active scene may show, hidden ones included, so the frames after
-    /// it never stall on a first draw. Done once a scene; the first draw of a scene does it at the latest.
+    /// Uploads every small picture the active scene may show, hidden ones included, so the frames
+    /// after it never stall on a first draw. Done once a scene; the first draw of a scene does it at the latest.
     /// </summary>
     public void WarmUp()
     {
         warmedScene = runtime.Scenes.ActiveScene;
         text.Forget();
+        // Big pictures (backdrops, the board) go up when first drawn: one hidden, or covered by
+        // another, never costs memory. Those the scene left behind and this one does not use go.
+        var used = new HashSet<Orvane.Engine.Core.Texture>(ReferenceEqualityComparer.Instance);
         foreach (var root in runtime.Scenes.AllRoots())
             foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
             {
-                if (!r.Enabled) continue;
                 var sprite = r switch { SpriteRenderer s => s.Sprite, Image i => i.Sprite, _ => null };
-                if (sprite?.Texture is { } t) atlas.Place(t);
+                if (sprite?.Texture is not { } t) continue;
+                used.Add(t);
+                if (r.Enabled && Small(t)) atlas.Place(t);
             }
-        // Small art that code picks later (faces, avatars, pieces) goes up now too; big backdrops only when shown.
+        foreach (var gone in atlas.ReleaseOwnExcept(used))
+            if (greyed.Remove(gone, out var copy)) copy.Dispose();
+        // Small art that code picks later (faces, avatars, pieces) goes up now too.
         if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
             foreach (var t in library.Textures)
-                if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas.Place(t);
+                if (Small(t)) atlas.Place(t);
     }
+
+    private static bool Small(Orvane.Engine.Core.Texture t) => t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide;
 
     private Rectangle? ClipRectangle(CanvasMapping map, Orvane.Engine.Core.Rect? clip)
     {

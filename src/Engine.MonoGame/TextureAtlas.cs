@@ -24,6 +24,8 @@ internal sealed class TextureAtlas(GraphicsDevice device)
     }
 
     private readonly List<Page> pages = new();
+    // Pictures with a texture of their own, which can be let go of one by one.
+    private readonly List<EngineTexture> own = new();
 
     public int PageCount => pages.Count;
 
@@ -36,9 +38,10 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         Placement placed;
         if (t.Width > MaxPackedSide || t.Height > MaxPackedSide)
         {
-            var own = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
-            own.SetData(pixels);
-            placed = new Placement(own, 0, 0, opaque);
+            var texture = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            placed = new Placement(texture, 0, 0, opaque);
+            if (t.CanReload) own.Add(t);
         }
         else
         {
@@ -82,6 +85,26 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         page.CursorX += w + Gap;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h + Gap);
         return true;
+    }
+
+    /// <summary>
+    /// Lets go of the big pictures (backdrops, the board) that <paramref name="keep"/> does not hold: a
+    /// scene that was left should not weigh on the next. Each decodes again from its file if it is shown again.
+    /// </summary>
+    public IReadOnlyList<EngineTexture> ReleaseOwnExcept(IReadOnlySet<EngineTexture> keep)
+    {
+        var released = new List<EngineTexture>();
+        for (var i = own.Count - 1; i >= 0; i--)
+        {
+            var t = own[i];
+            if (keep.Contains(t) || t.BackendHandle is not Placement p) continue;
+            p.Page.Dispose();
+            t.BackendHandle = null;
+            t.Reload();
+            own.RemoveAt(i);
+            released.Add(t);
+        }
+        return released;
     }
 
     /// <summary>Whether every pixel of the picture is opaque, so nothing drawn under it shows.</summary>
