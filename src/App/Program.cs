@@ -2,6 +2,7 @@ using System.Reflection;
 using Orvane.App.Autoplay;
 using Orvane.App.Bench;
 using Orvane.App.Cli;
+using Orvane.App.Desktop;
 using Orvane.App.Simulate;
 
 namespace Orvane.App;
@@ -9,7 +10,8 @@ namespace Orvane.App;
 public static class Program
 {
     /// <summary>The real commands, as the executable runs them.</summary>
-    public static readonly CommandHandlers Commands = new(WindowCommand.Run, BenchCommand.Run, SimulateCommand.Run, AutoplayCommand.Run);
+    public static readonly CommandHandlers Commands = new(WindowCommand.Run, BenchCommand.Run, SimulateCommand.Run, AutoplayCommand.Run,
+        DesktopEntryCommand.Run, RemindCommand.Run);
 
     public static int Main(string[] args)
     {
@@ -24,6 +26,12 @@ public static class Program
         }
     }
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+    /// <summary>OrvaneVersion of Directory.Build.props, as this build was stamped with it.</summary>
+    public static string Version => InformationalVersion.Split('+')[0];
+
+    /// <summary>The commit this build was made from (the SDK stamps it after a '+'); null when it was built outside git.</summary>
+    public static string? Commit => InformationalVersion.Split('+') is [_, var commit, ..] && commit.Length > 0 ? commit : null;
+
+    private static string InformationalVersion =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 }

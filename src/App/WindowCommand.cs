@@ -40,17 +40,22 @@ public static class WindowCommand
             IconPath = services.Get<Orvane.Engine.Platform.AppFiles>() is { } files ? Path.Combine(files.StreamingAssetsPath, OVLoadingPage.WindowIconFile) : null,
             Fullscreen = options.Fullscreen,
             AfterFrame = hooks.AfterFrame,
+            PlacementPath = WindowPlacement.PathIn(ready.DataFolder),
+            Errors = Console.Error,
             AfterDraw = hooks.AfterDraw,
         });
         window.Ticked += hooks.Ticked;
         window.Run();
         hooks.Finish();
+        // The reminder outlives the window: the desktop's scheduler (or the next login) delivers it.
+        if (services.Get<Orvane.Engine.Platform.ILocalNotifications>() is Orvane.Engine.Platform.DesktopReminders reminders)
+            Desktop.RemindCommand.Handoff(Environment.GetEnvironmentVariable)?.Hand(held.Folder, reminders.Pending, DateTime.Now);
         DesktopPlatform.Shutdown(services);
         return 0;
     }
 
     /// <summary>What the start-up checks leave the window: the held data folder and the font.</summary>
-    private sealed record Ready(DataFolderLock Held, string Font);
+    private sealed record Ready(DataFolderLock Held, string Font, string DataFolder);
 
     /// <summary>
     /// Everything that may refuse the start, in order: the display (before anything is made or
@@ -95,7 +100,7 @@ public static class WindowCommand
             Console.Error.WriteLine("orvane: " + problem);
             return NoFontExitCode;
         }
-        ready = new Ready(held, font);
+        ready = new Ready(held, font, dataFolder);
         return null;
     }
 

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Orvane.Engine.Storage;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Orvane.Engine.MonoGame;
@@ -19,6 +20,7 @@ public sealed class DesktopWindow : Game
     private SceneRenderer? renderer;
     private int windowedWidth, windowedHeight;
     private ulong presented;
+    private readonly WindowPlacement? placement;
 
     // Before the framework's constructor opens the sound device.
     static DesktopWindow() => QuietAudioLibraries.Install();
@@ -27,15 +29,20 @@ public sealed class DesktopWindow : Game
     {
         this.runtime = runtime;
         this.options = options;
+        // The last run's window, unless this run asks for its own size.
+        placement = options.PlacementPath is { } kept ? WindowPlacement.Load(kept, options.Errors) : null;
+        var (width, height) = placement is not null && (options.Width, options.Height) == (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight)
+            ? (placement.Width, placement.Height)
+            : (options.Width, options.Height);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = true,
         };
-        windowedWidth = options.Width;
-        windowedHeight = options.Height;
-        if (options.Fullscreen) EnterFullscreen();
+        windowedWidth = width;
+        windowedHeight = height;
+        if (options.Fullscreen || placement is { Fullscreen: true }) EnterFullscreen();
         pacer = new FramePacer(this);
         input = new InputMapper(runtime.Input, () => Mapping, ToggleFullscreen);
         IsMouseVisible = true;
@@ -56,6 +63,7 @@ public sealed class DesktopWindow : Game
 
     protected override void LoadContent()
     {
+        if (placement is { X: { } x, Y: { } y } && !graphics.IsFullScreen) Window.Position = new Point(x, y);
         SdlEventWatch.TryInstall();
         // The framework puts its own icon on the window as it makes it; ours goes on after.
         WindowIcon.TrySet(Window.Handle, options.IconPath);
@@ -159,6 +167,25 @@ public sealed class DesktopWindow : Game
         graphics.PreferredBackBufferWidth = mode.Width;
         graphics.PreferredBackBufferHeight = mode.Height;
         graphics.IsFullScreen = true;
+    }
+
+    /// <summary>Keeps the window as it is now for the next run: its windowed size and place, and whether it is fullscreen.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (options.PlacementPath is { } path)
+        {
+            var full = graphics.IsFullScreen;
+            var bounds = Window.ClientBounds;
+            new WindowPlacement
+            {
+                Width = full ? windowedWidth : bounds.Width,
+                Height = full ? windowedHeight : bounds.Height,
+                X = full ? placement?.X : Window.Position.X,
+                Y = full ? placement?.Y : Window.Position.Y,
+                Fullscreen = full,
+            }.TrySave(path, options.Errors);
+        }
+        base.OnExiting(sender, args);
     }
 
     protected override void Dispose(bool disposing)

@@ -18,6 +18,8 @@ public static class GameProcess
     public static Running Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A test's game leaves no timer or autostart entry on the machine; a test that wants one says so.
+        psi.Environment["ORVANE_REMINDER_HANDOFF"] = "0";
         foreach (var (name, value) in environment)
         {
             if (value is null) psi.Environment.Remove(name);

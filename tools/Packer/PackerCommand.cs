@@ -2,11 +2,12 @@ using Orvane.Packer.Catalogue;
 using Orvane.Packer.Packaging;
 using Orvane.Packer.Sound;
 using SkiaSharp;
+using VANTEL.ORVANE;
 
 namespace Orvane.Packer;
 
 /// <summary>
-/// Orvane.Packer OUTDIR [--list FILE]   writes the three scrambled packages and the window's icon into OUTDIR (and their file names, ';'-separated, into FILE)
+/// Orvane.Packer OUTDIR [--list FILE]   writes the three scrambled packages and the window's and desktop's icons into OUTDIR (and their file names, ';'-separated, into FILE)
 /// Orvane.Packer --preview DIR          writes every sprite as PNG, table mock-ups, the sounds, contact-sheet.png, menu-sheet.png and menu mock-ups into DIR
 /// </summary>
 internal static class PackerCommand
@@ -82,11 +83,13 @@ internal static class PackerCommand
         }
         // The window's icon is a plain picture beside the packages: the window shows it before anything is unpacked.
         WriteAside(Path.Combine(output, WindowIcon.FileName), WindowIcon.Png());
+        var desktopIcons = OVLoadingPage.DesktopIconSizes.Select(size => (File: OVLoadingPage.DesktopIconFile(size), Size: size)).ToList();
+        foreach (var icon in desktopIcons) WriteAside(Path.Combine(output, icon.File), WindowIcon.Png(icon.Size));
         // The build reads this list to know what to look for next time; written last, so it names only finished files.
         if (list is not null)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(list))!);
-            File.WriteAllText(list, string.Join(';', packages.Select(p => p.FileName).Append(WindowIcon.FileName)));
+            File.WriteAllText(list, string.Join(';', packages.Select(p => p.FileName).Append(WindowIcon.FileName).Concat(desktopIcons.Select(i => i.File))));
         }
         return 0;
     }

@@ -4,6 +4,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Orvane.App.Autoplay;
 using Orvane.App.Bench;
+using Orvane.App.Desktop;
 using Orvane.App.Simulate;
 using Orvane.Engine.Storage;
 
@@ -54,7 +55,9 @@ public static class AppCommandLine
         root.Add(DefineBench(handlers.Bench));
         root.Add(DefineSimulate(handlers.Simulate));
         root.Add(DefineAutoplay(handlers.Autoplay));
-        var versionCommand = new Command("version", "Prints the version.") { Aliases = { "--version" } };
+        root.Add(DefineDesktopEntry(handlers.DesktopEntry));
+        root.Add(DefineRemind(handlers.Remind));
+        var versionCommand = new Command("version", "Prints the version and the commit it was built from.") { Aliases = { "--version" } };
         versionCommand.SetAction(r => PrintVersion(r.InvocationConfiguration.Output));
         root.Add(versionCommand);
         return root;
@@ -143,9 +146,29 @@ public static class AppCommandLine
         return command;
     }
 
+    public static string VersionLine => $"Orvane {Program.Version} (commit {Program.Commit ?? "unknown"})";
+
+    private static Command DefineDesktopEntry(Func<DesktopEntryOptions, int> run)
+    {
+        var action = new Argument<string>("install|uninstall") { Description = "Puts the game in the application menu for this user, or takes it out." };
+        action.AcceptOnlyFromAmong("install", "uninstall");
+        var command = new Command("desktop-entry", "The game's desktop entry and icons in ~/.local/share (XDG_DATA_HOME).") { action };
+        command.SetAction(r => run(new DesktopEntryOptions { Uninstall = r.GetValue(action) == "uninstall" }));
+        return command;
+    }
+
+    private static Command DefineRemind(Func<RemindOptions, int> run)
+    {
+        var dataDir = Text(DataFolder.CommandLineOption, "DIR", "The data folder whose reminder fell due.");
+        var command = new Command("remind", "Sends the reminder that fell due to the desktop's notifications and exits (the timer the game leaves runs it).")
+            { dataDir };
+        command.SetAction(r => run(new RemindOptions { DataDir = r.GetValue(dataDir) }));
+        return command;
+    }
+
     private static int PrintVersion(TextWriter output)
     {
-        output.WriteLine($"Orvane {Program.Version}");
+        output.WriteLine(VersionLine);
         return 0;
     }
 

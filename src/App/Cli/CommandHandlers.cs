@@ -1,5 +1,6 @@
 using Orvane.App.Autoplay;
 using Orvane.App.Bench;
+using Orvane.App.Desktop;
 using Orvane.App.Simulate;
 
 namespace Orvane.App.Cli;
@@ -9,4 +10,6 @@ public sealed record CommandHandlers(
     Func<PlayOptions, int> Play,
     Func<BenchOptions, int> Bench,
     Func<SimulateOptions, int> Simulate,
-    Func<AutoplayOptions, int> Autoplay);
+    Func<AutoplayOptions, int> Autoplay,
+    Func<DesktopEntryOptions, int> DesktopEntry,
+    Func<RemindOptions, int> Remind);

@@ -51,15 +51,21 @@ public sealed class DesktopReminders : ILocalNotifications, IDisposable
 
     public void Schedule(TimeSpan delay, string title, string message, Color smallIconColor, string smallIcon)
     {
-        Pending = new PendingReminder
+        Keep(new PendingReminder
         {
             Due = clock.Now + delay,
             Title = title,
             Message = message,
             SmallIcon = smallIcon,
             SmallIconColor = Hex(smallIconColor),
-        };
-        writer.Enqueue(Encoding.UTF8.GetBytes(JsonUtility.ToJson(Pending)));
+        });
+    }
+
+    /// <summary>Makes this the pending reminder, replacing any other (one the desktop refused is kept this way for later).</summary>
+    public void Keep(PendingReminder reminder)
+    {
+        Pending = reminder;
+        writer.Enqueue(Encoding.UTF8.GetBytes(JsonUtility.ToJson(reminder)));
     }
 
     /// <summary>On the main thread: a reminder that has fallen due leaves the file and goes to the desktop's service.</summary>

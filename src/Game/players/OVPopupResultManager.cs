@@ -6,6 +6,7 @@ using static VANTEL.ORVANE.OVText;
 namespace VANTEL.ORVANE;
 
 /// <summary>The result popup: the ranked players and the way on (a new match, or the menu when broke).</summary>
+/// <remarks>Laid out by <c>OVTableBuilder.BuildPopupResult</c> in scenes/.</remarks>
 public sealed class OVPopupResultManager : Component
 {
     public Animator? Anim;

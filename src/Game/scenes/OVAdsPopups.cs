@@ -13,10 +13,7 @@ public static class OVAdsPopups
     public static OVPopupFreeChipManager FreeChip(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         // Wide enough for the offer's one long line.
-        var anim = OVMenuPopups.Popup(canvas, "PopupFreeChip", new Vector2(820, 380), T("free.title"), buttons.ClosePopupFreeChip, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupFreeChipManager>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupFreeChipManager>(canvas, "PopupFreeChip", new Vector2(820, 380), T("free.title"), buttons.ClosePopupFreeChip, back);
         t.Child("Icon").At(0, 60).Picture(t.Art(OVSpriteNames.IconVideo), new Vector2(80, 80));
         popup.TxtFreeChip = OVMenuPopups.Text(t, "TxtFreeChip", 0, -30, "", 26, 740, 60);
         // The offer goes away as the video starts; without a video the popup saying so takes its place.
@@ -30,10 +27,7 @@ public static class OVAdsPopups
 
     public static OVPopupNoVideoManager NoVideo(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = OVMenuPopups.Popup(canvas, "PopupNoVideo", OVMenuPopups.Small, T("novideo.title"), buttons.ClosePopupNoVideo, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupNoVideoManager>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupNoVideoManager>(canvas, "PopupNoVideo", OVMenuPopups.Small, T("novideo.title"), buttons.ClosePopupNoVideo, back);
         OVMenuPopups.Text(t, "Text", 0, 10, T("novideo.text"), 30, 460, 100);
         OVMenuPopups.TextButton(t, "BtnOk", 0, -120, OVSpriteNames.ButtonGreen, T("popup.ok"), buttons.ClosePopupNoVideo, 180, 64);
         return popup;
@@ -41,11 +35,8 @@ public static class OVAdsPopups
 
     public static OVPopupAddChipManager AddChip(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = OVMenuPopups.Popup(canvas, "PopupAddChip", OVMenuPopups.Small, T("addchip.title"), buttons.ClosePopupAddChip, back);
-        var t = OVUi.Of(anim);
+        var (popup, t) = OVMenuPopups.Open<OVPopupAddChipManager>(canvas, "PopupAddChip", OVMenuPopups.Small, T("addchip.title"), buttons.ClosePopupAddChip, back);
         t.Child("ChipStack").At(0, 62).Picture(t.Art(OVSpriteNames.ChipStack), new Vector2(88, 88));
-        var popup = t.Add<OVPopupAddChipManager>();
-        popup.Anim = anim;
         popup.TxtDes = t.Child("TxtDes").At(0, -36).Label("", 36, OVPalette.WinGreen, new Vector2(480, 100), Color.White);
         OVMenuPopups.TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, T("popup.ok"), buttons.ClosePopupAddChip, 180, 64);
         return popup;

@@ -5,7 +5,7 @@ using static VANTEL.ORVANE.OVText;
 
 namespace VANTEL.ORVANE;
 
-/// <summary>The menu's history list, its replay board and the daily gift, with the gift button's countdown.</summary>
+/// <summary>The menu's history list and its replay board (managers: <see cref="OVPopupHistoryManager"/>, <see cref="OVPopupChessboardManager"/>).</summary>
 public static class OVHistoryPopups
 {
     /// <summary>The replay board's size against the match's.</summary>
@@ -14,10 +14,7 @@ public static class OVHistoryPopups
     public static OVPopupHistoryManager History(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupHistory", size, T("history.title"), buttons.ClosePopupHistory, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupHistoryManager>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupHistoryManager>(canvas, "PopupHistory", size, T("history.title"), buttons.ClosePopupHistory, back);
 
         var view = t.Child("List").At(0, -28);
         var scroll = view.Add<ScrollRect>();
@@ -54,10 +51,7 @@ public static class OVHistoryPopups
     public static OVPopupChessboardManager Chessboard(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = new Vector2(620, 640);
-        var anim = OVMenuPopups.Popup(canvas, "PopupChessboard", size, T("board.title"), buttons.ClosePopupChessboard, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupChessboardManager>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupChessboardManager>(canvas, "PopupChessboard", size, T("board.title"), buttons.ClosePopupChessboard, back);
         var holder = t.Child("Replay").At(0, -22);
         var board = OVTableBuilder.BuildBoard(holder, null);
         // The skin's full-screen backdrop belongs to the match; a replay shows the board alone.
@@ -84,45 +78,5 @@ public static class OVHistoryPopups
             house.UI = o.Picture(null, size);
             house.Grass = o.Child("Grass").Picture(o.Art(OVSpriteNames.Grass), size).GameObject;
         }
-    }
-
-    public static OVPopupDailyRewardManager DailyReward(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
-    {
-        var size = OVMenuPopups.Small;
-        var anim = OVMenuPopups.Popup(canvas, "PopupDailyReward", size, T("gift.title"), buttons.ClosePopupDailyReward, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupDailyRewardManager>();
-        popup.Anim = anim;
-        popup.BtnClose = t.Transform.Find("BtnClose")?.GameObject.GetComponent<Button>();
-        popup.TxtChipReward = OVMenuPopups.Text(t, "TxtChipReward", 0, 88, "", 30, 480);
-        popup.AnimLight = Light(t, "Light", 1);
-        popup.AnimLight2 = Light(t, "Light2", -1);
-        popup.Coin = t.Child("Coin").At(0, 10).Picture(t.Art(OVSpriteNames.ChipStack), new Vector2(104, 104)).GameObject;
-        var hour = t.Child("TxtHour").At(0, -2);
-        popup.TxtHour = hour.Label("", 48, OVPalette.Ink, new Vector2(400, 60));
-        // The caption comes and goes with the countdown.
-        OVMenuPopups.Text(hour, "Caption", 0, 46, T("gift.next"), 24, 400, 34);
-        popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, T("gift.take"), buttons.ConfirmPopupDailyReward, 220, 72);
-        return popup;
-    }
-
-    private static Orvane.Engine.Animation.Animator Light(OVUi popup, string name, float turn)
-    {
-        var light = popup.Child(name).At(0, 10);
-        light.Picture(light.Art(OVSpriteNames.Glow), new Vector2(210, 210), Color.White.WithAlpha(0.8f));
-        var anim = light.Add<Orvane.Engine.Animation.Animator>();
-        OVClips.Spin(anim, turn, OVSession.Of(light.GameObject.Runtime).Persistence.getReducedMotion());
-        return anim;
-    }
-
-    /// <summary>The gift button's badge and countdown pill.</summary>
-    public static void GiftButton(OVUi gift)
-    {
-        var view = gift.Add<OVGiftButton>();
-        view.Badge = gift.Child("Badge").At(34, 34).Picture(gift.Art(OVSpriteNames.Badge), new Vector2(36, 36)).GameObject;
-        var pill = gift.Child("Countdown").At(0, 62);
-        pill.Picture(pill.Art(OVSpriteNames.CountdownPill), new Vector2(132, 38), pill.Art(OVSpriteNames.CountdownPill) is null ? OVPalette.Ink : Color.White);
-        view.CountdownText = pill.Child("Text").Label("", 20, Color.White, new Vector2(126, 30));
-        view.Countdown = pill.GameObject;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Engine.Animation;
 using Orvane.Engine.Core;
+using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
 using static VANTEL.ORVANE.OVText;
 
@@ -15,8 +16,6 @@ public static class OVMenuPopups
     public static readonly Vector2 Large = new(880, 560);
     public static readonly Vector2 Small = new(560, 360);
 
-    /// <summary>What a popup that has nothing to show yet says.</summary>
-    public static readonly OVText NothingYet = T("popup.nothing_yet");
 
     public static void Build(OVUi canvas, OVButtonManager buttons, OVPopupMenuController popups, OVMenuBackKey back, Action skinChanged)
     {
@@ -34,7 +33,7 @@ public static class OVMenuPopups
         popups.PopupAboutUsManager = About(canvas, buttons, back);
         popups.PopupRankingManager = Rate(canvas, buttons, back);
         // Above the rest but for the chips it gives: while the gift is available it opens itself and insists.
-        popups.PopupDailyRewardManager = OVHistoryPopups.DailyReward(canvas, buttons, back);
+        popups.PopupDailyRewardManager = OVDailyGiftPopup.DailyReward(canvas, buttons, back);
         popups.PopupAddChipManager = OVAdsPopups.AddChip(canvas, buttons, back);
         ExitPrompt(canvas, buttons, back);
         QuitPrompt(canvas, back);
@@ -64,6 +63,28 @@ public static class OVMenuPopups
         return anim;
     }
 
+    /// <summary>
+    /// A popup of the menu (<see cref="Popup"/>) with its manager: the manager, its animator already
+    /// in its <c>Anim</c>, and the helper that authors the popup's content.
+    /// </summary>
+    public static (T Popup, OVUi Ui) Open<T>(OVUi canvas, string name, Vector2 size, OVText title, Action close, OVMenuBackKey back)
+        where T : Component, new()
+    {
+        var anim = Popup(canvas, name, size, title, close, back);
+        var ui = OVUi.Of(anim);
+        var popup = ui.Add<T>();
+        AnimOf<T>.Field.SetValue(popup, anim);
+        return (popup, ui);
+    }
+
+    // Every popup manager keeps its animator in a field named Anim.
+    private static class AnimOf<T>
+    {
+        public static readonly System.Reflection.FieldInfo Field = typeof(T).GetField("Anim") is { } f && f.FieldType == typeof(Animator)
+            ? f
+            : throw new InvalidOperationException($"{typeof(T).Name} has no Animator field Anim");
+    }
+
     /// <summary>A text in the popup's ink.</summary>
     public static TextLabel Text(OVUi parent, string name, float x, float y, OVText text, float size, float width, float height = 50,
         TextAlignment align = TextAlignment.Center) =>
@@ -72,22 +93,9 @@ public static class OVMenuPopups
     public static Button TextButton(OVUi parent, string name, float x, float y, string sprite, OVText caption, Action onClick, float width = 220, float height = 76) =>
         parent.Child(name).At(x, y).PictureButton(parent.Art(sprite), new Vector2(width, height), caption, onClick, 28);
 
-    private static T Empty<T>(OVUi canvas, string name, Vector2 size, OVText title, Action close, OVMenuBackKey back) where T : OVPopupPanel, new()
-    {
-        var anim = Popup(canvas, name, size, title, close, back);
-        var t = OVUi.Of(anim);
-        Text(t, "Empty", 0, 0, NothingYet, 32, size.X - 120);
-        var popup = t.Add<T>();
-        popup.Anim = anim;
-        return popup;
-    }
-
     private static OVPopupStatisticManager Statistic(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupStatistic", Large, T("statistics.title"), buttons.ClosePopupStatistic, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupStatisticManager>();
-        popup.Anim = anim;
+        var (popup, t) = Open<OVPopupStatisticManager>(canvas, "PopupStatistic", Large, T("statistics.title"), buttons.ClosePopupStatistic, back);
         var rows = new (string Name, OVText Caption)[]
         {
             ("PlayTime", T("statistics.play_time")), ("TimeAverage", T("statistics.time_average")),
@@ -116,10 +124,7 @@ public static class OVMenuPopups
 
     private static OVPopupShopManager Shop(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupShop", Large, T("shop.title"), buttons.ClosePopupShop, back);
-        var t = OVUi.Of(anim);
-        var shop = t.Add<OVPopupShopManager>();
-        shop.Anim = anim;
+        var (shop, t) = Open<OVPopupShopManager>(canvas, "PopupShop", Large, T("shop.title"), buttons.ClosePopupShop, back);
 
         var noAds = t.Child("NoAdsCard").At(-320, 50);
         noAds.Picture(noAds.Art(OVSpriteNames.NoAdsCard), new Vector2(150, 128));
@@ -140,10 +145,7 @@ public static class OVMenuPopups
 
     private static OVPopupAboutUsManager About(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupAboutUs", Small, T("about.title"), buttons.ClosePopupAboutUs, back);
-        var t = OVUi.Of(anim);
-        var about = t.Add<OVPopupAboutUsManager>();
-        about.Anim = anim;
+        var (about, t) = Open<OVPopupAboutUsManager>(canvas, "PopupAboutUs", Small, T("about.title"), buttons.ClosePopupAboutUs, back);
         var content = t.Child("Content");
         about.Content = content.Transform;
         Text(content, "Text", 0, 10, T("about.text"), 26, 480, 150);
@@ -153,8 +155,7 @@ public static class OVMenuPopups
 
     private static OVPopupRankingManager Rate(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
-        var anim = Popup(canvas, "PopupRanking", new Vector2(600, 360), T("rate.title"), buttons.ClosePopupRankingMenu, back);
-        var t = OVUi.Of(anim);
+        var (prompt, t) = Open<OVPopupRankingManager>(canvas, "PopupRanking", new Vector2(600, 360), T("rate.title"), buttons.ClosePopupRankingMenu, back);
         Text(t, "Text", 0, 40, T("rate.text"), 28, 520, 100);
         // An answer also puts the prompt away, without a second click.
         void Answer(string name, float x, string art, OVText caption, Action answer) =>
@@ -166,8 +167,6 @@ public static class OVMenuPopups
         Answer("BtnRate", -185, OVSpriteNames.ButtonGreen, T("rate.title"), buttons.SetRankingDone);
         Answer("BtnLater", 0, OVSpriteNames.ButtonBlue, T("rate.later"), buttons.SetRankingLate);
         Answer("BtnNoThanks", 185, OVSpriteNames.ButtonGrey, T("rate.no_thanks"), buttons.SetRankingNoThanks);
-        var prompt = t.Add<OVPopupRankingManager>();
-        prompt.Anim = anim;
         return prompt;
     }
 
@@ -185,10 +184,7 @@ public static class OVMenuPopups
     private static void StoreNotice(OVUi canvas, OVMenuBackKey back)
     {
         OVPopupNoticeManager? notice = null;
-        var anim = Popup(canvas, "PopupNotice", new Vector2(760, 400), T("notice.title"), () => notice?.Close(), back);
-        var t = OVUi.Of(anim);
-        notice = t.Add<OVPopupNoticeManager>();
-        notice.Anim = anim;
+        (notice, var t) = Open<OVPopupNoticeManager>(canvas, "PopupNotice", new Vector2(760, 400), T("notice.title"), () => notice?.Close(), back);
         notice.Text = Text(t, "Text", 0, 20, "", 24, 680, 200);
         notice.Text.MinFontSize = 16;
         TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, T("popup.got_it"), notice.Close, 200, 68);

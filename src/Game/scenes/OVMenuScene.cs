@@ -73,7 +73,7 @@ public static class OVMenuScene
             b.Child("Caption").At(0, -64).Label(caption, 18, Color.White, new Vector2(RowStep - 4, 30), OVPalette.Ink).MinFontSize = 14;
         }
         OVAdsPopups.FreeChipCaption(canvas);
-        OVHistoryPopups.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
+        OVDailyGiftPopup.GiftButton(OVUi.Of(canvas.Transform.Find("BtnGift")!.GameObject));
 
         var popupCanvas = OVUi.Make("PopupCanvas", scene).Canvas(OVDrawLayer.Popups);
         OVMenuPopups.Build(popupCanvas, buttons, popups, back, skinChanged: () => background.Sprite = SkinBackground(canvas) ?? background.Sprite);

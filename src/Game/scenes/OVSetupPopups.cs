@@ -17,10 +17,7 @@ public static class OVSetupPopups
     public static OVPopupPlayGameController PlayGame(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupPlayGame", size, T("setup.title"), buttons.ClosePopupPlayGame, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupPlayGameController>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupPlayGameController>(canvas, "PopupPlayGame", size, T("setup.title"), buttons.ClosePopupPlayGame, back);
 
         OVMenuPopups.Text(t, "StakeCaption", 0, 196, T("setup.stake"), 28, 400, 40);
         var stakes = t.Child("Stakes");
@@ -68,10 +65,7 @@ public static class OVSetupPopups
     public static OVPopupSettingManager Setting(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back, Action skinChanged)
     {
         var size = OVMenuPopups.Large;
-        var anim = OVMenuPopups.Popup(canvas, "PopupSetting", size, T("settings.title"), buttons.ClosePopupSetting, back);
-        var t = OVUi.Of(anim);
-        var setting = t.Add<OVPopupSettingManager>();
-        setting.Anim = anim;
+        var (setting, t) = OVMenuPopups.Open<OVPopupSettingManager>(canvas, "PopupSetting", size, T("settings.title"), buttons.ClosePopupSetting, back);
 
         setting.Tab1 = Tab(t, "Tab1", -220, T("settings.tab_settings"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage1(); });
         setting.Tab2 = Tab(t, "Tab2", 0, T("settings.tab_profile"), () => { buttons.Session().Shell.PlayEffect(OVSoundEffect.Click); buttons.ShowPopupSettingPage2(); });
@@ -159,10 +153,7 @@ public static class OVSetupPopups
     public static OVPopupChangeNameManager ChangeName(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var size = OVMenuPopups.Small;
-        var anim = OVMenuPopups.Popup(canvas, "PopupChangeName", size, T("settings.change_name"), buttons.ClosePopupChangeName, back);
-        var t = OVUi.Of(anim);
-        var popup = t.Add<OVPopupChangeNameManager>();
-        popup.Anim = anim;
+        var (popup, t) = OVMenuPopups.Open<OVPopupChangeNameManager>(canvas, "PopupChangeName", size, T("settings.change_name"), buttons.ClosePopupChangeName, back);
         popup.InfoUserController = buttons.InfoUserController;
 
         var box = t.Child("Input").At(0, 40);

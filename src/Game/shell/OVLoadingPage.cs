@@ -31,6 +31,11 @@ public sealed class OVLoadingPage : Component
     /// <summary>The window's icon: a plain picture beside the packages, read by the window before anything is unpacked.</summary>
     public const string WindowIconFile = "orvane-icon.png";
 
+    /// <summary>The same horse at the sizes a desktop's icon theme asks for (hicolor), beside the window's icon.</summary>
+    public static IReadOnlyList<int> DesktopIconSizes => [48, 128, 256, 512];
+
+    public static string DesktopIconFile(int size) => $"orvane-icon-{size}.png";
+
     /// <summary>Shows what start-up is doing, and what is wrong when it cannot go on.</summary>
     public TextLabel? Status;
     /// <summary>Grows from nothing to full while the menu is being prepared.</summary>

@@ -8,6 +8,7 @@ namespace VANTEL.ORVANE;
 /// The how-to-play popup: the rules in short illustrated steps, a page at a time. In the match it
 /// also answers the back key itself, and opens by itself on a fresh installation's first match.
 /// </summary>
+/// <remarks>Laid out by <c>OVHowToPlayPopup</c> in scenes/.</remarks>
 public sealed class OVPopupHowToPlayManager : OVPopupPanel, IFrameUpdate
 {
     public List<GameObject> Pages = new();

@@ -4,6 +4,7 @@ using Orvane.Engine.Scene;
 namespace VANTEL.ORVANE;
 
 /// <summary>The rate prompt's panel.</summary>
+/// <remarks>Laid out by <c>OVMenuPopups.Rate (menu) and OVMatchHud.BuildRatePrompt (match)</c> in scenes/.</remarks>
 public sealed class OVPopupRankingManager : Component
 {
     public Animator? Anim;

@@ -5,6 +5,7 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>The menu's statistics popup: total and average play time, wins, losses, games; and the fair-dice record on its second page.</summary>
+/// <remarks>Laid out by <c>OVMenuPopups.Statistic</c> in scenes/.</remarks>
 public sealed class OVPopupStatisticManager : Component
 {
     public TextLabel? PlayTime;

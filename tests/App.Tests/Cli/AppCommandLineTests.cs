@@ -129,12 +129,13 @@ public class AppCommandLineTests
     [Theory]
     [InlineData("version")]
     [InlineData("--version")]
-    public void version_prints_the_name_and_version(string word)
+    public void version_prints_the_name_the_version_and_the_commit_it_was_built_from(string word)
     {
         var outcome = Run(word);
 
         Assert.Equal(0, outcome.ExitCode);
-        Assert.Equal($"Orvane {Program.Version}", outcome.Output.Trim());
+        Assert.Matches("^[0-9a-f]{40}$", Program.Commit);
+        Assert.Equal($"Orvane {Program.Version} (commit {Program.Commit})", outcome.Output.Trim());
     }
 
     private sealed record Outcome(int ExitCode, object? Options, string Output, string Error);
@@ -147,7 +148,7 @@ public class AppCommandLineTests
             seen = options;
             return 0;
         }
-        var handlers = new CommandHandlers(Record, Record, Record, Record);
+        var handlers = new CommandHandlers(Record, Record, Record, Record, Record, Record);
         var output = new StringWriter();
         var error = new StringWriter();
         var code = AppCommandLine.Run(args, handlers, output, error);

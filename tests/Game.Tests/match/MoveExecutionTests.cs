@@ -99,10 +99,13 @@ public sealed class MoveExecutionTests
         var last = table.Put(OVTurnEnum.RED, 0, 57);
         table.Put(OVTurnEnum.GREEN, 0, 57);
         table.Throw(1, 2);
+        table.Store.SetTimePlay("37");
 
         table.Move(last);
 
         Assert.True(table.Logic.isEnd);
+        // The statistics are handed the seconds the match's play clock reached.
+        Assert.Equal([37], table.Store.CountedTimes);
         Assert.Equal(OVTurnEnum.UNKNOW, table.Turn);
         // Yellow and blue owe four stakes each, green three (one piece in its lane costs nothing): red takes them all.
         Assert.Equal([11000, -4000, -4000, -3000], table.Logic.ListPlayer.Select(s => s.PlayerManager.ChipInGame));

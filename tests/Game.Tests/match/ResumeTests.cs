@@ -55,5 +55,14 @@ public sealed class ResumeTests
         var blue = table.Piece(OVTurnEnum.BLUE, 1);
         Assert.Same(blue, table.Board.Index30.ChessManager);
         Assert.True(table.Store.TimePlay >= 40);
+
+        // Ending the resumed match hands the statistics the saved seconds and those played since.
+        table.Quiet();
+        for (var h = 0; h < 4; h++) table.Put(OVTurnEnum.YELLOW, h, 58 + h, OVChessStateEnum.END);
+        table.Host.RunFor(3);
+        var played = table.Store.TimePlay;
+        table.Logic.StopGame(table.Piece(OVTurnEnum.YELLOW, 0));
+        Assert.True(played >= 43, $"{played} s");
+        Assert.Equal([played], table.Store.CountedTimes);
     }
 }

@@ -4,8 +4,6 @@ namespace Orvane.Game.Tests.match;
 
 public sealed class TurnFlowTests
 {
-    private const double Tick = 1e-6;
-
     [Theory]
     [InlineData(OVTurnEnum.RED, "HouseA")]
     [InlineData(OVTurnEnum.GREEN, "HouseD")]

@@ -102,10 +102,19 @@ public sealed class HistoryTests
         menu.TapAndSettle("Canvas/BtnPlay");
         menu.TapAndSettle("PopupCanvas/PopupExit/BtnYes");
         menu.TapAndSettle("PopupCanvas/PopupPlayGame/BtnClose");
+        menu.Restart();
         var entry = Assert.Single(OVDataManager.LoadHistory()!);
-        Assert.Equal("False", entry.IsUserWin);
-        Assert.Equal([OVTurnEnum.RED, OVTurnEnum.YELLOW, OVTurnEnum.BLUE, OVTurnEnum.GREEN], entry.getPlayerInfo().Select(r => r!.PlayerColorEnum));
+        Assert.Equal(("1000", "False", StoredText.DateTime(menu.Clock.Now)), (entry.Bettery, entry.IsUserWin, entry.TimeEnd));
+        Assert.Equal(SavedMatchFixture.Pieces().Select(p => (p.HouseIndex, p.ColorEnum, p.StateEnum, p.Index, p.CountWalk)),
+            entry.getChessInfo().Select(r => (r!.HouseIndex, r.ColorEnum, r.StateEnum, r.Index, r.CountWalk)));
+        // The rows stay in seat order; the user's shows the forfeit charged: ten stakes and the 3000 already lost.
+        var charged = SavedMatchFixture.Players();
+        charged[0].ChipInGame = -13000;
+        Assert.Equal(charged.Select(p => (p.PlayerName, p.PlayerChip, p.PlayerAvatarID, p.PlayerColorEnum, p.isUser, p.ChipInGame)),
+            entry.getPlayerInfo().Select(r => (r!.PlayerName, r.PlayerChip, r.PlayerAvatarID, r.PlayerColorEnum, r.isUser, r.ChipInGame)));
         Assert.Equal("-13000", entry.getChipInGame());
+        // The given-up match counts as a loss of the 40 seconds it was saved at.
+        Assert.Equal((0, 1, 40), (OVDataManager.getGameWin(), OVDataManager.getGameLose(), OVDataManager.getIntPlayTimeAverage()));
         menu.TapAndSettle("Canvas/BtnHistory");
         Assert.Equal("Thua", menu.Text("PopupCanvas/PopupHistory/List/Content/Row0/Result"));
     }

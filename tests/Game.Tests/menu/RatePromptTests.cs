@@ -1,3 +1,7 @@
+using Orvane.Engine;
+using Orvane.Engine.Hosting;
+using Orvane.Engine.Platform;
+using Orvane.Engine.Time;
 using VANTEL.ORVANE;
 
 namespace Orvane.Game.Tests.menu;
@@ -5,11 +9,40 @@ namespace Orvane.Game.Tests.menu;
 /// <summary>The rate prompt at the menu's start, counted over application starts, and the back key.</summary>
 public sealed class RatePromptTests
 {
+    /// <summary>Whether the prompt opens a second after the menu's start; it never opens before.</summary>
     private static bool PromptAfterASecond(MenuHost menu)
     {
-        var before = menu.IsOpen("PopupRanking");
-        menu.RunFor(1.4);
-        return !before && menu.IsOpen("PopupRanking");
+        // In sixtieths of a second, so no jump to the next wait passes the second unseen.
+        menu.Host.Mode = StepMode.Fixed;
+        var early = menu.IsOpen("PopupRanking");
+        menu.RunFor(0.95);
+        early |= menu.IsOpen("PopupRanking");
+        menu.RunFor(0.1);
+        menu.Host.Mode = StepMode.JumpToNextWait;
+        Assert.False(early, "the rate prompt opened before its second");
+        return menu.IsOpen("PopupRanking");
+    }
+
+    [Fact]
+    public void rating_sends_the_player_to_this_game_on_the_store()
+    {
+        var links = new List<string>();
+        using var menu = new MenuHost(() => OVDataManager.setTimeRanking(5),
+            platform: _ => new RuntimeServices { Random = new SeededRandom(5), DateTime = new FakeDateTimeSource(MenuHost.Opening) }.With<IUrlOpener>(new NotingOpener(links)));
+        Assert.True(PromptAfterASecond(menu));
+
+        menu.Tap("PopupCanvas/PopupRanking/BtnRate");
+
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.vantel.orvane"], links);
+    }
+
+    private sealed class NotingOpener(List<string> links) : IUrlOpener
+    {
+        public bool Open(string url)
+        {
+            links.Add(url);
+            return true;
+        }
     }
 
     [Fact]

@@ -170,7 +170,8 @@ public sealed class SetupTests
             OVDataManager.setGameLose(3725);
         });
         menu.TapAndSettle("Canvas/BtnStatistic");
-        Assert.Equal(["01 : 03 : 40", OVDataManager.getPlayTimeAverage(), "1", "1", "2"],
+        // The average of the two counted matches: (95 + 3725) / 2 = 1910 s.
+        Assert.Equal(["01 : 03 : 40", "00 : 31 : 50", "1", "1", "2"],
             new[] { "PlayTime", "TimeAverage", "GameWin", "GameLose", "GameCount" }.Select(n => menu.Text($"PopupCanvas/PopupStatistic/Page1/Row{n}/{n}")));
     }
 }

@@ -69,10 +69,12 @@ public sealed class StakeTests
         table.StartMatch(OVTurnEnum.RED);
         table.Seat(OVTurnEnum.RED).PlayerManager.ChipInGame = inGame;
         table.Seat(OVTurnEnum.YELLOW).PlayerManager.ChipInGame = -inGame;
+        table.Store.SetTimePlay("95");
 
         table.Logic.ExitGame();
 
         Assert.Equal(storedAfter, table.Store.Chip);
+        Assert.Equal([95], table.Store.CountedTimes);
         var entry = table.Store.History.Single();
         Assert.Equal(OVTurnEnum.YELLOW, entry[0].PlayerColorEnum);
         Assert.Equal(historyChip, entry.Single(p => p.isUser).ChipInGame);

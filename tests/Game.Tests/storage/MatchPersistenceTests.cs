@@ -107,6 +107,38 @@ public sealed class MatchPersistenceTests
         Assert.True(charged < 50_000);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_history_entry_read_back_from_the_store_holds_the_stake_the_moment_the_final_board_and_every_seat(bool forfeit)
+    {
+        using var match = new StoredMatch(seed: 1);
+        match.StartNew(OVTurnEnum.RED);
+        if (forfeit)
+        {
+            match.RunUntil(() => StoredMatch.TimePlay >= 30, "half a minute of play");
+            match.Logic.ExitGame();
+        }
+        else match.RunToEnd();
+        var board = match.Logic.ChessboardController!;
+        var pieces = board.ListChessA.Concat(board.ListChessB).Concat(board.ListChessC).Concat(board.ListChessD)
+            .Select(p => (p.HouseIndex, p.ColorEnum, p.StateEnum, p.Index, p.CountWalk)).ToList();
+        var seats = match.Logic.ListPlayer.Where(s => s.isPlay).Select(s => s.PlayerManager)
+            .Select(p => (p.PlayerName, p.PlayerChip, p.PlayerAvatarID, p.PlayerColorEnum, p.isUser, p.ChipInGame)).ToList();
+        var userWon = !forfeit && match.Pilot.Winner == OVTurnEnum.RED;
+
+        match.Store.Restart();
+        var entry = Assert.Single(OVDataManager.LoadHistory()!);
+
+        Assert.Equal(("1000", userWon.ToString(), StoredText.DateTime(match.Store.Clock.Now)), (entry.Bettery, entry.IsUserWin, entry.TimeEnd));
+        Assert.Equal(pieces, entry.getChessInfo().Select(r => (r!.HouseIndex, r.ColorEnum, r.StateEnum, r.Index, r.CountWalk)));
+        var rows = entry.getPlayerInfo().Where(r => r is not null).Select(r => (r!.PlayerName, r.PlayerChip, r.PlayerAvatarID, r.PlayerColorEnum, r.isUser, r.ChipInGame)).ToList();
+        Assert.Equal(seats.OrderBy(r => r.PlayerColorEnum), rows.OrderBy(r => r.PlayerColorEnum));
+        // Ranked: the winner on the board first; a user who forfeited is never first.
+        if (forfeit) Assert.False(rows[0].isUser);
+        else Assert.Equal(match.Pilot.Winner, rows[0].PlayerColorEnum);
+    }
+
     private sealed class Watch(Action? moved = null, Action? ended = null) : IOVMatchObserver
     {
         public void MoveCommitted(OVChessboardController board, OVChessManager chessManager) => moved?.Invoke();

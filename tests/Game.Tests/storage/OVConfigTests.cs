@@ -5,13 +5,6 @@ namespace Orvane.Game.Tests.storage;
 
 public sealed class OVConfigTests
 {
-    [Fact]
-    public void the_application_identifier_comes_from_the_build()
-    {
-        Assert.Equal("com.vantel.orvane", BuildSettings.AppIdentifier);
-        Assert.EndsWith("?id=com.vantel.orvane", OVConfig.GAMEPLAY.KEY_URL_APP_ANDROID);
-    }
-
     [Theory]
     [InlineData("_DATA_")]
     [InlineData("_NAME_")]

@@ -4,6 +4,7 @@ using static VANTEL.ORVANE.OVText;
 namespace VANTEL.ORVANE;
 
 /// <summary>Announces the chips just received, from a watched video or the daily gift.</summary>
+/// <remarks>Laid out by <c>OVAdsPopups.AddChip</c> in scenes/.</remarks>
 public sealed class OVPopupAddChipManager : OVPopupPanel
 {
     public TextLabel? TxtDes;

@@ -6,6 +6,7 @@ namespace VANTEL.ORVANE;
 /// A past match's final board on a small board of its own, built once and reused: every cell is
 /// freed and every piece placed again for each entry shown.
 /// </summary>
+/// <remarks>Laid out by <c>OVHistoryPopups.Chessboard</c> in scenes/.</remarks>
 public sealed class OVPopupChessboardManager : OVPopupPanel
 {
     private static readonly OVTurnEnum[] Colors = [OVTurnEnum.RED, OVTurnEnum.YELLOW, OVTurnEnum.BLUE, OVTurnEnum.GREEN];

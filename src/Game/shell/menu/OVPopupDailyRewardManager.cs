@@ -11,6 +11,7 @@ namespace VANTEL.ORVANE;
 /// The daily gift: once a second it checks the clock. While the gift is available it opens itself
 /// and can only be taken; while the player waits it shows the countdown and can be closed.
 /// </summary>
+/// <remarks>Laid out by <c>OVDailyGiftPopup.DailyReward</c> in scenes/.</remarks>
 public sealed class OVPopupDailyRewardManager : OVPopupPanel
 {
     private static readonly WaitSeconds Second = new(1);

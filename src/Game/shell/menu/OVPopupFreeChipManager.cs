@@ -4,6 +4,7 @@ using static VANTEL.ORVANE.OVText;
 namespace VANTEL.ORVANE;
 
 /// <summary>Explains the video's reward before the video.</summary>
+/// <remarks>Laid out by <c>OVAdsPopups.FreeChip</c> in scenes/.</remarks>
 public sealed class OVPopupFreeChipManager : OVPopupPanel
 {
     public TextLabel? TxtFreeChip;

@@ -5,6 +5,7 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>The last matches, newest at the top, one row each, in a scrolled list.</summary>
+/// <remarks>Laid out by <c>OVHistoryPopups.History</c> in scenes/.</remarks>
 public sealed class OVPopupHistoryManager : OVPopupPanel
 {
     private const float BaseHeight = 1000;

@@ -8,6 +8,7 @@ namespace VANTEL.ORVANE;
 /// Tells the player, once a run, that the stored profile could not be read and was set aside:
 /// where the old file is kept, and that the game starts afresh.
 /// </summary>
+/// <remarks>Laid out by <c>OVMenuPopups.StoreNotice</c> in scenes/.</remarks>
 public sealed class OVPopupNoticeManager : OVPopupPanel
 {
     public TextLabel? Text;

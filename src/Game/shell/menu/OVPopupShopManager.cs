@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 namespace VANTEL.ORVANE;
 
 /// <summary>The shop: no purchases on this platform yet, so buying and restoring are shown disabled, and a tap says the shop opens soon.</summary>
+/// <remarks>Laid out by <c>OVMenuPopups.Shop</c> in scenes/.</remarks>
 public sealed class OVPopupShopManager : OVPopupPanel, IFrameUpdate
 {
     public TextLabel? NoAds;

@@ -5,6 +5,7 @@ using Orvane.Engine.UI;
 namespace VANTEL.ORVANE;
 
 /// <summary>Renames the player: at least six letters, with no space at either end.</summary>
+/// <remarks>Laid out by <c>OVSetupPopups.ChangeName</c> in scenes/.</remarks>
 public sealed class OVPopupChangeNameManager : Component
 {
     public const int NameMin = 6;

@@ -5,6 +5,7 @@ using Orvane.Engine.Scene;
 namespace VANTEL.ORVANE;
 
 /// <summary>The play setup: the stake (the first of the list at every opening) and the table size.</summary>
+/// <remarks>Laid out by <c>OVSetupPopups.PlayGame</c> in scenes/.</remarks>
 public sealed class OVPopupPlayGameController : Component
 {
     public Animator? Anim;

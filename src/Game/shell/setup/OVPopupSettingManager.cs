@@ -8,6 +8,7 @@ namespace VANTEL.ORVANE;
 /// The settings: page 1 the sound, the access switches and the board skin, page 2 the profile, page 3
 /// the keyboard's keys. A fresh installation opens on page 1.
 /// </summary>
+/// <remarks>Laid out by <c>OVSetupPopups.Setting</c> in scenes/.</remarks>
 public sealed class OVPopupSettingManager : Component
 {
     public GameObject? Page1;
