@@ -83,11 +83,13 @@ public sealed class DesktopWindow : Game
         // next to nothing until something moves, changes, or the window is uncovered.
         var signature = renderer!.Prepare(Mapping);
         var exposed = SdlEventWatch.TakeExposed();
-        if (DrawnFrames > 0 && signature == presented && !exposed && !screenshots.Pending)
+        // A frame that took input is drawn all the same: the window answers a key or a click the
+        // way it always did, and typing stays whole on a loaded machine.
+        if (DrawnFrames > 0 && signature == presented && !exposed && !screenshots.Pending && !input.Heard)
         {
             SuppressDraw();
             Ticked?.Invoke(this, false);
-            pacer.WaitForNextFrame(idle: true);
+            pacer.WaitForNextFrame();
             return;
         }
         presented = signature;
@@ -128,7 +130,7 @@ public sealed class DesktopWindow : Game
     {
         base.EndDraw();
         Ticked?.Invoke(this, true);
-        pacer.WaitForNextFrame(idle: false);
+        pacer.WaitForNextFrame();
     }
 
     /// <summary>
