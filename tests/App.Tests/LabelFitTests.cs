@@ -144,6 +144,21 @@ public sealed class LabelFitTests
     private static void Menu(HeadlessHost host, LabelRuler ruler, string where)
     {
         var popups = host.Find<OVPopupMenuController>("ButtonManager");
+        // The friends setup at four seats: every name at its longest, then each of its hints.
+        var friends = popups.PopupFriendsManager!;
+        friends.Show();
+        friends.ChooseTable(2);
+        foreach (var row in friends.Rows) row.NameField!.Text = LongestUserName;
+        host.Frame();
+        ruler.Measure(host, where + ", the friends setup");
+        friends.Rows[0].NameField!.Text = "Lan";
+        host.Frame();
+        ruler.Measure(host, where + ", a friend's name too short");
+        for (var i = 0; i < friends.Rows.Count; i++) friends.ToggleKind(i);
+        host.Frame();
+        ruler.Measure(host, where + ", no person in the friends setup");
+        friends.Close();
+        host.Frame();
         host.Find<OVButtonManager>("ButtonManager").ShowPopupHistory();
         if (popups.PopupHistoryManager?.HistoryRowTemplate?.GetComponent<OVHistoryController>() is { } template) template.Load(LongestHistoryEntry());
         popups.ShowPopupFreeChip();
@@ -161,6 +176,7 @@ public sealed class LabelFitTests
         if (popups.PopupChangeNameManager?.Input is { } field) field.Text = LongestUserName;
         host.Frame();
         ruler.Measure(host, where + ", a name typed in");
+
     }
 
     private static void Match(HeadlessHost host, LabelRuler ruler, int table, string where)
@@ -201,6 +217,9 @@ public sealed class LabelFitTests
             foreach (var seat in playing) seat.GetComponentInChildren<OVSeatMessage>()!.Say(text, seat.isUser);
             ruler.Measure(host, where + ", a message", OtherTable);
         }
+        // A friends match names the person on turn over the board.
+        logic.TurnAnnouncer!.Say(host.Runtime.Services.Require<OVSession>().Texts.Format("friends.turn_of", LongestUserName), true, OVPalette.SeatTints[0]);
+        ruler.Measure(host, where + ", whose turn", OtherTable);
 
         // The end: the winner's banner, the user's and a robot's, then the result with every row at its widest.
         var feedback = logic.GetComponent<OVMatchFeedback>()!;

@@ -423,7 +423,8 @@ public sealed class OVChessboardController : Component
             foreach (var cell in lane) cell.StopHighLight();
     }
 
-    public bool CheckIsUser(OVChessManager piece) => GameLogicController.ReturnPlayerByColor(piece.ColorEnum) is { isUser: true };
+    /// <summary>Whether a person plays the piece's colour, so a tap may move it.</summary>
+    public bool CheckIsUser(OVChessManager piece) => GameLogicController.ReturnPlayerByColor(piece.ColorEnum) is { IsPerson: true };
 
     // ---- move execution ----
 

@@ -25,12 +25,20 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     public TextLabel? TxtBettery;
     public List<OVUIChessHouseController> HouseUI = new();
     public OVPreparedRoutine? AnimationNewGame;
+    /// <summary>The colour panel's hint: in a friends match it names the person who chooses next.</summary>
+    public TextLabel? TxtChooseHint;
+    /// <summary>Says whose turn it is in a friends match.</summary>
+    public OVSeatMessage? TurnAnnouncer;
+    private OVTurnEnum announced = OVTurnEnum.UNKNOW;
     /// <summary>Paused: game time stands still, and neither the play clock nor the autosave runs.</summary>
     public bool isPause;
     public OVMatchPlayControl? PlayControl;
 
     private IOVMatchPersistence Store => this.Session().Persistence;
     private bool leaving;
+
+    /// <summary>The friends match this table plays; null for the single player's match.</summary>
+    public OVFriendsMatch? Friends => this.Session().Friends;
 
     protected override void Start()
     {
@@ -65,8 +73,13 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             LoadMenuScene();
             return;
         }
-        this.Session().Shell.PopupExitOpen(true, OVButtonManager.ForfeitText(this.Session().Texts, ForfeitAmount()));
+        this.Session().Shell.PopupExitOpen(true, ExitPromptText());
     }
+
+    /// <summary>What the exit prompt says while the match runs.</summary>
+    /// <remarks>Leaving a friends match costs nothing; the prompt only asks.</remarks>
+    public string ExitPromptText() =>
+        Friends is null ? OVButtonManager.ForfeitText(this.Session().Texts, ForfeitAmount()) : this.Session().Texts["friends.leave"];
 
     /// <summary>Ten stakes, plus what the user has already lost in this match.</summary>
     public long ForfeitAmount()
@@ -80,6 +93,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void NewGameFunction()
     {
+        Friends?.ResetColours();
+        ShowChooseHint();
         LoadBetteryUI();
         PannelChooseColor.SetActive(true);
         AcceptChooseColor();
@@ -88,6 +103,30 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     }
 
     public void LoadNewGame() => StartRoutine(loadNewGame());
+
+    /// <summary>
+    /// A yard tapped during the colour choice. The single player takes its colour and the match
+    /// starts; in a friends match each person takes one in turn, and the last choice starts it.
+    /// </summary>
+    public void ChooseColour(OVUIChessHouseController house)
+    {
+        if (Friends is not { } friends)
+        {
+            house.ClickChooseColor();
+            LoadNewGame();
+            return;
+        }
+        if (friends.IsTaken(house.ColorEnum)) return;
+        var done = friends.Choose(house.ColorEnum);
+        if (house.GetComponent<Button>() is { } button) button.Interactable = false;
+        if (done) LoadNewGame();
+        else ShowChooseHint();
+    }
+
+    private void ShowChooseHint()
+    {
+        if (TxtChooseHint is not null && Friends?.NextToChoose is { } next) TxtChooseHint.Text = this.Session().Texts.Format("friends.choose_next", next.Name);
+    }
 
     public IEnumerator loadNewGame()
     {
@@ -158,7 +197,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         foreach (var seat in ListPlayer)
         {
             seat.StopAllRoutines();
-            (seat.isUser, seat.isPlay, seat.CountTurn) = (false, false, 0);
+            (seat.isUser, seat.isFriend, seat.isPlay, seat.CountTurn) = (false, false, false, 0);
             seat.GameObject.SetActive(true);
         }
         foreach (var piece in ChessboardController.ReturnListChess()) piece.GetComponent<OVChessController>()?.StopAllRoutines();
@@ -173,6 +212,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     {
         while (true)
         {
+            // A friends match left or ended stops here, even were a wait still due.
+            if (isEnd) yield break;
             yield return SaveEvery;
             if (isPause) continue;
             // The clock's total and the saved match's seconds must not drift apart on a kill.
@@ -232,6 +273,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             turns.NextTurn();
             c = turns.getCurrentTurn();
         }
+        Announce(c);
         switch (c)
         {
             case OVTurnEnum.RED: PlayerPlay(ListPlayer[0], HouseA); FocusPlayer(0); break;
@@ -260,25 +302,34 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         DiceController.Target = House;
     }
 
+    /// <summary>In a friends match, the person whose turn comes is named over the board; a person throwing again is not.</summary>
+    private void Announce(OVTurnEnum c)
+    {
+        if (Friends is null || ReturnPlayerByColor(c) is not { } seat) return;
+        if (seat.IsPerson && c != announced) TurnAnnouncer?.Say(this.Session().Texts.Format("friends.turn_of", seat.PlayerManager.PlayerName), true, OVPalette.SeatTints[OVResources.ColorPosition(c)]);
+        announced = c;
+    }
+
+    /// <summary>The dice tap: the person whose turn it is throws.</summary>
     public void PlayClick()
     {
-        foreach (var seat in ListPlayer)
-            if (seat.PlayerManager.isUser)
-            {
-                seat.PlayClick();
-                return;
-            }
+        if (ListPlayer.Count < 4) return;
+        if (ReturnPlayerByColor(PlayingTurn()) is { IsPerson: true } seat) seat.PlayClick();
     }
 
     // ---- chips and ranking ----
 
     public void LoadBetteryUI()
     {
-        if (TxtBettery is not null) TxtBettery.Text = OVMoneyFormats.MoneyFormat(OVBetteryManager.getInstance().getCurrentBettery());
+        if (TxtBettery is null) return;
+        TxtBettery.Text = OVMoneyFormats.MoneyFormat(OVBetteryManager.getInstance().getCurrentBettery());
+        // A friendly match has no stake to show.
+        TxtBettery.Transform.Parent?.GameObject.SetActive(Friends is null);
     }
 
     public void Kick(OVTurnEnum turnEnumKick, OVTurnEnum turnEnum)
     {
+        if (Friends is not null) return;
         var stake = OVBetteryManager.getInstance().getCurrentBettery();
         // The capturer gets what the captured seat could pay.
         var paid = ReturnPlayerByColor(turnEnum)?.SubChip(stake) ?? stake;
@@ -350,9 +401,41 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void LoadPlayer()
     {
+        if (Friends is { } friends)
+        {
+            LoadFriends(friends);
+            return;
+        }
         var at = OVResources.ColorPosition(Store.getPlayerColor());
         if (at >= 0 && at < ListPlayer.Count) ListPlayer[at].isUser = true;
         foreach (var seat in ListPlayer) seat.LoadPlayer();
+    }
+
+    /// <summary>
+    /// The seats of a friends match, in colour order: each person under the name and face of the
+    /// setup, the computers as robots, nobody the profile's user. The first person to choose throws first.
+    /// </summary>
+    private void LoadFriends(OVFriendsMatch friends)
+    {
+        var roster = OVListChooseColorManager.getInstance();
+        foreach (var seat in ListPlayer)
+        {
+            if (friends.PersonAt(OVBoardLayout.Colors[ListPlayer.IndexOf(seat)]) is not { } person) continue;
+            roster.getColorInList(OVBoardLayout.Colors[ListPlayer.IndexOf(seat)]);
+            roster.ListChooseAvatar.Remove(person.Avatar);
+        }
+        for (var i = 0; i < ListPlayer.Count; i++)
+        {
+            var seat = ListPlayer[i];
+            var colour = OVBoardLayout.Colors[i];
+            seat.isUser = false;
+            seat.isFriend = friends.PersonAt(colour) is not null;
+            seat.PlayerManager = friends.PersonAt(colour) is { } person
+                ? new OVPlayerManager { PlayerName = person.Name, PlayerAvatarID = person.Avatar, PlayerColorEnum = colour }
+                : new OVPlayerManager(false);
+            seat.LoadUserUI();
+        }
+        OVTurnManager.getInstance().setCurrentTurn(friends.FirstColour);
     }
 
     public void LoadPlayerUI()
@@ -383,6 +466,11 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void FocusUser()
     {
+        if (Friends is not null)
+        {
+            FocusPlayer(OVResources.ColorPosition(OVTurnManager.getInstance().getCurrentTurn()));
+            return;
+        }
         for (var i = 0; i < ListPlayer.Count; i++)
             if (ListPlayer[i].PlayerManager.isUser)
             {
@@ -416,6 +504,11 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     {
         // A match is settled once, whatever calls in after.
         if (isEnd) return;
+        if (Friends is not null)
+        {
+            StopFriends(chessManager.ColorEnum);
+            return;
+        }
         var w = chessManager.ColorEnum;
         OVPlayerController? winner = null;
         foreach (var seat in ListPlayer)
@@ -457,6 +550,42 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             this.Session().Shell.PlayEffect(OVSoundEffect.Lose);
         }
         this.Session().Observers.MatchEnded(this, w);
+    }
+
+    /// <summary>The end of a friends match: nothing to settle and nothing to count, only the ranking to show.</summary>
+    private void StopFriends(OVTurnEnum w)
+    {
+        var ranked = RankFriends(w);
+        using (Store.OneCommit())
+        {
+            ChessboardController.Animation_Win(w);
+            ChessboardController.AnimationEndIndex();
+            StopAll();
+            Store.deleteFileSaveGame();
+            isEnd = true;
+            Store.StopGame();
+        }
+        Store.WaitForDisk();
+        StartRoutine(ShowPopupResult(ranked));
+        this.Session().Shell.PlayEffect(OVSoundEffect.Win);
+        this.Session().Observers.MatchEnded(this, w);
+    }
+
+    /// <summary>The winner first, then the others by how far they got: horses home, horses in the lane, cells walked; seat order on a tie.</summary>
+    public List<OVPlayerManager> RankFriends(OVTurnEnum winner)
+    {
+        (int, int, int) Progress(OVPlayerController seat)
+        {
+            var pieces = ChessboardController.ReturnCurrentListChess(seat.PlayerManager.PlayerColorEnum) ?? [];
+            return (pieces.Count(p => p.StateEnum == OVChessStateEnum.END),
+                pieces.Count(p => p.StateEnum == OVChessStateEnum.IN_STABLE),
+                pieces.Sum(p => p.StateEnum == OVChessStateEnum.WAIT ? 0 : p.CountWalk));
+        }
+        return ListPlayer.Where(seat => seat.isPlay)
+            .OrderByDescending(seat => seat.PlayerManager.PlayerColorEnum == winner)
+            .ThenByDescending(Progress)
+            .Select(seat => seat.PlayerManager)
+            .ToList();
     }
 
     public void StopAll()
@@ -506,6 +635,19 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             LoadMenuScene();
             return;
         }
+        // Neither does leaving a friends match, which is then gone for good.
+        if (Friends is not null)
+        {
+            using (Store.OneCommit())
+            {
+                StopAll();
+                isEnd = true;
+                Store.deleteFileSaveGame();
+            }
+            Store.WaitForDisk();
+            LoadMenuScene();
+            return;
+        }
         // The match ends here: a second Yes in the same frame or the next finds it over.
         isEnd = true;
         var charge = OVConfig.USER.KEY_LOSE_CHIP * OVBetteryManager.getInstance().getCurrentBettery();
@@ -540,7 +682,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void LoadMenuScene()
     {
-        this.Session().Shell.ShowInterstitialIfReady();
+        // No ads after a friendly match.
+        if (Friends is null) this.Session().Shell.ShowInterstitialIfReady();
         OpenMenu();
     }
 
@@ -551,8 +694,10 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         OpenMenu();
     }
 
+    // The menu belongs to the single player again.
     private void OpenMenu()
     {
+        this.Session().EndFriends();
         this.Session().Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();
     }
@@ -573,6 +718,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             seat.PlayerManager = row;
             // The seat is the user's by its saved row alone; the profile's colour follows the record.
             seat.isUser = row.isUser;
+            seat.isFriend = Friends?.KindOf(row.PlayerColorEnum) == OVFriendsSeatKind.Person;
             if (row.isUser)
             {
                 row.PlayerChip = ChipSums.Add(Store.getPlayerChip(), row.ChipInGame);

@@ -37,6 +37,34 @@ public static class OVSavedMatchCheck
         return PieceProblem(saved.ChessInfo, players);
     }
 
+    /// <summary>
+    /// The same for a friends match, whose colours are played as <paramref name="kinds"/> says: no
+    /// stake, nobody the profile's user, no chips moved, at least one person.
+    /// </summary>
+    public static string? FriendsProblem(OVSavedMatch saved, IReadOnlyList<OVFriendsSeatKind> kinds)
+    {
+        if (saved.TableIndex is < 0 or >= Tables) return $"the table size {saved.TableIndex} is not 0, 1 or 2";
+        if (saved.ChessInfo.Count != 16 || saved.PlayerInfo.Count != 4)
+            return $"it has {saved.ChessInfo.Count} pieces and {saved.PlayerInfo.Count} seats instead of 16 and 4";
+        if (saved.Bettery != 0) return $"a friends match has no stake, but this one says {saved.Bettery}";
+        if (!int.TryParse(saved.TimePlay, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            return $"the play time \"{saved.TimePlay}\" is not a count of seconds";
+        var players = Colors.Where((_, k) => kinds[k] != OVFriendsSeatKind.None).ToList();
+        if (players.Count != saved.TableIndex + 2) return $"{players.Count} colours play at a table of {saved.TableIndex + 2}";
+        if (!kinds.Contains(OVFriendsSeatKind.Person)) return "no person plays";
+        for (var s = 0; s < 4; s++)
+        {
+            var seat = saved.PlayerInfo[s];
+            if (seat.PlayerColorEnum != Colors[s]) return $"seat {s} should be {Colors[s]} but says {seat.PlayerColorEnum}";
+            if (seat.PlayerName is null) return $"seat {s} has no name";
+            if (seat.isUser) return $"seat {s} says it is the user's";
+            if (seat.ChipInGame != 0 || seat.PlayerChip != 0) return $"seat {s} has chips in a match without stakes";
+        }
+        if (!StoredText.TryMember<OVTurnEnum>(saved.TurnIndex, out var turn) || !players.Contains(turn))
+            return $"the turn \"{saved.TurnIndex}\" is not the colour of a playing seat";
+        return PieceProblem(saved.ChessInfo, players);
+    }
+
     // Seats in colour order, exactly one of them the user's, and the chips of the match only ever
     // passed from seat to seat a stake at a time.
     private static string? SeatProblem(List<OVPlayerManager> seats, long stake, out OVTurnEnum user)

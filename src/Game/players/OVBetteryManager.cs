@@ -31,7 +31,8 @@ public sealed class OVBetteryManager
     public void setCurrentTableIndex(int BE) => TableCurrent = BE;
 
     /// <summary>The colours that play, the user's first; one colour alone means all four play.</summary>
-    public List<OVTurnEnum> getListPlayer() => PlayersAt(TableCurrent, session.Persistence.getPlayerColor());
+    public List<OVTurnEnum> getListPlayer() =>
+        session.Friends?.PlayingColours() ?? PlayersAt(TableCurrent, session.Persistence.getPlayerColor());
 
     /// <summary>The colours that play at <paramref name="table"/> when the user has <paramref name="user"/>, as <see cref="getListPlayer"/>.</summary>
     public static List<OVTurnEnum> PlayersAt(int table, OVTurnEnum user)

@@ -30,8 +30,15 @@ public sealed class OVPlayerController : Component
     public GameObject? Resource;
     public bool isPlay;
     public bool isUser;
+    /// <summary>A person's seat in a friends match: played by taps like the user's, paid and counted nowhere.</summary>
+    public bool isFriend;
+    /// <summary>The small chip beside the balance; a friends match shows none.</summary>
+    public Image? ChipIcon;
     public OVPlayerManager PlayerManager = new();
     public int CountTurn;
+
+    /// <summary>Whether a person plays this seat, throwing and choosing by taps: the user, or a friend.</summary>
+    public bool IsPerson => isUser || isFriend;
 
     protected override void Start() => Resource = OVResources.Find(Runtime);
 
@@ -47,7 +54,9 @@ public sealed class OVPlayerController : Component
     public void LoadUserUI()
     {
         if (TxtPlayerName is not null) TxtPlayerName.Text = StoredText.Shown(PlayerManager.PlayerName);
-        if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
+        var friendly = this.Session().Friends is not null;
+        if (TxtPlayerChip is not null) TxtPlayerChip.Text = !friendly ? OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip) : this.Session().Texts[IsPerson ? "friends.person" : "friends.computer"];
+        if (ChipIcon is not null) ChipIcon.Enabled = !friendly;
         if (ImgPlayer is not null) ImgPlayer.Sprite = OVResources.SpriteAt(Resource ?? OVResources.Find(Runtime), 1, PlayerManager.PlayerAvatarID);
         UI?.LoadUI();
     }
@@ -64,7 +73,7 @@ public sealed class OVPlayerController : Component
 
     public void Play()
     {
-        if (isUser && !OVTurnManager.getInstance().getIsAuto())
+        if (IsPerson && !OVTurnManager.getInstance().getIsAuto())
         {
             Dice.AcceptClick(true);
             if (this.Session().Persistence.getAutoThrow()) StartAutoThrow();
@@ -103,7 +112,7 @@ public sealed class OVPlayerController : Component
         {
             Dice.Animation_Scale();
             if (!special) Next();
-            if (isUser)
+            if (IsPerson)
             {
                 if (board.NumberHorseCanRun(color) != 1) yield break;
                 board.DenyRunChess(color);
@@ -147,45 +156,14 @@ public sealed class OVPlayerController : Component
 
     // ---- the computer opponent ----
 
-    /// <summary>Picks the best suggested move by its kind; ties go to the earlier piece.</summary>
+    /// <summary>Moves the piece the seat's level picks among the suggested moves.</summary>
     public void AIProcess(OVPlayerManager playerManager)
     {
         var pieces = ChessboardController.ReturnCurrentListChess(playerManager.PlayerColorEnum);
         if (pieces is null || pieces.Count == 0) return;
-        var best = 0;
-        var chosen = 0;
-        var walkMark = 0;
-        for (var i = 0; i < pieces.Count; i++)
-        {
-            var view = pieces[i].GetComponent<OVChessController>()!;
-            if (view.NextStep.Count == 0) continue;
-            int score;
-            switch (view.ChessNextStateEnum)
-            {
-                case OVChessNextStateEnum.KICK: score = 10; break;
-                case OVChessNextStateEnum.START: score = 5; break;
-                case OVChessNextStateEnum.END: score = 4; break;
-                case OVChessNextStateEnum.IN_STABLE: score = 3; break;
-                case OVChessNextStateEnum.RUN:
-                    score = IsStartCell(pieces[i].Index) ? 2 : 0;
-                    if (pieces[i].CountWalk > walkMark)
-                    {
-                        walkMark = pieces[i].CountWalk;
-                        score++;
-                    }
-                    break;
-                default: score = 0; break;
-            }
-            if (score > best)
-            {
-                best = score;
-                chosen = i;
-            }
-        }
+        var chosen = this.Session().Opponents.Choose(this, pieces);
         pieces[chosen].GetComponent<OVChessController>()!.Run();
     }
-
-    private static bool IsStartCell(int index) => index is 0 or 14 or 28 or 42;
 
     // ---- chips ----
 

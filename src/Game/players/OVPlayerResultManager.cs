@@ -18,6 +18,9 @@ public sealed class OVPlayerResultManager : Component
     public TextLabel? TxtName;
     /// <summary>Shown on the user's own row only.</summary>
     public GameObject? UserMark;
+    public Image? ChipIcon;
+    /// <summary>A friends match plays for no chips, so its rows show none.</summary>
+    public bool ShowChips = true;
 
     public void Copy(OVPlayerManager playerManager)
     {
@@ -36,7 +39,11 @@ public sealed class OVPlayerResultManager : Component
         var p = OVResources.ColorPosition(PlayerColor);
         if (Chess is not null && p >= 0) Chess.Sprite = OVResources.SpriteAt(Resource, 3, p);
         if (TxtChipInGame is not null)
+        {
             TxtChipInGame.Text = (ChipInGame > 0 ? "+" : "") + OVMoneyFormats.MoneyFormat(ChipInGame);
+            TxtChipInGame.Enabled = ShowChips;
+        }
+        if (ChipIcon is not null) ChipIcon.Enabled = ShowChips;
         if (TxtName is not null) TxtName.Text = StoredText.Shown(PlayerName);
         UserMark?.SetActive(isUser);
     }

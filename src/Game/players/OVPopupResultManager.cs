@@ -19,8 +19,14 @@ public sealed class OVPopupResultManager : Component
 
     public void Load(List<OVPlayerManager> playerManagers)
     {
-        for (var i = 0; i < playerManagers.Count && i < ListPlayer.Count; i++) ListPlayer[i].Copy(playerManagers[i]);
+        var friendly = this.Session().Friends is not null;
+        for (var i = 0; i < playerManagers.Count && i < ListPlayer.Count; i++)
+        {
+            ListPlayer[i].ShowChips = !friendly;
+            ListPlayer[i].Copy(playerManagers[i]);
+        }
         LoadBanner(playerManagers.Count > 0 && playerManagers[0].isUser);
+        if (friendly && playerManagers.Count > 0) LoadFriendsBanner(playerManagers[0].PlayerName);
         if (this.Session().Persistence.getPlayerChip() < OVBetteryManager.getInstance().getCurrentBettery()) VisibleButtonEndGame();
         else VisibleButtonNewGame();
     }
@@ -29,6 +35,15 @@ public sealed class OVPopupResultManager : Component
     {
         if (Banner is not null) Banner.Sprite = this.Session().Art.Named(won ? OVSpriteNames.BannerWin : OVSpriteNames.BannerLose);
         if (TxtBanner is not null) TxtBanner.Say(T(won ? "result.won" : "result.lost"));
+    }
+
+    /// <summary>A friendly match is won by someone at the table: the ribbon names them.</summary>
+    private void LoadFriendsBanner(string winner)
+    {
+        if (Banner is not null) Banner.Sprite = this.Session().Art.Named(OVSpriteNames.BannerWin);
+        if (TxtBanner is null) return;
+        TxtBanner.MinFontSize = 22;
+        TxtBanner.Text = OVFeedbackTexts.Wins(this.Session().Texts, winner);
     }
 
     public void Show() => Anim?.SetBool("Open", true);

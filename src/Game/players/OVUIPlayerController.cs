@@ -23,7 +23,7 @@ public sealed class OVUIPlayerController : Component
         if (UI is not null)
         {
             if (p >= 0) UI.Sprite = OVResources.SpriteAt(Resource, 1, 11, p);
-            UI.Enabled = record.isUser;
+            UI.Enabled = PlayerController.IsPerson;
         }
         if (BoardAvatar is not null && p >= 0) BoardAvatar.Sprite = OVResources.SpriteAt(Resource, 1, 10, p);
     }

@@ -56,6 +56,8 @@ public static class OVMenuScene
             play.Art(OVSpriteNames.PlayButton) is null && play.Art(OVSpriteNames.ButtonGreen) is null ? OVPalette.PlainButton : Color.White);
         play.Button(buttons.PlayClick);
         play.Caption(T("menu.play"), 56, lift: 4, box: new Vector2(220, 90)).Transform.LocalPosition = new Vector2(40, 4);
+        // Beside it, the match with friends at the same computer.
+        canvas.Child("BtnFriends").At(330, -42).PictureButton(canvas.Art(OVSpriteNames.ButtonBlue), new Vector2(250, 96), T("friends.menu"), buttons.FriendsClick, 28);
 
         var actions = new Action[]
         {

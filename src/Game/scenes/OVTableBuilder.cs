@@ -54,10 +54,11 @@ public static class OVTableBuilder
         var prompt = panel.Child("Prompt").AtWorld(new Vector2(495, 0));
         prompt.Child("Back").Picture(prompt.Art(OVSpriteNames.Row), new Vector2(286, 126), OVPalette.Cream, OVDrawLayer.ColorPrompt);
         prompt.Child("Text").At(0, 22).Label(T("match.choose_colour"), 34, Color.White, new Vector2(250, 44), OVPalette.Ink, order: OVDrawLayer.ColorPromptText);
-        prompt.Child("Hint").At(0, -26).Label(T("match.tap_yard"), 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
+        logic.TxtChooseHint = prompt.Child("Hint").At(0, -26).Label(T("match.tap_yard"), 20, OVPalette.Ink, new Vector2(250, 30), order: OVDrawLayer.ColorPromptText, shrink: 16);
         logic.TxtBettery = BuildStake(table);
         logic.PopupResultManager = BuildPopupResult(table, seats);
         BuildFeedback(table, logic);
+        logic.TurnAnnouncer = BuildTurnAnnouncer(table);
         return table.GameObject;
     }
 
@@ -230,7 +231,7 @@ public static class OVTableBuilder
         seat.ImgPlayer = o.Child("Avatar").At(-70, 0).Picture(null, new Vector2(70, 70), order: OVDrawLayer.SeatAvatar);
         seat.TxtPlayerName = o.Child("Name").At(48, 18)
             .Label("", 22, OVPalette.Ink, new Vector2(136, 30), align: TextAlignment.Left, order: OVDrawLayer.SeatText, shrink: 15);
-        var chipIcon = o.Child("ChipIcon").At(-8, -18).Picture(o.Art(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
+        var chipIcon = seat.ChipIcon = o.Child("ChipIcon").At(-8, -18).Picture(o.Art(OVSpriteNames.Chip), new Vector2(30, 30), order: OVDrawLayer.SeatChipIcon);
         seat.TxtPlayerChip = o.Child("Chip").At(66, -18)
             .Label("", 24, Color.White, new Vector2(100, 30), OVPalette.Ink, TextAlignment.Left, OVDrawLayer.SeatText, shrink: 17);
         if (Markers(o)) o.Child("Marker").At(-102, 34).Picture(o.Art(OVSpriteNames.Marker(p)), new Vector2(32, 32), order: OVDrawLayer.SeatFrame);
@@ -288,11 +289,7 @@ public static class OVTableBuilder
         pick.GreyWhenDisabled = false;
         pick.FocusLayer = OVKeys.PlayLayer;
         pick.FocusOrder = p;
-        pick.OnClick.AddListener(house, h =>
-        {
-            h.ClickChooseColor();
-            logic.LoadNewGame();
-        });
+        pick.OnClick.AddListener(house, logic.ChooseColour);
         return house;
     }
 
@@ -322,7 +319,7 @@ public static class OVTableBuilder
             mark.Picture(mark.Art(OVSpriteNames.Row), new Vector2(64, 24), OVPalette.UserMark);
             mark.Child("Text").Label(T("match.you"), 17, Color.White, new Vector2(60, 22));
             row.UserMark = mark.GameObject;
-            rowObject.Child("ChipIcon").At(86, 0).Picture(rowObject.Art(OVSpriteNames.Chip), new Vector2(36, 36));
+            row.ChipIcon = rowObject.Child("ChipIcon").At(86, 0).Picture(rowObject.Art(OVSpriteNames.Chip), new Vector2(36, 36));
             row.TxtChipInGame = rowObject.Child("Chip").At(206, 0)
                 .Label("", 30, winner ? OVPalette.WinGreen : OVPalette.Ink, new Vector2(196, 40), align: TextAlignment.Left, shrink: 20);
             popup.ListPlayer.Add(row);
@@ -384,6 +381,17 @@ public static class OVTableBuilder
         banner.Back = flag.Child("Back").Picture(flag.Art(OVSpriteNames.BannerWin), new Vector2(520, 130), order: OVDrawLayer.WinBanner);
         banner.Text = flag.Child("Text").At(0, 8).Label("", 42, Color.White, new Vector2(420, 60), OVPalette.Ink, order: OVDrawLayer.WinBannerText, shrink: 26);
         feedback.Banner = banner;
+    }
+
+    /// <summary>Whose turn it is in a friends match, over the middle of the board for a moment.</summary>
+    private static OVSeatMessage BuildTurnAnnouncer(OVUi table)
+    {
+        var o = table.Child("TurnAnnouncer").AtWorld(new Vector2(0, 40));
+        var announcer = o.Add<OVSeatMessage>();
+        (announcer.BigBox, announcer.BigFont, announcer.Shrink) = (new Vector2(440, 84), 38, 18);
+        announcer.Back = o.Child("Back").Picture(o.Art(OVSpriteNames.Row), announcer.BigBox, OVPalette.Cream, OVDrawLayer.SeatMessage);
+        announcer.Text = o.Child("Text").Label("", announcer.BigFont, OVPalette.Ink, announcer.BigBox, Color.White, order: OVDrawLayer.SeatMessageText);
+        return announcer;
     }
 
     private static OVBurst Burst(OVUi table, string name, int sparks, float reach, Color spark, Color flash)

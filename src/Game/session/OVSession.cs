@@ -28,6 +28,7 @@ public sealed class OVSession : IDisposable
         Observers = new OVMatchObservers();
         if (options.Observer is not null) Observers.Add(options.Observer);
         Observers.Add(new OVDiceRecorder(this));
+        Opponents = new OVOpponents(this);
         Shell = options.Shell ?? new OVSilentMatchShell();
         var store = runtime.Services.Get<PreferencesStore>();
         Persistence = options.Persistence ?? (store is null ? new OVMemoryMatchPersistence() : new OVStorePersistence(runtime.DateTime));
@@ -41,14 +42,34 @@ public sealed class OVSession : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>The profile, saved match and play clock as the match reaches them.</summary>
-    public IOVMatchPersistence Persistence { get; set; }
+    private IOVMatchPersistence persistence = null!;
+
+    /// <summary>The profile, saved match and play clock as the match reaches them: the friends match's own while one is played.</summary>
+    public IOVMatchPersistence Persistence
+    {
+        get => Friends?.Store ?? persistence;
+        set => persistence = value;
+    }
+
+    /// <summary>The single player's profile, saved match and play clock, whatever match is played.</summary>
+    public IOVMatchPersistence Profile => persistence;
+
+    /// <summary>The friends match being set up or played; null in the single player's match and the menu.</summary>
+    public OVFriendsMatch? Friends { get; private set; }
+
+    /// <summary>The next match is a friends match, until <see cref="EndFriends"/>.</summary>
+    public void BeginFriends(OVFriendsMatch match) => Friends = match;
+
+    public void EndFriends() => Friends = null;
 
     /// <summary>Sounds, ads, popups and the way back to the menu.</summary>
     public IOVMatchShell Shell { get; set; }
 
     /// <summary>Watchers of every match of the session, told in the order they were added.</summary>
     public OVMatchObservers Observers { get; }
+
+    /// <summary>How the computer seats choose their moves.</summary>
+    public OVOpponents Opponents { get; private set; } = null!;
 
     /// <summary>Every text the game shows, in the language the player chose.</summary>
     public OVTexts Texts { get; } = OVTexts.Load();
@@ -88,7 +109,11 @@ public sealed class OVSession : IDisposable
         // The store scrambles its key names with the device's application identifier, so the
         // device goes first.
         if (Runtime.Services.Get<Orvane.Engine.Platform.IDeviceInfo>() is { } device) WebConfig.Instance.InitPhoneInfos(device);
-        if (Runtime.Services.Get<PreferencesStore>() is not null) Texts.Language = OVPlayerSettings.GetLanguage();
+        if (Runtime.Services.Get<PreferencesStore>() is not null)
+        {
+            Texts.Language = OVPlayerSettings.GetLanguage();
+            Opponents.Robots = OVPlayerSettings.GetOpponentLevel();
+        }
     }
 
     private static void ClearSingletons()

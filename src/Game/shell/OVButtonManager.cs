@@ -65,6 +65,32 @@ public sealed class OVButtonManager : Component
         PopupExitOpen(true, SavedMatchText(this.Session().Texts, amount));
     }
 
+    /// <summary>The menu's friends button: the setup, or the question about the unfinished friends match.</summary>
+    public void FriendsClick()
+    {
+        Click();
+        if (OVFriendsData.LoadGame() is null) PopupMenuController?.PopupFriendsManager?.Show();
+        else PopupMenuController?.PopupFriendsSaved?.SetBool("Open", true);
+    }
+
+    /// <summary>Plays the unfinished friends match on; should it no longer read, the setup opens instead.</summary>
+    public void ResumeFriendsMatch()
+    {
+        Click();
+        PopupMenuController?.PopupFriendsSaved?.SetBool("Open", false);
+        if (!OVFriendsMatch.BeginSaved(this.Session())) PopupMenuController?.PopupFriendsManager?.Show();
+        else if (OVLoadingPage.ScenePlay.Length > 0) Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
+    }
+
+    /// <summary>Gives the unfinished friends match up, which costs nothing, and opens the setup.</summary>
+    public void NewFriendsMatch()
+    {
+        Click();
+        OVFriendsData.deleteFileSaveGame();
+        PopupMenuController?.PopupFriendsSaved?.SetBool("Open", false);
+        PopupMenuController?.PopupFriendsManager?.Show();
+    }
+
     /// <summary>In the menu: resumes the saved match on its own table size.</summary>
     private void ResumeSavedMatch()
     {
@@ -122,7 +148,7 @@ public sealed class OVButtonManager : Component
             LoadMenuScene();
             return;
         }
-        PopupExitOpen(true, ForfeitText(this.Session().Texts, logic.ForfeitAmount()));
+        PopupExitOpen(true, logic.ExitPromptText());
     }
 
     public void NoClick()
@@ -158,7 +184,9 @@ public sealed class OVButtonManager : Component
 
     public void LoadMenuScene()
     {
-        Shell.ShowInterstitialIfReady();
+        // No ads after a friendly match; the menu belongs to the single player again.
+        if (this.Session().Friends is null) Shell.ShowInterstitialIfReady();
+        this.Session().EndFriends();
         Shell.OpenMenuScene();
         OVListChooseColorManager.getInstance().resetListChooseColor();
     }
@@ -167,6 +195,8 @@ public sealed class OVButtonManager : Component
     public void LoadNewGameAgain()
     {
         OVListChooseColorManager.getInstance().resetListChooseColor();
+        // Friends play again as they sat, choosing their colours afresh.
+        if (this.Session().Friends is { } friends) this.Session().BeginFriends(new OVFriendsMatch(friends.Setup, this.Session().Profile));
         if (OVLoadingPage.ScenePlay.Length > 0) Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
     }
 
@@ -194,7 +224,7 @@ public sealed class OVButtonManager : Component
     {
         Click();
         OVRankingManager.getInstance().setCurrentRankingEnum(OVRankingEnum.DONE);
-        Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_APP_ANDROID);
+        Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_APP_PAGE);
     }
 
     public void SetRankingLate()

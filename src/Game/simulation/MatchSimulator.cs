@@ -8,6 +8,7 @@ namespace VANTEL.ORVANE;
 /// Plays whole matches in the headless host with the real match scene. The user's seat throws
 /// by itself and its moves are chosen by the computer opponent's chooser, one second after
 /// the throw as a robot would. The user takes RED, YELLOW, BLUE, GREEN in turn, match by match.
+/// Friends matches seat two people, both played so, the second opposite the first.
 /// Each match is seeded by its number and starts from the same chips, so a match plays the same
 /// whichever worker plays it and whatever came before: several workers, each with a session of its
 /// own on a thread of its own, write the very log one worker writes.
@@ -18,8 +19,11 @@ public static class MatchSimulator
     public const long StartingChips = 50_000;
 
     /// <param name="watch">Told of every throw, move and match end as well (the rule checks of the tests); with it the matches play on one worker.</param>
+    /// <param name="friends">Friends matches instead of the single player's.</param>
+    /// <param name="levels">The computer's level by colour, the user's seat included; Normal where not given.</param>
     /// <param name="workers">Threads to play on; 0 takes one for each processor.</param>
-    public static MatchStats Run(int matches, int table, int seed, TextWriter? log = null, IOVMatchObserver? watch = null, int workers = 1)
+    public static MatchStats Run(int matches, int table, int seed, TextWriter? log = null, IOVMatchObserver? watch = null, bool friends = false,
+        IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels = null, int workers = 1)
     {
         if (table is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(table), "the table is 0, 1 or 2");
         if (workers <= 0) workers = Environment.ProcessorCount;
@@ -37,7 +41,7 @@ public static class MatchSimulator
         {
             var first = w;
             results[w] = new Worker();
-            threads[w] = new Thread(() => results[first].Play(first, workers, matches, table, seed, log is not null, watch, (m, text) =>
+            threads[w] = new Thread(() => results[first].Play(first, workers, matches, table, seed, friends, levels, log is not null, watch, (m, text) =>
             {
                 if (log is null) return;
                 lock (gate)
@@ -51,7 +55,7 @@ public static class MatchSimulator
                 }
             }), 16 * 1024 * 1024) { IsBackground = true, Name = $"simulate-{w}" };
         }
-        if (workers == 1) (results[0] = new Worker()).Play(0, 1, matches, table, seed, log is not null, watch, (_, text) => log?.Write(text));
+        if (workers == 1) (results[0] = new Worker()).Play(0, 1, matches, table, seed, friends, levels, log is not null, watch, (_, text) => log?.Write(text));
         else
         {
             foreach (var t in threads) t.Start();
@@ -74,6 +78,9 @@ public static class MatchSimulator
             Throws = results.Sum(r => r.Throws),
             GameSeconds = results.Sum(r => r.GameSeconds),
             Wins = wins,
+            HardChoices = results.Sum(r => r.HardChoices),
+            HardSeconds = results.Sum(r => r.HardSeconds),
+            HardSecondsMost = results.Max(r => r.HardSecondsMost),
         };
     }
 
@@ -89,10 +96,12 @@ public static class MatchSimulator
     {
         public readonly Dictionary<OVTurnEnum, int> Wins = new();
         public long Frames, Throws;
-        public double GameSeconds;
+        public double GameSeconds, HardSeconds, HardSecondsMost;
+        public long HardChoices;
         public Exception? Failure;
 
-        public void Play(int first, int step, int matches, int table, int seed, bool logging, IOVMatchObserver? watch, Action<int, string> write)
+        public void Play(int first, int step, int matches, int table, int seed, bool friends, IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels,
+            bool logging, IOVMatchObserver? watch, Action<int, string> write)
         {
             try
             {
@@ -101,17 +110,21 @@ public static class MatchSimulator
                 var watcher = new MatchSimulationLog(text);
                 using var match = OVHeadlessMatch.Create(new RuntimeServices { Random = random });
                 if (watch is not null) match.Session.Observers.Add(watch);
+                foreach (var (colour, level) in levels ?? new Dictionary<OVTurnEnum, OVOpponentLevel>()) match.Session.Opponents.Seats[colour] = level;
+                match.Session.Opponents.Ticks = Stopwatch.GetTimestamp;
                 match.Session.Observers.Add(watcher);
                 for (var m = first; m < matches; m += step)
                 {
                     random.Seed(seed, m);
                     watcher.BeginMatch(m);
-                    match.PrepareNewMatch(table);
+                    if (friends) match.PrepareFriendsMatch(OVFriendsSetup.TwoPeopleAt(table, match.Session.Texts));
+                    else match.PrepareNewMatch(table);
                     match.Session.Persistence.setPlayerChip(StartingChips);
                     var frames = match.Host.Frames;
                     var time = match.Host.Runtime.Clock.Time;
                     match.Open(autopilot: true);
                     match.ChooseColour(OVBoardLayout.Colors[m % 4]);
+                    if (friends) match.ChooseColour(OVBoardLayout.Colors[(m + 2) % 4]);
                     match.RunToEnd();
                     Wins[watcher.Winner] = Wins.GetValueOrDefault(watcher.Winner) + 1;
                     Frames += match.Host.Frames - frames;
@@ -123,6 +136,9 @@ public static class MatchSimulator
                     }
                 }
                 Throws = watcher.Throws;
+                HardChoices = match.Session.Opponents.HardChoices;
+                HardSeconds = (double)match.Session.Opponents.HardTicks / Stopwatch.Frequency;
+                HardSecondsMost = (double)match.Session.Opponents.HardTicksMost / Stopwatch.Frequency;
             }
             catch (Exception e)
             {

@@ -38,6 +38,9 @@ public sealed class OVHeadlessMatch : IDisposable
         if (store.getPlayerChip() < stake.getCurrentBettery()) store.setPlayerChip(stake.getCurrentBettery());
     }
 
+    /// <summary>What the menu does before it opens the match scene for a new friends match: roster, table, no stake.</summary>
+    public void PrepareFriendsMatch(OVFriendsSetup setup) => OVFriendsMatch.BeginNew(Session, setup);
+
     /// <summary>Loads the match scene and runs its first frame; with <paramref name="autopilot"/> the user's seat plays itself.</summary>
     public OVGameLogicController Open(bool autopilot = false)
     {

@@ -5,7 +5,7 @@ using Orvane.Engine.Scene;
 namespace VANTEL.ORVANE;
 
 /// <summary>
-/// Plays the user's seat like a robot: where more than one piece can move, the computer
+/// Plays the user's seat, and every person's seat of a friends match, like a robot: where more than one piece can move, the computer
 /// opponent's chooser picks one a moment after the throw is evaluated (a lone movable piece
 /// moves by itself). It watches the session's matches while it lives.
 /// </summary>
@@ -30,7 +30,7 @@ public sealed class UserSeatAutopilot : Component, IOVMatchObserver
 
     public void ThrowEvaluated(OVPlayerController player, bool hasMove)
     {
-        if (hasMove && player.isUser && player.ChessboardController.NumberHorseCanRun(player.PlayerManager.PlayerColorEnum) != 1)
+        if (hasMove && player.IsPerson && player.ChessboardController.NumberHorseCanRun(player.PlayerManager.PlayerColorEnum) != 1)
             StartRoutine(Choose(player));
     }
 

@@ -113,7 +113,8 @@ public sealed class OVGameLogicData
         return saved;
     }
 
-    private string? Problem()
+    /// <summary>What keeps the record from being resumed; <paramref name="check"/> judges the board as a whole (the single player's check by default).</summary>
+    internal string? Problem(Func<OVSavedMatch, string?>? check = null)
     {
         if (!StoredText.TryInt(TableIndex, out _)) return $"the table size \"{TableIndex}\" is not a number";
         if (!StoredText.TryLong(Bettery, out _)) return $"the stake \"{Bettery}\" is not a number";
@@ -123,7 +124,7 @@ public sealed class OVGameLogicData
             if (ReadRow<ChessSaveInfo>(ChessInfo[i]) is null) return $"piece row {i} is not a piece record";
         for (var i = 0; i < PlayerRows; i++)
             if (ReadRow<PlaySaveInfo>(PlayerInfo[i]) is null) return $"player row {i} is not a player record";
-        return OVSavedMatchCheck.Problem(ToSavedMatch());
+        return (check ?? OVSavedMatchCheck.Problem)(ToSavedMatch());
     }
 
     private static T? ReadRow<T>(string? row) where T : class =>

@@ -6,13 +6,15 @@ namespace Orvane.Game.Tests.match;
 public sealed class WholeMatchTests
 {
     [Theory]
-    [InlineData(2, 11)]
-    [InlineData(1, 12)]
-    [InlineData(0, 13)]
-    public void a_match_plays_to_its_end_with_the_board_sound_after_every_move(int table, int seed)
+    [InlineData(2, 11, false)]
+    [InlineData(1, 12, false)]
+    [InlineData(0, 13, false)]
+    [InlineData(2, 14, true)]
+    [InlineData(1, 15, true)]
+    public void a_match_plays_to_its_end_with_the_board_sound_after_every_move(int table, int seed, bool friends)
     {
         var check = new BoardInvariants();
-        var stats = MatchSimulator.Run(1, table, seed, watch: check);
+        var stats = MatchSimulator.Run(1, table, seed, watch: check, friends: friends);
         Assert.Equal(1, stats.Wins.Values.Sum());
 
         Assert.Empty(check.Faults);
@@ -32,13 +34,15 @@ public sealed class WholeMatchTests
         Assert.True(check.Captures > 0);
     }
 
-    [Fact]
-    public void the_same_seed_writes_the_same_log_and_every_line_has_its_fields()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_same_seed_writes_the_same_log_and_every_line_has_its_fields(bool friends)
     {
         string Log(int seed)
         {
             var log = new StringWriter();
-            MatchSimulator.Run(2, 1, seed, log);
+            MatchSimulator.Run(2, 1, seed, log, friends: friends);
             return log.ToString();
         }
 
@@ -58,6 +62,8 @@ public sealed class WholeMatchTests
                 ends++;
                 Assert.Equal(4, root.GetProperty("chips").GetArrayLength());
                 Assert.Equal(0, root.GetProperty("chips").EnumerateArray().Sum(c => c.GetInt64()));
+                // A friendly match moves no chips at all.
+                if (friends) Assert.All(root.GetProperty("chips").EnumerateArray(), c => Assert.Equal(0, c.GetInt64()));
                 continue;
             }
             Assert.Equal(2, root.GetProperty("dice").GetArrayLength());

@@ -58,12 +58,12 @@ public sealed class OVMatchFeedback : Component, IOVMatchObserver
         if (gameLogicController != Logic) return;
         Confetti?.Play();
         if (Logic.ReturnPlayerByColor(winner) is { } seat)
-            Banner?.Show(seat.isUser ? OVFeedbackTexts.UserWins(this.Session().Texts) : OVFeedbackTexts.Wins(this.Session().Texts, seat.PlayerManager.PlayerName), seat.isUser);
+            Banner?.Show(seat.isUser ? OVFeedbackTexts.UserWins(this.Session().Texts) : OVFeedbackTexts.Wins(this.Session().Texts, seat.PlayerManager.PlayerName), seat.IsPerson);
     }
 
     private static void Say(OVPlayerController? seat, string text)
     {
         if (seat is null || !seat.isPlay) return;
-        seat.GetComponentInChildren<OVSeatMessage>()?.Say(text, seat.isUser);
+        seat.GetComponentInChildren<OVSeatMessage>()?.Say(text, seat.IsPerson);
     }
 }

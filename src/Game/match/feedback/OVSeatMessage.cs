@@ -7,7 +7,8 @@ namespace VANTEL.ORVANE;
 
 /// <summary>
 /// A short message by a seat: it pops in, stays a moment and fades. The user's seat speaks larger
-/// than a robot's. Timed in real time, so it can be read at every game speed.
+/// than a robot's. Timed in real time, so it can be read at every game speed. The friends match's
+/// turn announcement over the board is one too, in the colour of the seat on turn.
 /// </summary>
 public sealed class OVSeatMessage : Component, IFrameUpdate
 {
@@ -18,22 +19,28 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
     public TextLabel? Text;
     public Vector2 BigBox = new(270, 54), SmallBox = new(246, 44);
     public float BigFont = 20, SmallFont = 17;
+    /// <summary>How far a text too long for its box may shrink below its size.</summary>
+    public float Shrink = 4;
     private double left;
+    private Color back = OVPalette.Shade;
+    private float backAlpha = 0.86f;
 
     /// <summary>What the seat is saying now; empty when it is quiet.</summary>
     public string Shown => Enabled && Text is not null ? Text.Text : "";
 
     protected override void Awake() => Hide();
 
-    public void Say(string text, bool big)
+    /// <param name="tint">The backing's colour, with the text in ink on it; the usual dark backing when null.</param>
+    public void Say(string text, bool big, Color? tint = null)
     {
         if (Text is null) return;
         Text.Text = text;
         var box = big ? BigBox : SmallBox;
         Text.FontSize = big ? BigFont : SmallFont;
-        Text.MinFontSize = Text.FontSize - 4;
+        Text.MinFontSize = Text.FontSize - Shrink;
         Text.BoxSize = box - new Vector2(18, 6);
-        Text.Color = big ? OVPalette.Cream : Color.White;
+        Text.Color = tint is not null ? OVPalette.Ink : big ? OVPalette.Cream : Color.White;
+        (back, backAlpha) = tint is { } t ? (t, 1f) : (OVPalette.Shade, 0.86f);
         if (Back is not null) Back.BoxSize = box;
         left = Seconds;
         Enabled = true;
@@ -59,7 +66,7 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
         if (Back is not null)
         {
             Back.Enabled = true;
-            Back.Color = OVPalette.Shade.WithAlpha(0.86f * alpha);
+            Back.Color = back.WithAlpha(backAlpha * alpha);
         }
         if (Text is not null)
         {

@@ -26,6 +26,9 @@ public sealed class OVPopupMenuController : Component
     public OVPopupRankingManager? PopupRankingManager;
     public OVPopupShopManager? PopupShopManager;
     public OVPopupAddChipManager? PopupAddChipManager;
+    public OVPopupFriendsManager? PopupFriendsManager;
+    /// <summary>Asks about an unfinished friends match.</summary>
+    public Orvane.Engine.Animation.Animator? PopupFriendsSaved;
     public Routine? ShowAdsFunction;
 
     protected override void Start()
