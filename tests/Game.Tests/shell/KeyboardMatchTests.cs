@@ -6,6 +6,13 @@ namespace Orvane.Game.Tests.shell;
 
 public sealed class KeyboardMatchTests
 {
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Runtime.Input.KeyDown(key);
+        host.Runtime.Input.KeyUp(key);
+        host.Frame();
+    }
+
     [Theory]
     [InlineData(Key.Space, Key.Digit1)]
     [InlineData(Key.Enter, Key.Enter)]
@@ -14,12 +21,7 @@ public sealed class KeyboardMatchTests
         using var scene = new MatchSceneHost(table: 0);
         var host = scene.Host;
         var input = host.Runtime.Input;
-        void Press(Key key)
-        {
-            input.KeyDown(key);
-            input.KeyUp(key);
-            host.Frame();
-        }
+        void Press(Key key) => Tap(host, key);
 
         // The yards take the keyboard while a colour is chosen: the arrows walk them, Enter picks one.
         host.RunFrames(10);
@@ -68,12 +70,7 @@ public sealed class KeyboardMatchTests
         var logic = store.Game.Open(autopilot: false);
         var host = store.Host;
         var input = host.Runtime.Input;
-        void Press(Key key)
-        {
-            input.KeyDown(key);
-            input.KeyUp(key);
-            host.Frame();
-        }
+        void Press(Key key) => Tap(host, key);
 
         // Each person takes a yard with Enter in turn.
         host.RunFrames(10);
