@@ -77,7 +77,7 @@ public class WindowTests
                 // The canvas is the 1280 x 720 window; a point (x, y) of the canvas is at (640 + x, 360 - y).
                 Thread.Sleep(1200);
                 Click(1060, 100);          // the first menu's settings: close
-                Thread.Sleep(1200);        // the daily gift, waiting on a fresh installation, opens in its turn
+                Thread.Sleep(2000);        // the daily gift, waiting on a fresh installation, opens in its turn
                 Click(640, 472);           // take it: the gift's popup steps aside
                 Click(640, 490);           // the chips received: OK
                 Click(210, 70);            // the profile header: the settings' profile page
