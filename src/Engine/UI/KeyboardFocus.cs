@@ -24,6 +24,7 @@ public sealed class KeyboardFocus
     private bool keyboardUsed;
     private int framesSinceCheck;
     private Rect? shownRing;
+    private Button? opener;
 
     internal KeyboardFocus(Runtime runtime) => this.runtime = runtime;
 
@@ -41,6 +42,7 @@ public sealed class KeyboardFocus
     internal void Untrack(Button b)
     {
         tracked.Remove(b);
+        if (opener == b) opener = null;
         if (Focused == b) Focused = null;
     }
 
@@ -48,6 +50,7 @@ public sealed class KeyboardFocus
     public void FocusOn(Button? b)
     {
         Focused = b;
+        opener = null;
         if (b is not null) keyboardUsed = true;
     }
 
@@ -131,9 +134,17 @@ public sealed class KeyboardFocus
         Collect();
         if (Focused is not null && candidates.Contains(Focused)) return;
         // A popup opening over the focused button takes the focus in. A group that is done (the horse
-        // has moved) or a popup that shut leaves no focus behind: a key pressed again while the others
-        // play must not land on some other button, such as the way out.
+        // has moved) or a popup that shut leaves no focus behind, unless its opener can take it back:
+        // a key pressed again while the others play must not land on some other button, such as the way out.
         var covered = Focused is { FocusLayer: 0, CanClick: true } f && f.HitRect.Width > 0 && f.HitRect.Height > 0;
+        if (covered) opener = Focused;
+        // Back from a popup, the focus returns to the button that opened it.
+        else if (keyboardUsed && opener is not null && candidates.Contains(opener))
+        {
+            Focused = opener;
+            opener = null;
+            return;
+        }
         Focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && covered) ? candidates[0] : null;
     }
 

@@ -102,14 +102,23 @@ public sealed class KeyboardFocusTests
         Press(Key.Tab);
         Assert.Equal("Ok", Focused);
 
-        // The popup shut (shrunk to nothing, as its animation leaves it): no focus is left on the
-        // button beneath for a stray Enter.
+        // The popup shut (shrunk to nothing, as its animation leaves it): the focus goes back to the
+        // button it covered, and nowhere else.
+        shade.Transform.LocalScale = Vector2.Zero;
+        host.RunFrames(10);
+        Assert.Equal("Under", Focused);
+        shade.Transform.LocalScale = Vector2.One;
+        host.RunFrames(10);
+        Assert.Equal("Ok", Focused);
+        // Put on the popup's button directly, the focus has no opener to go back to.
+        host.Runtime.Focus.FocusOn(ok);
         shade.Transform.LocalScale = Vector2.Zero;
         host.RunFrames(10);
         Assert.Null(Focused);
         Press(Key.Enter);
         Assert.Empty(clicks);
         shade.Transform.LocalScale = Vector2.One;
+        host.RunFrames(10);
         Press(Key.Tab);
         Assert.Equal("Ok", Focused);
 
