@@ -36,8 +36,17 @@ public sealed class AutoplaySeamTests : IDisposable
             var before = LogLines().Count;
             using var game = GameProcess.Start("autoplay", "--data-dir", dataFolder, "--seed", run.ToString(CultureInfo.InvariantCulture),
                 "--speed", "300", "--log", LogPath);
-            // Seeded moments within one match: the first kill may hit the start, the later ones mid-play.
-            var killed = kills < Kills && game.KillAfter(TimeSpan.FromMilliseconds(150 + random.Next(900)));
+            // Seeded moments of the match, counted in throws so a busy machine's slow start does not move them:
+            // after 1 to 40 more logged lines, then 0 to 50 ms.
+            var killed = false;
+            if (kills < Kills)
+            {
+                var target = before + 1 + random.Next(40);
+                var pause = TimeSpan.FromMilliseconds(random.Next(51));
+                var deadline = DateTime.UtcNow + WholeRun;
+                while (!game.HasExited && LineCount() < target && DateTime.UtcNow < deadline) Thread.Sleep(2);
+                killed = game.KillAfter(pause);
+            }
             var (exit, output, errors) = game.Wait(WholeRun);
             Assert.True(killed || exit == 0, $"run {run} ended with {exit}: {output}{errors}");
             if (killed) kills++;
@@ -73,6 +82,21 @@ public sealed class AutoplaySeamTests : IDisposable
     private static string Board(JsonElement line) =>
         string.Join(" ", line.GetProperty("pieces").EnumerateArray()
             .Select(p => $"{p.GetProperty("state").GetString()}:{p.GetProperty("index").GetInt32()}:{p.GetProperty("countWalk").GetInt32()}"));
+
+    private int LineCount()
+    {
+        try
+        {
+            using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var count = 0;
+            for (var b = stream.ReadByte(); b >= 0; b = stream.ReadByte()) if (b == '\n') count++;
+            return count;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
 
     private List<JsonElement> LogLines()
     {
