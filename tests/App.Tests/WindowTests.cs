@@ -4,6 +4,8 @@ using Orvane.Engine.Net;
 
 namespace Orvane.App.Tests;
 
+// One game window at a time: the click-through's timings are a player's, not those of a loaded machine.
+[Collection("Window")]
 public class WindowTests
 {
     [WindowFact]
