@@ -84,8 +84,12 @@ public sealed class KeyboardFocus
         if (b is not null) keyboardUsed = true;
     }
 
+    /// <summary>Off, no key moves the focus and none is kept: a host with no keyboard (the simulation) pays nothing for it.</summary>
+    public bool Enabled { get; set; } = true;
+
     internal void Dispatch()
     {
+        if (!Enabled) return;
         var input = runtime.Input;
         var events = input.FrameEvents;
         var keyed = false;
