@@ -3,7 +3,7 @@ namespace Orvane.App;
 /// <summary>What the window command was asked for; the defaults are a plain game in a window.</summary>
 public sealed record PlayOptions
 {
-    /// <summary>The data folder given on the command line; null leaves it to the environment and the XDG default.</summary>
+    /// <summary>The data folder given on the command line; null leaves it to the environment and the desktop's default.</summary>
     public string? DataDir { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>A font file; null leaves it to ORVANE_FONT, then fontconfig.</summary>

@@ -3,10 +3,17 @@ using Orvane.TestSupport;
 
 namespace Orvane.App.Tests;
 
-/// <summary>The build a player downloads: published, then started from somewhere else. Slow: it publishes once for the class.</summary>
+/// <summary>
+/// The build a player downloads: published, then started from somewhere else. Slow: it publishes
+/// once for the class, on its own, as a whole Release build and ready-to-run compile would starve
+/// the window tests' games of the processor.
+/// </summary>
 [Trait("Speed", "Slow")]
+[Collection(Alone)]
 public class PublishedBuildTests(PublishedBuild build) : IClassFixture<PublishedBuild>
 {
+    public const string Alone = "published build, alone";
+
     [WindowFact]
     public void the_published_game_started_from_another_folder_reaches_the_menu()
     {

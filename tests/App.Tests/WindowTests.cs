@@ -41,7 +41,7 @@ public class WindowTests
     }
 
     /// <summary>
-    /// A player with a mouse and a keyboard: takes the daily gift, closes the first menu's settings,
+    /// A player with a mouse and a keyboard: closes the first menu's settings, takes the daily gift that waited for them,
     /// renames themselves with Vietnamese letters, sets up a two-seat match at 3000, puts away the
     /// first match's how-to-play, starts the match, leaves it, and finds the new name after a
     /// restart. xdotool presses and releases at once, well within one frame.
@@ -72,10 +72,10 @@ public class WindowTests
                 Thread.Sleep(800);
                 // The canvas is the 1280 x 720 window; a point (x, y) of the canvas is at (640 + x, 360 - y).
                 Thread.Sleep(1200);
-                Click(640, 472);           // the daily gift, waiting on a fresh installation: take it
-                Click(640, 490);           // the chips received: OK
-                Click(900, 200);           // close the gift
                 Click(1060, 100);          // the first menu's settings: close
+                Thread.Sleep(2000);        // the daily gift, waiting on a fresh installation, opens in its turn
+                Click(640, 472);           // take it: the gift's popup steps aside
+                Click(640, 490);           // the chips received: OK
                 Click(210, 70);            // the profile header: the settings' profile page
                 Click(370, 460);           // change the name
                 Click(640, 320);           // the name field

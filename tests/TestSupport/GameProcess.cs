@@ -44,6 +44,8 @@ public static class GameProcess
             return (process.ExitCode, stdout.Result, stderr.Result);
         }
 
+        public bool HasExited => process.HasExited;
+
         /// <summary>Kills the game (SIGKILL) if it still runs after <paramref name="wait"/>; true when it did.</summary>
         public bool KillAfter(TimeSpan wait)
         {

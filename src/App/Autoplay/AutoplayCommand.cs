@@ -29,13 +29,20 @@ public static class AutoplayCommand
             Console.Error.WriteLine("orvane: " + UsablePaths.AlreadyRunning(dataFolder));
             return WindowCommand.AlreadyRunningExitCode;
         }
+        // Line by line to the disk: a run killed at any moment leaves every throw it logged.
+        using var log = options.Log is null ? null : UsablePaths.NewFile(options.Log, "--log", append: true);
+        if (log is not null) log.AutoFlush = true;
         var services = DesktopPlatform.Create(held, Console.Error, new SeededRandom(seed));
         try
         {
             using var match = OVHeadlessMatch.Create(services);
+            var watcher = new MatchSimulationLog(log);
+            match.Session.Observers.Add(watcher);
             // A saved friends match is picked up as the menu would; the session's store is then the friends match's.
             if (options.Friends) OVFriendsMatch.BeginSaved(match.Session);
             var resumed = match.Session.Persistence.LoadGame();
+            if (resumed is null) watcher.BeginMatch(0);
+            else watcher.BeginResumedMatch(0);
             if (resumed is null && options.Friends) match.PrepareFriendsMatch(OVFriendsSetup.TwoPeopleAt(2, match.Session.Texts));
             else if (resumed is null) match.PrepareNewMatch(2);
             var logic = match.Open(autopilot: true);

@@ -56,13 +56,14 @@ public static class WindowBench
             Console.WriteLine("window: skipped, no display (run the bench under xvfb-run -s \"-screen 0 1280x720x24\")");
             return results;
         }
-        var exe = Path.Combine(AppContext.BaseDirectory, "Orvane.dll");
+        // This very build: a published game measures its own start-up.
+        var self = SelfCommand.Current();
         for (var r = 0; r < Runs; r++)
         {
             var dir = Directory.CreateTempSubdirectory("orvane-bench-window-");
             var report = Path.Combine(dir.FullName, "report.txt");
-            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { exe, "--data-dir", Path.Combine(dir.FullName, "data"), "--bench-report", report }.Concat(options))
+            var psi = new ProcessStartInfo(self[0]) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in self.Skip(1).Concat(["--data-dir", Path.Combine(dir.FullName, "data"), "--bench-report", report]).Concat(options))
                 psi.ArgumentList.Add(a);
             using (var p = Process.Start(psi)!)
             {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
@@ -7,6 +8,7 @@ using Orvane.App.Bench;
 using Orvane.App.Desktop;
 using Orvane.App.Simulate;
 using Orvane.Engine.Storage;
+using VANTEL.ORVANE;
 
 namespace Orvane.App.Cli;
 
@@ -66,9 +68,9 @@ public static class AppCommandLine
     private static void DefinePlay(Command command, Func<PlayOptions, int> run)
     {
         var defaults = new PlayOptions();
-        var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the XDG data folder).");
+        var dataDir = Text(DataFolder.CommandLineOption, "DIR", $"The data folder (else {DataFolder.EnvironmentVariable}, else the desktop's data folder: XDG, %APPDATA%, Application Support).");
         var fullscreen = Flag("--fullscreen", "Starts in fullscreen at the display's resolution.");
-        var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font).");
+        var font = Text("--font", "FILE", "The font file (else ORVANE_FONT, else fontconfig's sans font, then the system's font folders, then fonts/ beside the game).");
         var autoplay = Flag("--autoplay", "The game plays itself.");
         var noAds = Flag("--no-ads", $"No banner and no interstitials (else {DesktopPlatform.NoAdsVariable}); the free-chip video still plays.");
         var speed = Number("--speed", "N", defaults.Speed, "Game speed during a match, for demonstrations.", Between(0.01, 1000), "must be between 0.01 and 1000");
@@ -127,11 +129,19 @@ public static class AppCommandLine
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var log = Text("--log", "FILE", "Writes one JSON line per throw and per match end.");
         var friends = Flag("--friends", "Friends matches: two seats are people's (played by the computer here), the rest the computer's.");
+        var levels = new Option<ImmutableDictionary<OVTurnEnum, OVOpponentLevel>>("--seat-level")
+        {
+            HelpName = "COLOUR=LEVEL,...",
+            Description = "The computer's level by seat colour (RED, YELLOW, BLUE, GREEN; easy, normal or hard); normal where not given.",
+            DefaultValueFactory = _ => ImmutableDictionary<OVTurnEnum, OVOpponentLevel>.Empty,
+            CustomParser = ParseSeatLevels,
+        };
         var command = new Command("simulate", "Plays whole matches headless, every seat chosen by the computer, and prints the figures.")
-            { matches, table, seed, log, friends };
+            { matches, table, seed, log, friends, levels };
         command.SetAction(r => run(new SimulateOptions
         {
-            Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log), Friends = r.GetValue(friends),
+            Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log), Levels = r.GetValue(levels)!,
+            Friends = r.GetValue(friends),
         }));
         return command;
     }
@@ -144,11 +154,12 @@ public static class AppCommandLine
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var speed = Number("--speed", "F", defaults.Speed, "How many times faster than the wall clock the match runs.",
             Between(0.01, 1_000_000), "must be between 0.01 and 1000000");
+        var log = Text("--log", "FILE", "Appends one JSON line per throw and per match end, and one when a saved match is resumed.");
         var friends = Flag("--friends", "A friends match, its two people played by the computer, resuming the saved friends match.");
-        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed, friends };
+        var command = new Command("autoplay", "Plays one match with no window on a data folder, resuming its saved match.") { dataDir, seed, speed, log, friends };
         command.SetAction(r => run(new AutoplayOptions
         {
-            DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed), Friends = r.GetValue(friends),
+            DataDir = r.GetValue(dataDir)!, Seed = r.GetValue(seed), Speed = r.GetValue(speed), Log = r.GetValue(log), Friends = r.GetValue(friends),
         }));
         return command;
     }
@@ -203,6 +214,34 @@ public static class AppCommandLine
             DefaultValueFactory = _ => defaultValue,
             CustomParser = r => ParseInvariant(r, name, allowed, rule),
         };
+
+    /// <summary>"RED=hard,YELLOW=easy": each colour once, each level one of easy, normal and hard.</summary>
+    private static ImmutableDictionary<OVTurnEnum, OVOpponentLevel> ParseSeatLevels(ArgumentResult result)
+    {
+        var levels = new Dictionary<OVTurnEnum, OVOpponentLevel>();
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (var pair in token.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split('=', 2, StringSplitOptions.TrimEntries);
+            OVTurnEnum colour = default;
+            var known = parts.Length == 2 && parts[0].ToUpperInvariant() is "RED" or "YELLOW" or "BLUE" or "GREEN"
+                && Enum.TryParse(parts[0], ignoreCase: true, out colour);
+            var level = parts.Length == 2 ? parts[1].ToLowerInvariant() switch
+            {
+                "easy" => OVOpponentLevel.Easy,
+                "normal" => OVOpponentLevel.Normal,
+                "hard" => OVOpponentLevel.Hard,
+                _ => (OVOpponentLevel?)null,
+            } : null;
+            if (!known || level is null || !levels.TryAdd(colour, level.Value))
+            {
+                result.AddError($"--seat-level takes COLOUR=LEVEL pairs (RED, YELLOW, BLUE, GREEN; easy, normal, hard), each colour once, not \"{pair}\"");
+                break;
+            }
+        }
+        if (levels.Count == 0) result.AddError("--seat-level needs at least one COLOUR=LEVEL pair");
+        return levels.ToImmutableDictionary();
+    }
 
     // Numbers are read the same way on every machine, whatever its language, and with no group
     // separators: "0,5" is a mistake, never five.

@@ -5,7 +5,7 @@ namespace Orvane.App.Cli;
 /// <summary>Makes the paths a command was given ready before it starts, or says in one line why one cannot serve.</summary>
 public static class UsablePaths
 {
-    /// <summary>The data folder's full path, created if it was missing: the given one, else the environment's, else the XDG default.</summary>
+    /// <summary>The data folder's full path, created if it was missing: the given one, else the environment's, else the desktop's default (XDG, %APPDATA%, Application Support).</summary>
     /// <exception cref="UnusablePathException"/>
     public static string DataFolder(string? given)
     {
@@ -49,16 +49,16 @@ public static class UsablePaths
         }
     }
 
-    /// <summary>Opens a file to write from the start.</summary>
+    /// <summary>Opens a file to write from the start, or at its end when <paramref name="append"/>.</summary>
     /// <exception cref="UnusablePathException"/>
-    public static StreamWriter NewFile(string path, string option)
+    public static StreamWriter NewFile(string path, string option, bool append = false)
     {
         if (Directory.Exists(path)) throw new UnusablePathException($"{option} {path}: that is a folder, not a file");
         // A FIFO would hold the command at the open until something reads it.
         if (IsFifo(path)) throw new UnusablePathException($"{option} {path}: that is no regular file");
         try
         {
-            return new StreamWriter(path, append: false);
+            return new StreamWriter(path, append);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -7,7 +7,7 @@ namespace Orvane.App.Desktop;
 /// <summary>
 /// Puts the game in the desktop's application menu for the current user: a desktop entry in
 /// $XDG_DATA_HOME/applications and the horse in the hicolor icon theme, both taken out again by
-/// <see cref="Uninstall"/>. The entry starts the very executable that installed it.
+/// <see cref="Uninstall"/>. The entry starts the very executable that installed it (<see cref="SelfCommand"/>).
 /// </summary>
 public sealed class DesktopEntry(XdgFolders folders, string streamingAssets, IReadOnlyList<string> command)
 {
@@ -83,15 +83,6 @@ public sealed class DesktopEntry(XdgFolders folders, string streamingAssets, IRe
     /// </summary>
     public static string Exec(IReadOnlyList<string> command) =>
         Value(string.Join(' ', command.Select(Quote)));
-
-    /// <summary>How this process is started again: the executable itself, or dotnet with the game's assembly.</summary>
-    public static IReadOnlyList<string> ThisExecutable()
-    {
-        var process = Environment.ProcessPath ?? throw new InvalidOperationException("the game does not know its own executable");
-        var name = Path.GetFileNameWithoutExtension(process);
-        // Under dotnet (a framework-dependent build) the game is the assembly beside this code; a published game is its own executable.
-        return name == "dotnet" ? [process, Path.Combine(AppContext.BaseDirectory, typeof(DesktopEntry).Assembly.GetName().Name + ".dll")] : [process];
-    }
 
     private static string Quote(string argument)
     {

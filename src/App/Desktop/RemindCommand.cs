@@ -43,5 +43,5 @@ public static class RemindCommand
     public static ReminderHandoff? Handoff(Func<string, string?> environment) =>
         environment(ReminderHandoff.EnvironmentVariable) == "0"
             ? null
-            : new ReminderHandoff(new XdgFolders(environment), DesktopEntry.ThisExecutable(), Programs.Run);
+            : new ReminderHandoff(new XdgFolders(environment), SelfCommand.Current(), Programs.Run);
 }

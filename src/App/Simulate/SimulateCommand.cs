@@ -3,7 +3,7 @@ using VANTEL.ORVANE;
 
 namespace Orvane.App.Simulate;
 
-/// <summary>simulate --matches N --table 0|1|2 --seed S [--log FILE]: plays matches headless and prints the figures.</summary>
+/// <summary>simulate --matches N --table 0|1|2 --seed S [--log FILE] [--seat-level RED=hard,...]: plays matches headless and prints the figures.</summary>
 public static class SimulateCommand
 {
     public static int Run(SimulateOptions options)
@@ -12,13 +12,22 @@ public static class SimulateCommand
 
         using var log = logPath is null ? null : UsablePaths.NewFile(logPath, "--log");
         // A few unlogged matches first, so the figure does not include the JIT.
-        MatchSimulator.Run(Math.Min(20, matches), table, unchecked(seed + 1), friends: friends);
-        var stats = MatchSimulator.Run(matches, table, seed, log, friends: friends);
+        MatchSimulator.Run(Math.Min(20, matches), table, unchecked(seed + 1), friends: friends, levels: options.Levels);
+        var stats = MatchSimulator.Run(matches, table, seed, log, friends: friends, levels: options.Levels);
         Console.WriteLine($"{stats.Matches} {(friends ? "friends " : "")}matches at {table + 2} seats, seed {seed}: {stats.WallSeconds:0.###} s, " +
                           $"{stats.MatchesPerSecond:0.#} matches per second (after {Math.Min(20, matches)} warm-up matches)");
         Console.WriteLine($"throws {stats.Throws} ({(double)stats.Throws / stats.Matches:0.#} a match), frames {stats.Frames}, " +
                           $"game time {stats.GameSeconds / stats.Matches:0.#} s a match");
         Console.WriteLine("wins: " + string.Join(", ", stats.Wins.Select(w => $"{w.Key} {w.Value}")));
+        if (options.Levels.Count > 0)
+        {
+            Console.WriteLine("levels: " + string.Join(", ", stats.Wins.Keys.Select(c =>
+                $"{c} {(options.Levels.TryGetValue(c, out var l) ? l : OVOpponentLevel.Normal).ToString().ToLowerInvariant()} " +
+                $"{100.0 * stats.Wins[c] / stats.Matches:0.0} % wins")));
+        }
+        if (stats.HardChoices > 0)
+            Console.WriteLine($"hard choices {stats.HardChoices}: {1e6 * stats.HardSeconds / stats.HardChoices:0.#} µs a move on average, " +
+                              $"{1e6 * stats.HardSecondsMost:0.#} µs the longest");
         return 0;
     }
 }

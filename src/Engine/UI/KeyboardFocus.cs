@@ -24,6 +24,7 @@ public sealed class KeyboardFocus
     private bool keyboardUsed;
     private int framesSinceCheck;
     private Rect? shownRing;
+    private Button? opener;
 
     internal KeyboardFocus(Runtime runtime) => this.runtime = runtime;
 
@@ -41,6 +42,7 @@ public sealed class KeyboardFocus
     internal void Untrack(Button b)
     {
         tracked.Remove(b);
+        if (opener == b) opener = null;
         if (Focused == b) Focused = null;
     }
 
@@ -48,6 +50,7 @@ public sealed class KeyboardFocus
     public void FocusOn(Button? b)
     {
         Focused = b;
+        opener = null;
         if (b is not null) keyboardUsed = true;
     }
 
@@ -85,10 +88,12 @@ public sealed class KeyboardFocus
                 runtime.Pointer.Focus(null);
                 Collect();
                 Step(e.Shift ? -1 : 1);
+                ShowInList(Focused);
                 break;
             case Key.Left or Key.Right or Key.Up or Key.Down:
                 Collect();
                 Toward(e.Key);
+                ShowInList(Focused);
                 break;
             case Key.Enter or Key.Space:
                 Collect();
@@ -99,10 +104,8 @@ public sealed class KeyboardFocus
                     b.Click();
                     return true;
                 }
-                // The first press shows where the focus is; the next one presses.
-                if (candidates.Count == 0) return false;
-                Focused ??= candidates[0];
-                break;
+                // With no focus shown the press does nothing: a Tab or an arrow shows it first.
+                return false;
             case >= Key.Digit1 and <= Key.Digit4:
                 Collect();
                 var n = e.Key - Key.Digit1;
@@ -130,7 +133,19 @@ public sealed class KeyboardFocus
         if (!groupReady && !keyboardUsed && Focused is { FocusLayer: 0 }) return;
         Collect();
         if (Focused is not null && candidates.Contains(Focused)) return;
-        Focused = candidates.Count > 0 && (keyboardUsed || candidates[0].FocusLayer > 0) ? candidates[0] : null;
+        // A popup opening over the focused button takes the focus in. A group that is done (the horse
+        // has moved) or a popup that shut leaves no focus behind, unless its opener can take it back:
+        // a key pressed again while the others play must not land on some other button, such as the way out.
+        var covered = Focused is { FocusLayer: 0, CanClick: true } f && f.HitRect.Width > 0 && f.HitRect.Height > 0;
+        if (covered) opener = Focused;
+        // Back from a popup, the focus returns to the button that opened it.
+        else if (keyboardUsed && opener is not null && candidates.Contains(opener))
+        {
+            Focused = opener;
+            opener = null;
+            return;
+        }
+        Focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && covered) ? candidates[0] : null;
     }
 
     /// <summary>The buttons the keyboard may reach now, the highest group only, in focus order then reading order.</summary>
@@ -145,7 +160,8 @@ public sealed class KeyboardFocus
             if (b.FocusLayer < top) continue;
             // Beneath a popup's shade the tap at its centre lands on the shade, not the button.
             var hit = PointerDispatcher.HitTest(b.HitRect.Center, order);
-            var reached = hit == b || (b.FocusLayer > 0 && hit is Button { FocusLayer: > 0 } other && other.FocusLayer == b.FocusLayer);
+            var reached = hit == b || (b.FocusLayer > 0 && hit is Button { FocusLayer: > 0 } other && other.FocusLayer == b.FocusLayer)
+                || InOpenList(b, order);
             if (!reached) continue;
             if (b.FocusLayer > top)
             {
@@ -155,6 +171,44 @@ public sealed class KeyboardFocus
             candidates.Add(b);
         }
         candidates.Sort(ReadingOrder);
+    }
+
+    /// <summary>A row scrolled out of its list's view counts as reachable when the list itself is not covered: focusing it scrolls it in.</summary>
+    private static bool InOpenList(Button b, IReadOnlyList<Renderer> order)
+    {
+        if (ListOf(b) is not { } list) return false;
+        var top = PointerDispatcher.TopmostAt(list.ViewportRect.Center, order, out _);
+        for (var t = top?.Transform; t is not null; t = t.Parent)
+            if (t == list.Transform) return true;
+        return false;
+    }
+
+    private static ScrollRect? ListOf(Button b)
+    {
+        if (ScrollRect.ClipOf(b.Transform) is null) return null;
+        for (var p = b.Transform.Parent; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } list) return list;
+        return null;
+    }
+
+    /// <summary>Scrolls the focused row's list just far enough to show the whole row.</summary>
+    private static void ShowInList(Button? b)
+    {
+        if (b is null || ListOf(b) is not { } list) return;
+        var view = list.ViewportRect;
+        var r = b.HitRect;
+        var scale = list.Vertical ? MathF.Abs(list.Transform.LossyScale.Y) : MathF.Abs(list.Transform.LossyScale.X);
+        if (scale <= 0) return;
+        if (list.Vertical)
+        {
+            if (r.Y < view.Y) list.ScrollBy((view.Y - r.Y) / scale);
+            else if (r.YMax > view.YMax) list.ScrollBy(-(r.YMax - view.YMax) / scale);
+        }
+        else
+        {
+            if (r.XMax > view.XMax) list.ScrollBy((r.XMax - view.XMax) / scale);
+            else if (r.X < view.X) list.ScrollBy(-(view.X - r.X) / scale);
+        }
     }
 
     private static int ReadingOrder(Button a, Button b)

@@ -170,7 +170,7 @@ internal sealed class PointerDispatcher(Runtime runtime)
     public Renderer? TopmostAt(Vector2 p) => TopmostAt(p, drawOrder.Collect(runtime.Scenes), out _);
 
     /// <param name="swallowed">The renderer lies in something still opening: the tap goes nowhere.</param>
-    private static Renderer? TopmostAt(Vector2 p, IReadOnlyList<Renderer> order, out bool swallowed)
+    internal static Renderer? TopmostAt(Vector2 p, IReadOnlyList<Renderer> order, out bool swallowed)
     {
         swallowed = false;
         for (var i = order.Count - 1; i >= 0; i--)

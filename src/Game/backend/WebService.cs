@@ -24,6 +24,8 @@ public class WebService : Component
     internal const int MaxImageSide = 2048;
     /// <summary>A list may name thousands of games; each one costs an image download and its pixels.</summary>
     internal const int MaxPromotedGames = 50;
+    /// <summary>All promotion pictures together hold at most four of the largest: some 64 MiB of pixels.</summary>
+    internal const long MaxPromotedPixels = 4L * MaxImageSide * MaxImageSide;
     internal const double ImageTimeoutSeconds = 10;
 
     private string _token = "";
@@ -159,13 +161,37 @@ public class WebService : Component
 
         foreach (var item in WebConfig.Instance.PromoteDic.Values.ToList())
         {
-            if (item.ImageData is not null) continue;
-            var cached = CacheFilePath(item.GameName) is { } path ? FileUtils.LoadImage(Runtime.Services.Require<AppFiles>(), path) : null;
-            if (cached is not null)
-                item.ImageData = cached;
-            else if (downloading.Add(item.GameName))
-                StartRoutine(DownloadImage(onDownloadImageDone, item.LinkImage ?? "", item.GameName));
+            if (item.ImageData is not null || !downloading.Add(item.GameName)) continue;
+            StartRoutine(LoadImage(item));
         }
+    }
+
+    // A cached picture is read and decoded as a job, off the main thread (50 of them took seconds in
+    // one frame); the main thread only takes the result. Without a usable cache file it is downloaded.
+    private IEnumerator LoadImage(JSONPromoteItem item)
+    {
+        if (CacheFilePath(item.GameName) is { } path)
+        {
+            var files = Runtime.Services.Require<AppFiles>();
+            var cached = Runtime.RunJob(() => FileUtils.LoadImage(files, path));
+            yield return cached;
+            if (cached.Result is { } picture)
+            {
+                downloading.Remove(item.GameName);
+                if (WebConfig.Instance.PromoteDic.TryGetValue(item.GameName, out var current) && current == item && Fits(picture)) item.ImageData = picture;
+                yield break;
+            }
+        }
+        yield return DownloadImage(onDownloadImageDone, item.LinkImage ?? "", item.GameName);
+    }
+
+    /// <summary>Whether one more picture stays under <see cref="MaxPromotedPixels"/> with those already held.</summary>
+    private static bool Fits(Texture picture)
+    {
+        long held = 0;
+        foreach (var other in WebConfig.Instance.PromoteDic.Values)
+            if (other.ImageData is { } image) held += (long)image.Width * image.Height;
+        return held + (long)picture.Width * picture.Height <= MaxPromotedPixels;
     }
 
     public IEnumerator DownloadImage(WSDownloadCallback callback, string url, string tag)
@@ -186,7 +212,7 @@ public class WebService : Component
         // The list may have been replaced while the image was on its way.
         if (!WebConfig.Instance.PromoteDic.TryGetValue(tag, out var item)) return;
 
-        if (success && text is not null)
+        if (success && text is not null && Fits(text))
         {
             item.ImageData = text;
             if (CacheFilePath(tag) is { } path) StartRoutine(CacheImage(path, text));

@@ -156,45 +156,14 @@ public sealed class OVPlayerController : Component
 
     // ---- the computer opponent ----
 
-    /// <summary>Picks the best suggested move by its kind; ties go to the earlier piece.</summary>
+    /// <summary>Moves the piece the seat's level picks among the suggested moves.</summary>
     public void AIProcess(OVPlayerManager playerManager)
     {
         var pieces = ChessboardController.ReturnCurrentListChess(playerManager.PlayerColorEnum);
         if (pieces is null || pieces.Count == 0) return;
-        var best = 0;
-        var chosen = 0;
-        var walkMark = 0;
-        for (var i = 0; i < pieces.Count; i++)
-        {
-            var view = pieces[i].GetComponent<OVChessController>()!;
-            if (view.NextStep.Count == 0) continue;
-            int score;
-            switch (view.ChessNextStateEnum)
-            {
-                case OVChessNextStateEnum.KICK: score = 10; break;
-                case OVChessNextStateEnum.START: score = 5; break;
-                case OVChessNextStateEnum.END: score = 4; break;
-                case OVChessNextStateEnum.IN_STABLE: score = 3; break;
-                case OVChessNextStateEnum.RUN:
-                    score = IsStartCell(pieces[i].Index) ? 2 : 0;
-                    if (pieces[i].CountWalk > walkMark)
-                    {
-                        walkMark = pieces[i].CountWalk;
-                        score++;
-                    }
-                    break;
-                default: score = 0; break;
-            }
-            if (score > best)
-            {
-                best = score;
-                chosen = i;
-            }
-        }
+        var chosen = this.Session().Opponents.Choose(this, pieces);
         pieces[chosen].GetComponent<OVChessController>()!.Run();
     }
-
-    private static bool IsStartCell(int index) => index is 0 or 14 or 28 or 42;
 
     // ---- chips ----
 

@@ -7,8 +7,8 @@ namespace VANTEL.ORVANE;
 
 /// <summary>
 /// The settings popup's first page is a grid of rows, two to a line: a caption on the left of its
-/// slot, the control on the right. Slot 0 is the sound, 1 the colour markers, 2 reduced motion; the
-/// next free slot comes after those. The board skins sit below the grid.
+/// slot, the control on the right. Slot 0 is the sound, 1 the colour markers, 2 reduced motion, 3 the
+/// robots' level, 4 the language; the next free slot comes after those. The board skins sit below the grid.
 /// </summary>
 public static class OVSettingsRows
 {
@@ -41,5 +41,22 @@ public static class OVSettingsRows
         b.Button().OnClick.AddListener(toggle, t => t.Flip());
         toggle.Refresh();
         return toggle;
+    }
+
+    /// <summary>A setting of a few values in a slot: a blue pill naming the current one, a tap for the next.</summary>
+    public static OVSettingChoice Choice(OVUi page, string name, int slot, OVText caption, IEnumerable<OVText> names, Func<int> get, Action<int> set)
+    {
+        Caption(page, name, slot, caption);
+        var b = page.Child(name).At(ControlAt(slot) + new Vector2(16, 0));
+        b.Image(b.Art(OVSpriteNames.ButtonBlue), new Vector2(148, 48));
+        var choice = b.Add<OVSettingChoice>();
+        choice.Names.AddRange(names);
+        choice.Text = b.Caption("", 22);
+        choice.Text.MinFontSize = 16;
+        choice.Get = get;
+        choice.Set = set;
+        b.Button().OnClick.AddListener(choice, c => c.Next());
+        choice.Refresh();
+        return choice;
     }
 }

@@ -62,6 +62,9 @@ public static class OVSetupPopups
         return popup;
     }
 
+    /// <summary>The robots' levels as the settings' pill steps through them, easiest first.</summary>
+    private static readonly List<OVOpponentLevel> LevelOrder = [OVOpponentLevel.Easy, OVOpponentLevel.Normal, OVOpponentLevel.Hard];
+
     public static OVPopupSettingManager Setting(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back, Action skinChanged)
     {
         var size = OVMenuPopups.Large;
@@ -77,6 +80,16 @@ public static class OVSetupPopups
         OVMenuScene.BuildSoundSwitch(page1.Child("BtnSound").At(OVSettingsRows.ControlAt(0)), new Vector2(60, 60));
         OVSettingsRows.Switch(page1, "BtnColorMarkers", 1, T("settings.color_markers"), OVDataManager.getColorMarkers, OVDataManager.setColorMarkers);
         OVSettingsRows.Switch(page1, "BtnReducedMotion", 2, T("settings.reduced_motion"), OVDataManager.getReducedMotion, OVDataManager.setReducedMotion);
+        OVSettingsRows.Choice(page1, "BtnLevel", 3, T("settings.level"), [T("level.easy"), T("level.normal"), T("level.hard")],
+            () => LevelOrder.IndexOf(buttons.Session().Opponents.Robots),
+            i =>
+            {
+                buttons.Session().Opponents.Robots = LevelOrder[i];
+                VANTEL.CORE.OVPlayerSettings.SetOpponentLevel(LevelOrder[i]);
+            });
+        OVSettingsRows.Choice(page1, "BtnLanguage", 4, T("settings.language"), [T("language.vi"), T("language.en")],
+            () => (int)buttons.Session().Texts.Language,
+            i => OVLanguageSwitch.Use(buttons.Runtime, (OVLanguage)i));
         OVMenuPopups.Text(page1, "SkinCaption", 0, -66, T("settings.skin"), 24, 400, 32);
         var skins = new List<OVButtonChangeSkinController>();
         for (var i = 0; i < 3; i++)

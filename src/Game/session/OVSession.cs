@@ -28,6 +28,7 @@ public sealed class OVSession : IDisposable
         Observers = new OVMatchObservers();
         if (options.Observer is not null) Observers.Add(options.Observer);
         Observers.Add(new OVDiceRecorder(this));
+        Opponents = new OVOpponents(this);
         Shell = options.Shell ?? new OVSilentMatchShell();
         var store = runtime.Services.Get<PreferencesStore>();
         Persistence = options.Persistence ?? (store is null ? new OVMemoryMatchPersistence() : new OVStorePersistence(runtime.DateTime));
@@ -67,6 +68,9 @@ public sealed class OVSession : IDisposable
     /// <summary>Watchers of every match of the session, told in the order they were added.</summary>
     public OVMatchObservers Observers { get; }
 
+    /// <summary>How the computer seats choose their moves.</summary>
+    public OVOpponents Opponents { get; private set; } = null!;
+
     /// <summary>Every text the game shows, in the language the player chose.</summary>
     public OVTexts Texts { get; } = OVTexts.Load();
 
@@ -105,7 +109,11 @@ public sealed class OVSession : IDisposable
         // The store scrambles its key names with the device's application identifier, so the
         // device goes first.
         if (Runtime.Services.Get<Orvane.Engine.Platform.IDeviceInfo>() is { } device) WebConfig.Instance.InitPhoneInfos(device);
-        if (Runtime.Services.Get<PreferencesStore>() is not null) Texts.Language = OVPlayerSettings.GetLanguage();
+        if (Runtime.Services.Get<PreferencesStore>() is not null)
+        {
+            Texts.Language = OVPlayerSettings.GetLanguage();
+            Opponents.Robots = OVPlayerSettings.GetOpponentLevel();
+        }
     }
 
     private static void ClearSingletons()

@@ -224,7 +224,7 @@ public sealed class OVButtonManager : Component
     {
         Click();
         OVRankingManager.getInstance().setCurrentRankingEnum(OVRankingEnum.DONE);
-        Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_APP_ANDROID);
+        Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_APP_PAGE);
     }
 
     public void SetRankingLate()

@@ -7,10 +7,11 @@ namespace VANTEL.ORVANE;
 /// Watches simulated matches: counts throws, and writes one JSON line per throw and one per
 /// match end when a log is given.
 /// </summary>
-internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
+public sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
 {
     private readonly StringBuilder line = new(2048);
     private OVPlayerController? pending;
+    private bool resumed;
 
     public int Match { get; set; }
     public long Throws { get; private set; }
@@ -23,9 +24,29 @@ internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
         pending = null;
     }
 
+    /// <summary>
+    /// The match was put back from its saved record: before its first throw the log gets one line
+    /// with the board as it was put back, so a referee can check the seam against the record.
+    /// </summary>
+    public void BeginResumedMatch(int match)
+    {
+        BeginMatch(match);
+        resumed = true;
+    }
+
     public void ThrowEvaluated(OVPlayerController player, bool hasMove)
     {
         Throws++;
+        if (resumed && log is not null)
+        {
+            resumed = false;
+            line.Clear();
+            line.Append("{\"match\":").Append(Match).Append(",\"resumed\":true");
+            AppendPieces(player.GameLogicController);
+            AppendChips(player.GameLogicController);
+            line.Append('}');
+            log.WriteLine(line);
+        }
         if (log is not null) StartThrowLine(player);
         if (!hasMove)
         {
@@ -79,7 +100,16 @@ internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
     private void EndThrowLine(OVGameLogicController logic, int? chosen)
     {
         if (log is null) return;
-        line.Append(",\"chosen\":").Append(chosen is { } h ? h.ToString(CultureInfo.InvariantCulture) : "null").Append(",\"pieces\":[");
+        line.Append(",\"chosen\":").Append(chosen is { } h ? h.ToString(CultureInfo.InvariantCulture) : "null");
+        AppendPieces(logic);
+        AppendChips(logic);
+        line.Append('}');
+        log.WriteLine(line);
+    }
+
+    private void AppendPieces(OVGameLogicController logic)
+    {
+        line.Append(",\"pieces\":[");
         var pieces = logic.ChessboardController.ReturnListChess();
         for (var i = 0; i < pieces.Count; i++)
         {
@@ -89,9 +119,6 @@ internal sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
                 .Append(",\"countWalk\":").Append(pieces[i].CountWalk).Append('}');
         }
         line.Append(']');
-        AppendChips(logic);
-        line.Append('}');
-        log.WriteLine(line);
     }
 
     private void AppendChips(OVGameLogicController logic)

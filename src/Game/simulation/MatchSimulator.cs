@@ -14,12 +14,16 @@ public static class MatchSimulator
 {
     /// <param name="watch">Told of every throw, move and match end as well (the rule checks of the tests).</param>
     /// <param name="friends">Friends matches instead of the single player's.</param>
-    public static MatchStats Run(int matches, int table, int seed, TextWriter? log = null, IOVMatchObserver? watch = null, bool friends = false)
+    /// <param name="levels">The computer's level by colour, the user's seat included; Normal where not given.</param>
+    public static MatchStats Run(int matches, int table, int seed, TextWriter? log = null, IOVMatchObserver? watch = null, bool friends = false,
+        IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels = null)
     {
         if (table is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(table), "the table is 0, 1 or 2");
         var watcher = new MatchSimulationLog(log);
         using var match = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(seed) });
         if (watch is not null) match.Session.Observers.Add(watch);
+        foreach (var (colour, level) in levels ?? new Dictionary<OVTurnEnum, OVOpponentLevel>()) match.Session.Opponents.Seats[colour] = level;
+        match.Session.Opponents.Ticks = Stopwatch.GetTimestamp;
         match.Session.Observers.Add(watcher);
         var wins = new Dictionary<OVTurnEnum, int>();
         foreach (var c in OVBoardLayout.Colors) wins[c] = 0;
@@ -47,6 +51,9 @@ public static class MatchSimulator
             Throws = watcher.Throws,
             GameSeconds = match.Host.Runtime.Clock.Time,
             Wins = wins,
+            HardChoices = match.Session.Opponents.HardChoices,
+            HardSeconds = (double)match.Session.Opponents.HardTicks / Stopwatch.Frequency,
+            HardSecondsMost = (double)match.Session.Opponents.HardTicksMost / Stopwatch.Frequency,
         };
     }
 }

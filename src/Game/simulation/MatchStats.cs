@@ -13,5 +13,10 @@ public sealed class MatchStats
     /// <summary>Wins by colour, in the order RED, YELLOW, BLUE, GREEN.</summary>
     public IReadOnlyDictionary<OVTurnEnum, int> Wins { get; init; } = new Dictionary<OVTurnEnum, int>();
 
+    /// <summary>How many moves the hard opponent chose, and the time its choices took, in all and the longest.</summary>
+    public long HardChoices { get; init; }
+    public double HardSeconds { get; init; }
+    public double HardSecondsMost { get; init; }
+
     public double MatchesPerSecond => WallSeconds > 0 ? Matches / WallSeconds : 0;
 }

@@ -14,6 +14,9 @@ public static class BuildSettings
     /// <summary>The key that scrambles the scene packages' file names.</summary>
     public static string PackageNameKey => Read("OrvanePackageNameKey");
 
+    /// <summary>The game's own page: where rating the game leads on this build.</summary>
+    public static string HomePage => Read("OrvaneHomePage");
+
     /// <summary>The game's version, as the build numbers it.</summary>
     public static string Version => typeof(BuildSettings).Assembly.GetName().Version?.ToString(3) ?? "";
 

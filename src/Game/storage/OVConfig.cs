@@ -36,6 +36,8 @@ public static class OVConfig
         // The store page follows the application identifier, so it lives in the build settings too.
         public static readonly string KEY_URL_APP_ANDROID = "https://play.google.com/store/apps/details?id=" + BuildSettings.AppIdentifier;
         public const string KEY_URL_APP_IOS = "https://apps.apple.com/app/orvane/id1600000000";
+        /// <summary>Where rating leads: the game's own page from the build's configuration, never a phone store on the desktop.</summary>
+        public static string KEY_URL_APP_PAGE => BuildSettings.HomePage;
         public const string KEY_URL_FACEBOOK = "https://www.facebook.com/orvane.game";
 
         public const string KEY_APP_NAME = "~~~  Orvane  ~~~";

@@ -35,6 +35,10 @@ public class AppCommandLineTests
     [InlineData("--quit-after", "--quit-after", "-1")]
     [InlineData("--font", "--font", "")]
     [InlineData("--log", "simulate", "--log", "")]
+    [InlineData("PURPLE=hard", "simulate", "--seat-level", "PURPLE=hard")]
+    [InlineData("RED=expert", "simulate", "--seat-level", "RED=hard,RED=expert")]
+    [InlineData("RED=easy", "simulate", "--seat-level=RED=hard,RED=easy")]
+    [InlineData("--seat-level", "simulate", "--seat-level", ",")]
     public void a_mistake_runs_nothing_and_prints_one_line_naming_it_then_the_usage_and_exits_with_2(string named, params string[] args)
     {
         var outcome = Run(args);
@@ -108,6 +112,7 @@ public class AppCommandLineTests
         { new SimulateOptions { Matches = 20, Table = 0, Seed = -3, Log = "l.jsonl" }, ["simulate", "--matches=20", "--table=0", "--seed=-3", "--log=l.jsonl"] },
         { new AutoplayOptions { DataDir = "d" }, ["autoplay", "--data-dir", "d"] },
         { new AutoplayOptions { DataDir = "d", Seed = 7, Speed = 2.5 }, ["autoplay", "--speed=2.5", "--seed=7", "--data-dir=d"] },
+        { new AutoplayOptions { DataDir = "d", Log = "l.jsonl" }, ["autoplay", "--data-dir", "d", "--log=l.jsonl"] },
     };
 
     private static readonly PlayOptions FullPlay = new()
@@ -124,6 +129,17 @@ public class AppCommandLineTests
 
         Assert.True(outcome.ExitCode == 0, outcome.Error);
         Assert.Equal(expected, outcome.Options);
+    }
+
+    [Fact]
+    public void seat_levels_reach_simulate_by_colour_in_any_case()
+    {
+        var outcome = Run("simulate", "--seat-level", "red=HARD, blue=easy");
+
+        Assert.True(outcome.ExitCode == 0, outcome.Error);
+        var levels = Assert.IsType<SimulateOptions>(outcome.Options).Levels;
+        Assert.Equal([(VANTEL.ORVANE.OVTurnEnum.RED, VANTEL.ORVANE.OVOpponentLevel.Hard), (VANTEL.ORVANE.OVTurnEnum.BLUE, VANTEL.ORVANE.OVOpponentLevel.Easy)],
+            levels.OrderBy(l => l.Key).Select(l => (l.Key, l.Value)));
     }
 
     [Theory]

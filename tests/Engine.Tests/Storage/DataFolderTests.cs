@@ -1,4 +1,5 @@
 using Orvane.TestSupport;
+using Orvane.Engine.Platform;
 using Orvane.Engine.Storage;
 
 namespace Orvane.Engine.Tests.Storage;
@@ -35,6 +36,19 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal(Path.GetFullPath(at(expected)), resolved);
         Assert.True(Directory.Exists(resolved));
+    }
+
+    [Theory]
+    [InlineData(DesktopOs.Freedesktop, "home/.local/share/orvane")]
+    [InlineData(DesktopOs.Windows, "appdata/Orvane")]
+    [InlineData(DesktopOs.MacOS, "home/Library/Application Support/Orvane")]
+    public void with_nothing_given_each_desktop_has_its_own_custom(DesktopOs os, string expected)
+    {
+        var env = new Dictionary<string, string> { ["HOME"] = temp.File("home"), ["APPDATA"] = temp.File("appdata") };
+
+        Assert.Equal(temp.File(expected), DataFolder.Resolve(null, name => env.GetValueOrDefault(name), os));
+        env["ORVANE_DATA_DIR"] = temp.File("env");
+        Assert.Equal(temp.File("env"), DataFolder.Resolve(null, name => env.GetValueOrDefault(name), os));
     }
 
     [Fact]

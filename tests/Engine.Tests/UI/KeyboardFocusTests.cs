@@ -102,11 +102,33 @@ public sealed class KeyboardFocusTests
         Press(Key.Tab);
         Assert.Equal("Ok", Focused);
 
+        // The popup shut (shrunk to nothing, as its animation leaves it): the focus goes back to the
+        // button it covered, and nowhere else.
+        shade.Transform.LocalScale = Vector2.Zero;
+        host.RunFrames(10);
+        Assert.Equal("Under", Focused);
+        shade.Transform.LocalScale = Vector2.One;
+        host.RunFrames(10);
+        Assert.Equal("Ok", Focused);
+        // Put on the popup's button directly, the focus has no opener to go back to.
+        host.Runtime.Focus.FocusOn(ok);
+        shade.Transform.LocalScale = Vector2.Zero;
+        host.RunFrames(10);
+        Assert.Null(Focused);
+        Press(Key.Enter);
+        Assert.Empty(clicks);
+        shade.Transform.LocalScale = Vector2.One;
+        host.RunFrames(10);
+        Press(Key.Tab);
+        Assert.Equal("Ok", Focused);
+
         host.Runtime.Input.PointerDown(new Vector2(500, 300));
         host.Frame();
         Assert.Null(host.Runtime.Focus.Ring);
+        // Without a ring Enter presses nothing; an arrow shows the ring again.
         Press(Key.Enter);
         Assert.Empty(clicks);
+        Press(Key.Down);
         Press(Key.Enter);
         Assert.Equal(["Ok"], clicks);
     }
@@ -130,12 +152,15 @@ public sealed class KeyboardFocusTests
         Press(Key.Digit3);
         Assert.Equal(["Piece2"], clicks);
 
-        // The group gone, the keyboard goes back to the other buttons, where a digit does nothing.
+        // The group done, no focus is left behind for a stray key; Tab reaches the other buttons.
         foreach (var p in pieces) p.Interactable = false;
         host.RunFrames(10);
-        Assert.Equal("Menu", Focused);
+        Assert.Null(Focused);
         Press(Key.Digit1);
+        Press(Key.Enter);
         Assert.Equal(["Piece2"], clicks);
+        Press(Key.Tab);
+        Assert.Equal("Menu", Focused);
     }
 
     [Fact]
@@ -159,5 +184,36 @@ public sealed class KeyboardFocusTests
         host.Frame();
         Assert.Equal(["An"], submitted);
         Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void the_keyboard_walks_a_scrolled_list_past_its_view_and_scrolls_each_row_into_sight()
+    {
+        var o = host.Runtime.CreateObject("List");
+        var list = o.AddComponent<ScrollRect>();
+        (list.ViewportSize, list.ContentSize) = (new Vector2(400, 300), new Vector2(400, 1000));
+        var content = new GameObject("Content", o.Transform);
+        list.Content = content.Transform;
+        var rows = new List<Button>();
+        for (var i = 0; i < 10; i++)
+        {
+            var row = MakeButton("Row" + i, 0, -50 - 100 * i);
+            row.Transform.SetParent(content.Transform);
+            row.Transform.LocalPosition = new Vector2(0, -50 - 100 * i);
+            row.GetComponent<Image>()!.BoxSize = new Vector2(400, 100);
+            rows.Add(row);
+        }
+        host.Frame();
+
+        for (var i = 0; i < 7; i++) Press(Key.Tab);
+        Assert.Equal("Row6", Focused);
+        var view = list.ViewportRect;
+        var shown = rows[6].HitRect;
+        Assert.True(shown.Y >= view.Y - 0.01f && shown.YMax <= view.YMax + 0.01f, $"row 6 at {shown}, view {view}");
+        Press(Key.Enter);
+        Assert.Equal(["Row6"], clicks);
+        Press(Key.Tab, shift: true);
+        Press(Key.Up);
+        Assert.Equal("Row4", Focused);
     }
 }

@@ -51,6 +51,9 @@ public sealed class PromoteImageCacheTests
 
         Promote(backend, "Ludo", "good.png");
         backend.Client.onPromoteList("", false, -1);
+        // The cache file is decoded as a job: the frame that asked does not wait for it.
+        Assert.Null(backend.Promoted["Ludo"].ImageData);
+        backend.RunUntilIdle();
 
         Assert.Equal(Picture.Pixels, backend.Promoted["Ludo"].ImageData!.Pixels);
         Assert.Equal(0, backend.Host.Runtime.RunningRoutines);
@@ -138,6 +141,25 @@ public sealed class PromoteImageCacheTests
         Promote(backend, "Ludo", "silent.png");
         backend.Client.onPromoteList("", true, 1);
         backend.RunUntil(() => backend.Server!.CountOf("/img/") == 2);
+    }
+
+    [Fact]
+    public void cached_pictures_stop_at_the_total_pixel_cap()
+    {
+        var ready = new List<string>();
+        using var backend = Start("G0", "good.png", ready);
+        Directory.CreateDirectory(backend.CacheFolder);
+        var largest = ImageCodec.EncodePng(new Texture(WebService.MaxImageSide, WebService.MaxImageSide));
+        for (var i = 0; i < 5; i++)
+        {
+            Promote(backend, "G" + i, "good.png");
+            File.WriteAllBytes(Path.Combine(backend.CacheFolder, $"G{i}.png"), largest);
+        }
+
+        ShowList(backend);
+
+        Assert.Equal(4, backend.Promoted.Values.Count(item => item.ImageData is not null));
+        Assert.Equal(0, backend.Server!.CountOf("/img/"));
     }
 
     [Fact]

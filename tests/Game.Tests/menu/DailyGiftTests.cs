@@ -123,4 +123,41 @@ public sealed class DailyGiftTests
         // The clock set back less than a day: the wait would be 47 hours, and reads as one day.
         Assert.Equal("24 : 00 : 00", clock.getStringDailyGiftTimeWait());
     }
+
+    [Fact]
+    public void the_waiting_gift_insists_against_the_back_key_shows_its_close_button_disabled_and_steps_aside_once_taken()
+    {
+        using var menu = new MenuHost(giftTaken: false);
+        menu.RunFor(1.2);
+        const string popup = "PopupCanvas/PopupDailyReward";
+        var close = menu.Host.Find<Button>(popup + "/BtnClose");
+        Assert.False(close.Interactable);
+        Assert.NotEqual(Orvane.Engine.Core.Color.White, close.GameObject.GetComponent<Image>()!.Color);
+
+        menu.Host.PressBack();
+        menu.RunFor(0.4);
+        Assert.True(menu.IsOpen("PopupDailyReward"));
+
+        menu.TapAndSettle(popup + "/BtnConfirm");
+        Assert.False(menu.IsOpen("PopupDailyReward"));
+        Assert.True(menu.IsOpen("PopupAddChip"));
+        Assert.Equal(Orvane.Engine.Core.Color.White, close.GameObject.GetComponent<Image>()!.Color);
+        menu.TapAndSettle("PopupCanvas/PopupAddChip/BtnOk");
+        menu.RunFor(2.2);
+        Assert.False(menu.IsOpen("PopupDailyReward"));
+    }
+
+    [Fact]
+    public void a_first_start_shows_one_popup_at_a_time_the_settings_then_the_gift()
+    {
+        using var menu = new MenuHost(freshInstallation: true, giftTaken: false);
+        menu.RunFor(2.2);
+        Assert.True(menu.IsOpen("PopupSetting"));
+        Assert.False(menu.IsOpen("PopupDailyReward"));
+
+        menu.TapAndSettle("PopupCanvas/PopupSetting/BtnClose");
+        menu.RunFor(1.2);
+        Assert.True(menu.IsOpen("PopupDailyReward"));
+        Assert.False(menu.IsOpen("PopupSetting"));
+    }
 }

@@ -24,7 +24,7 @@ public sealed class RatePromptTests
     }
 
     [Fact]
-    public void rating_sends_the_player_to_this_game_on_the_store()
+    public void rating_sends_the_player_to_the_games_own_page_never_a_phone_store()
     {
         var links = new List<string>();
         using var menu = new MenuHost(() => OVDataManager.setTimeRanking(5),
@@ -33,7 +33,8 @@ public sealed class RatePromptTests
 
         menu.Tap("PopupCanvas/PopupRanking/BtnRate");
 
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.vantel.orvane"], links);
+        Assert.Equal([VANTEL.CORE.BuildSettings.HomePage], links);
+        Assert.StartsWith("https://", links[0]);
     }
 
     private sealed class NotingOpener(List<string> links) : IUrlOpener

@@ -27,6 +27,25 @@ public sealed class SavedMatchTests : StoreTest
         Assert.Equal(SavedMatchFixture.Json, StoredMatch());
     }
 
+    [Theory]
+    [InlineData(9_223_372_036_854_775_000, 50_000)]
+    [InlineData(9_223_372_036_854_000_000, 9_223_372_036_854_000_000)]
+    public void a_saved_match_whose_chips_overflow_the_balance_is_set_aside(long userChipInGame, long balance)
+    {
+        OVDataManager.setPlayerChip(balance);
+        OVDataManager.SaveGame(SavedMatchFixture.Record());
+        IOManager.Instance.Set("KEY_SAVE_GAME", SavedMatchFixture.Changed(r =>
+        {
+            SavedMatchFixture.Player(r, 0, p => p.ChipInGame = userChipInGame);
+            SavedMatchFixture.Player(r, 2, p => p.ChipInGame = -userChipInGame);
+        }), true);
+        harness.Restart();
+
+        Assert.Null(OVDataManager.LoadGame());
+        Assert.False(IOManager.Instance.HasKey("KEY_SAVE_GAME"));
+        Assert.Equal(balance, OVDataManager.getPlayerChip());
+    }
+
     [Fact]
     public void a_saved_match_reads_back_into_the_same_pieces_and_players()
     {

@@ -26,14 +26,16 @@ public sealed class LanguageTests
     }
 
     [Fact]
-    public void switching_rewrites_the_shown_texts_at_once_keeps_the_choice_and_not_the_stored_name()
+    public void the_settings_pill_switches_every_shown_text_at_once_keeps_the_choice_and_not_the_stored_name()
     {
         using var menu = new MenuHost();
         Assert.Equal("CHƠI", menu.Text("Canvas/BtnPlay/Text"));
         menu.Buttons.ShowPopupSetting();
         menu.RunFor(0.4);
 
-        OVLanguageSwitch.Use(menu.Host.Runtime, OVLanguage.English);
+        Assert.Equal("Tiếng Việt", menu.Text("PopupCanvas/PopupSetting/Page1/BtnLanguage/Text"));
+        menu.Tap("PopupCanvas/PopupSetting/Page1/BtnLanguage");
+        Assert.Equal(("English", "Language"), (menu.Text("PopupCanvas/PopupSetting/Page1/BtnLanguage/Text"), menu.Text("PopupCanvas/PopupSetting/Page1/BtnLanguageCaption")));
         Assert.Equal(("PLAY", "SETTINGS", "Statistics"),
             (menu.Text("Canvas/BtnPlay/Text"), menu.Text("PopupCanvas/PopupSetting/Title"), menu.Text("Canvas/BtnStatistic/Caption")));
         Assert.Equal("Tôi", OVDataManager.getPlayerName());
@@ -43,5 +45,23 @@ public sealed class LanguageTests
         OVLanguageSwitch.Use(menu.Host.Runtime, OVLanguage.Vietnamese);
         Assert.Equal(("CHƠI", "Thống kê"), (menu.Text("Canvas/BtnPlay/Text"), menu.Text("Canvas/BtnStatistic/Caption")));
         Assert.Empty(menu.Session.Texts.Missing);
+    }
+
+    [Fact]
+    public void the_robots_level_steps_easy_normal_hard_from_normal_applies_at_once_and_is_kept()
+    {
+        using var menu = new MenuHost();
+        const string pill = "PopupCanvas/PopupSetting/Page1/BtnLevel";
+        menu.Buttons.ShowPopupSetting();
+        menu.RunFor(0.4);
+        Assert.Equal((OVOpponentLevel.Normal, "Thường"), (menu.Session.Opponents.Robots, menu.Text(pill + "/Text")));
+        menu.Tap(pill);
+        Assert.Equal((OVOpponentLevel.Hard, "Khó"), (menu.Session.Opponents.Robots, menu.Text(pill + "/Text")));
+        menu.Restart();
+        Assert.Equal(OVOpponentLevel.Hard, menu.Session.Opponents.Robots);
+        menu.Buttons.ShowPopupSetting();
+        menu.RunFor(0.4);
+        menu.Tap(pill);
+        Assert.Equal((OVOpponentLevel.Easy, "Dễ"), (menu.Session.Opponents.Robots, menu.Text(pill + "/Text")));
     }
 }

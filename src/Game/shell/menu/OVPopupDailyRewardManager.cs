@@ -24,6 +24,9 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
     public Animator? AnimLight;
     public Animator? AnimLight2;
 
+    /// <summary>True while another popup the player must see first is open (the first start's settings): the gift waits its turn.</summary>
+    public Func<bool>? WaitsFor;
+
     /// <summary>Whether the last <see cref="Confirm"/> granted the gift.</summary>
     public bool Granted { get; private set; }
 
@@ -40,13 +43,20 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
         {
             clock.StartDownTime();
             var available = clock.getSecondDailyGiftTimeWait() <= 0;
-            if (available) Show();
+            if (available && WaitsFor?.Invoke() != true) Show();
             SetConfirm(available);
-            if (BtnClose is not null) BtnClose.Interactable = !available;
+            SetClose(!available);
             ActiveLight(available);
             if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
             yield return Second;
         }
+    }
+
+    /// <summary>While the gift waits to be taken the popup insists: neither its close button nor the back key closes it.</summary>
+    public override void Close()
+    {
+        if (BtnClose is { Interactable: false }) return;
+        base.Close();
     }
 
     public override void Show()
@@ -65,16 +75,22 @@ public sealed class OVPopupDailyRewardManager : OVPopupPanel
         var clock = OVTimeManager.getInstance();
         clock.StartDownTime();
         ActiveLight(false);
-        if (BtnClose is not null) BtnClose.Interactable = true;
+        SetClose(true);
         if (TxtHour is not null) TxtHour.Text = clock.getStringDailyGiftTimeWait();
+        // Taken: the popup steps aside for the chips received.
+        base.Close();
     }
 
-    // A gift that cannot be taken looks it: the button greys out.
-    private void SetConfirm(bool enabled)
+    private void SetClose(bool enabled) => SetEnabled(BtnClose, enabled);
+
+    private void SetConfirm(bool enabled) => SetEnabled(BtnConfirm, enabled);
+
+    // A button that cannot be pressed looks it: it greys out.
+    private static void SetEnabled(Button? button, bool enabled)
     {
-        if (BtnConfirm is null) return;
-        BtnConfirm.Interactable = enabled;
-        if (BtnConfirm.GameObject.GetComponent<Image>() is { } image) image.Color = enabled ? Orvane.Engine.Core.Color.White : DisabledTint;
+        if (button is null) return;
+        button.Interactable = enabled;
+        if (button.GameObject.GetComponent<Image>() is { } image) image.Color = enabled ? Orvane.Engine.Core.Color.White : DisabledTint;
     }
 
     private static readonly Orvane.Engine.Core.Color DisabledTint = new(0.55f, 0.55f, 0.55f, 1);

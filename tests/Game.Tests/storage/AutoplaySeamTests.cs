@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Text.Json;
+using Orvane.TestSupport;
+using VANTEL.ORVANE;
+
+namespace Orvane.Game.Tests.storage;
+
+/// <summary>
+/// One match of the real executable, killed again and again at seeded moments and resumed each
+/// time: the board every run puts back (the log's resume line) is the board of the saved record
+/// it resumed from, and the last run plays the match to its end.
+/// </summary>
+public sealed class AutoplaySeamTests : IDisposable
+{
+    private const int Kills = 6;
+    private static readonly TimeSpan WholeRun = TimeSpan.FromSeconds(90);
+
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("orvane-seam-").FullName;
+    private string LogPath => Path.Combine(dataFolder, "..", Path.GetFileName(dataFolder) + ".jsonl");
+
+    public void Dispose()
+    {
+        Directory.Delete(dataFolder, recursive: true);
+        File.Delete(LogPath);
+    }
+
+    [Fact]
+    public void each_resumed_run_starts_from_the_board_of_the_saved_record_and_the_last_one_ends_the_match()
+    {
+        var random = new Random(17);
+        var (kills, seams) = (0, 0);
+        for (var run = 0; ; run++)
+        {
+            Assert.True(run < 60, "the match never ended");
+            var saved = SavedBoard();
+            var before = LogLines().Count;
+            using var game = GameProcess.Start("autoplay", "--data-dir", dataFolder, "--seed", run.ToString(CultureInfo.InvariantCulture),
+                "--speed", "300", "--log", LogPath);
+            // Seeded moments of the match, counted in throws so a busy machine's slow start does not move them:
+            // after 1 to 40 more logged lines, then 0 to 50 ms.
+            var killed = false;
+            if (kills < Kills)
+            {
+                var target = before + 1 + random.Next(40);
+                var pause = TimeSpan.FromMilliseconds(random.Next(51));
+                var deadline = DateTime.UtcNow + WholeRun;
+                while (!game.HasExited && LineCount() < target && DateTime.UtcNow < deadline) Thread.Sleep(2);
+                killed = game.KillAfter(pause);
+            }
+            var (exit, output, errors) = game.Wait(WholeRun);
+            Assert.True(killed || exit == 0, $"run {run} ended with {exit}: {output}{errors}");
+            if (killed) kills++;
+
+            var lines = LogLines().Skip(before).ToList();
+            if (saved is not null && lines.Count > 0 && lines[0].TryGetProperty("resumed", out _))
+            {
+                Assert.Equal(saved, Board(lines[0]));
+                seams++;
+            }
+            if (!killed)
+            {
+                Assert.Contains("ended: winner", output);
+                Assert.True(lines.Last().TryGetProperty("winner", out _), "the last run logged no end of the match");
+                break;
+            }
+        }
+        Assert.True(seams >= 3, $"only {seams} of {kills} kills left a saved match that the next run resumed");
+    }
+
+    /// <summary>The pieces of the saved match in the store, as state, cell and walk; null without one.</summary>
+    private string? SavedBoard()
+    {
+        var prefs = Path.Combine(dataFolder, "prefs.json");
+        if (!File.Exists(prefs)) return null;
+        using var copy = new StoreHarness();
+        File.Copy(prefs, copy.PrefsPath, overwrite: true);
+        copy.Restart();
+        if (OVDataManager.LoadGame() is not { } saved) return null;
+        return string.Join(" ", saved.getChessInfo().Select(p => $"{p!.StateEnum}:{p.Index}:{p.CountWalk}"));
+    }
+
+    private static string Board(JsonElement line) =>
+        string.Join(" ", line.GetProperty("pieces").EnumerateArray()
+            .Select(p => $"{p.GetProperty("state").GetString()}:{p.GetProperty("index").GetInt32()}:{p.GetProperty("countWalk").GetInt32()}"));
+
+    private int LineCount()
+    {
+        try
+        {
+            using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var count = 0;
+            for (var b = stream.ReadByte(); b >= 0; b = stream.ReadByte()) if (b == '\n') count++;
+            return count;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    private List<JsonElement> LogLines()
+    {
+        if (!File.Exists(LogPath)) return [];
+        var lines = new List<JsonElement>();
+        foreach (var text in File.ReadAllLines(LogPath))
+        {
+            // A kill may cut the line being written; the referee passes over it.
+            try { lines.Add(JsonDocument.Parse(text).RootElement.Clone()); }
+            catch (JsonException) { }
+        }
+        return lines;
+    }
+}
