@@ -50,26 +50,12 @@ public sealed class FriendsWindowTests
         /// The decoded entries of the store, as the game reads them; a key not stored is said to be
         /// missing. The rate prompt's counter counts the application's starts, so it is told apart.
         /// </summary>
-        public (string Entries, int Starts) Profile() => StoredProfile.Read(Data, () => (string.Join("\n",
-            ProfileKeys.Select(k => k + "=" + (IOManager.Instance.HasKey(k) ? IOManager.Instance.GetString(k, "") : "<none>"))),
+        public (string[] Entries, int Starts) Profile() => StoredProfile.Read(Data, () => (
+            ProfileKeys.Select(k => k + "=" + (IOManager.Instance.HasKey(k) ? IOManager.Instance.GetString(k, "") : "<none>")).ToArray(),
             OVDataManager.getTimeRanking()));
 
         public string? FriendsRecord() => StoredProfile.Read(Data, () =>
             IOManager.Instance.HasKey(OVFriendsData.KEY_SAVE_FRIENDS) ? IOManager.Instance.GetString(OVFriendsData.KEY_SAVE_FRIENDS, "") : null);
-
-        /// <summary>A run that takes the fresh installation's gift and puts its settings away, so the next runs open on the bare menu.</summary>
-        public void FirstRun()
-        {
-            var shots = Path.Combine(root, "first");
-            using var game = GameProcess.Start(Screen, "--data-dir", Data, "--screenshots", shots, "--screenshot-every", "1", "--quit-after", "12");
-            WaitForShot(shots, "MenuScene", TimeSpan.FromSeconds(60));
-            Thread.Sleep(2000);
-            Click((640, 472));
-            Click((640, 490));
-            Click((900, 200));
-            Click((1060, 100));
-            Assert.Equal(0, game.Wait(TimeSpan.FromSeconds(60)).exitCode);
-        }
 
         /// <summary>From the menu: the friends setup at four seats (two people, two computers by default), then each person's yard.</summary>
         public void SetUpAndChoose(string shots)
@@ -104,10 +90,14 @@ public sealed class FriendsWindowTests
         StoredProfile.Edit(table.Data, () =>
         {
             OVDataManager.setPlayerChip(77_000);
-            // The rate prompt would come up at the third start and take the clicks meant for the menu.
+            // Not a fresh installation: no first settings and no gift waiting, which would open over the menu;
+            // and the rate prompt, which would come up at the third start, kept away.
+            OVDataManager.setFirstPlay();
+            OVDataManager.setLastReward(DateTime.Now.ToString("G", CultureInfo.InvariantCulture));
             OVDataManager.setTimeRanking(-10);
+            // The menu's first start stores the rate prompt's state; a start is not what is looked at here.
+            OVDataManager.getRanking();
         });
-        table.FirstRun();
         return table;
     }
 
@@ -146,7 +136,9 @@ public sealed class FriendsWindowTests
         var last = Directory.GetFiles(shots, "*GameScene.png").Order().Last();
         Assert.True(game.KillAfter(TimeSpan.Zero), "the game had quit before the end of the match");
 
-        Assert.Equal((before.Entries, before.Starts + 1), table.Profile());
+        var after = table.Profile();
+        Assert.Equal(before.Entries, after.Entries);
+        Assert.Equal(before.Starts + 1, after.Starts);
         Assert.True(new FileInfo(last).Length > 0);
     }
 
@@ -167,7 +159,7 @@ public sealed class FriendsWindowTests
             IOManager.Instance.Set(OVConfig.GAMEPLAY.KEY_SAVE_GAME, JsonUtility.ToJson(single), true);
         });
         var before = table.Profile();
-        Assert.Contains("KEY_SAVE_GAME={", before.Entries);
+        Assert.Contains(before.Entries, e => e.StartsWith("KEY_SAVE_GAME={", StringComparison.Ordinal));
 
         var shots = Path.Combine(table.Data, "..", "killed");
         using (var game = GameProcess.Start(table.Screen, "--data-dir", table.Data, "--speed", "20", "--screenshots", shots, "--screenshot-every", "2", "--quit-after", "300"))
@@ -202,6 +194,8 @@ public sealed class FriendsWindowTests
         Assert.Equal(killed.Match.ChessInfo, again.Match.ChessInfo);
         Assert.Equal(killed.Match.TurnIndex, again.Match.TurnIndex);
         Assert.True(int.Parse(again.Match.TimePlay, CultureInfo.InvariantCulture) >= int.Parse(killed.Match.TimePlay, CultureInfo.InvariantCulture));
-        Assert.Equal((before.Entries, before.Starts + 2), table.Profile());
+        var after = table.Profile();
+        Assert.Equal(before.Entries, after.Entries);
+        Assert.Equal(before.Starts + 2, after.Starts);
     }
 }
