@@ -39,10 +39,12 @@ public static class WindowCommand
             FontPath = ready.Font,
             IconPath = services.Get<Orvane.Engine.Platform.AppFiles>() is { } files ? Path.Combine(files.StreamingAssetsPath, OVLoadingPage.WindowIconFile) : null,
             Fullscreen = options.Fullscreen,
+            AfterFrame = hooks.AfterFrame,
             PlacementPath = WindowPlacement.PathIn(ready.DataFolder),
             Errors = Console.Error,
             AfterDraw = hooks.AfterDraw,
         });
+        window.Ticked += hooks.Ticked;
         window.Run();
         hooks.Finish();
         // The reminder outlives the window: the desktop's scheduler (or the next login) delivers it.
@@ -116,7 +118,11 @@ public static class WindowCommand
         return session;
     }
 
-    /// <summary>What runs after each drawn frame: the code warm-up, the bench's probe, screenshots, the time to quit.</summary>
+    /// <summary>
+    /// What runs around the window's frames: screenshots and the time to quit after every frame
+    /// (asking for a picture makes the window draw that frame, changed or not), the code warm-up
+    /// after the first drawn one, the bench's probe at the end of each.
+    /// </summary>
     private sealed class FrameHooks(Runtime runtime, PlayOptions options)
     {
         private readonly Orvane.App.Bench.MenuBench? menuBench = options.BenchMenu ? Orvane.App.Bench.MenuBench.Install(runtime) : null;
@@ -124,18 +130,11 @@ public static class WindowCommand
         private double nextShot = options.ScreenshotEvery;
         private int shotIndex;
         private bool warming;
+        private (string Name, double At) sceneSince = ("", 0);
 
-        public void AfterDraw(DesktopWindow w)
+        public void AfterFrame(DesktopWindow w)
         {
             var now = runtime.Clock.RealTime;
-            // After the first frame, so the warm-up never delays it.
-            if (!warming)
-            {
-                warming = true;
-                CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
-                    () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
-            }
-            probe?.AfterFrame(FrameKind(runtime, menuBench));
             if (options.Screenshots is { } shots && now >= nextShot)
             {
                 w.RequestScreenshot(Path.Combine(shots, $"shot-{shotIndex++:000}-{runtime.Scenes.ActiveScene.Name}.png"));
@@ -144,17 +143,41 @@ public static class WindowCommand
             if (options.QuitAfter > 0 && now >= options.QuitAfter) w.Exit();
         }
 
+        public void AfterDraw(DesktopWindow w)
+        {
+            // After the first frame, so the warm-up never delays it.
+            if (warming) return;
+            warming = true;
+            CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
+                () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
+        }
+
+        public void Ticked(DesktopWindow w, bool presented)
+        {
+            if (probe is null) return;
+            var scene = runtime.Scenes.ActiveScene.Name;
+            if (scene != sceneSince.Name) sceneSince = (scene, runtime.Clock.RealTime);
+            probe.AfterFrame(FrameKind(scene, runtime.Clock.RealTime - sceneSince.At, menuBench), presented, w.LastDrawCalls);
+        }
+
         public void Finish() => probe?.Write();
     }
 
-    /// <summary>What a drawn frame counts as in the bench's report: a match frame, a menu frame, or one with a popup moving.</summary>
-    private static string? FrameKind(Runtime runtime, Orvane.App.Bench.MenuBench? menu)
+    /// <summary>
+    /// What a frame counts as in the bench's report: a match frame (its first seconds, which load and
+    /// warm up, left out), the menu at rest with no popup, the menu with a popup moving, or the menu
+    /// between the popup's moves.
+    /// </summary>
+    private static string? FrameKind(string scene, double secondsInScene, Orvane.App.Bench.MenuBench? menu)
     {
-        var scene = runtime.Scenes.ActiveScene.Name;
-        if (scene == OVLoadingPage.ScenePlay) return "frame-cpu-ms";
-        if (scene != OVLoadingPage.SceneMenu || menu is not { WarmedUp: true }) return null;
-        return menu.PopupMoving ? "menu-popup-cpu-ms" : "menu-cpu-ms";
+        if (scene == OVLoadingPage.ScenePlay) return secondsInScene >= MatchWarmUpSeconds ? "match" : null;
+        if (scene != OVLoadingPage.SceneMenu || menu is null) return null;
+        if (menu.Resting) return "menu-rest";
+        if (!menu.WarmedUp) return null;
+        return menu.PopupMoving ? "menu-popup" : "menu";
     }
+
+    private const double MatchWarmUpSeconds = 3;
 
     private static int SayNoDisplay(string problem)
     {

@@ -19,6 +19,7 @@ public sealed class DesktopWindow : Game
     private readonly ScreenshotTaker screenshots = new();
     private SceneRenderer? renderer;
     private int windowedWidth, windowedHeight;
+    private ulong presented;
     private readonly WindowPlacement? placement;
 
     // Before the framework's constructor opens the sound device.
@@ -54,7 +55,6 @@ public sealed class DesktopWindow : Game
     }
 
     public Runtime Runtime => runtime;
-    public long DrawnFrames { get; private set; }
     public CanvasMapping Mapping => new(options.CanvasWidth, options.CanvasHeight,
         GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
@@ -77,9 +77,44 @@ public sealed class DesktopWindow : Game
         if (DrawnFrames > 0) runtime.Frame(FramePacer.StepSeconds(gameTime));
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
+        options.AfterFrame?.Invoke(this);
+        FitBackBuffer();
+        // A frame that would look like the one on screen is not drawn: the window then costs
+        // next to nothing until something moves, changes, or the window is uncovered.
+        var signature = renderer!.Prepare(Mapping);
+        var exposed = SdlEventWatch.TakeExposed();
+        // A frame that took input is drawn all the same: the window answers a key or a click the
+        // way it always did, and typing stays whole on a loaded machine.
+        if (DrawnFrames > 0 && signature == presented && !exposed && !screenshots.Pending && !input.Heard)
+        {
+            SuppressDraw();
+            Ticked?.Invoke(this, false);
+            pacer.WaitForNextFrame();
+            return;
+        }
+        presented = signature;
     }
 
     protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(XColor.Black);
+        renderer!.Draw(Mapping);
+        base.Draw(gameTime);
+        DrawnFrames++;
+        screenshots.TakePending(GraphicsDevice);
+        options.AfterDraw?.Invoke(this);
+    }
+
+    /// <summary>Frames presented since the window opened; frames that would have shown the same picture are not counted.</summary>
+    public long DrawnFrames { get; private set; }
+
+    /// <summary>Draw calls of the last drawn frame.</summary>
+    public long LastDrawCalls => renderer?.LastDrawCalls ?? 0;
+
+    /// <summary>At the end of every frame, after the present when there was one (true) or without one (false).</summary>
+    public event Action<DesktopWindow, bool>? Ticked;
+
+    private void FitBackBuffer()
     {
         var pp = GraphicsDevice.PresentationParameters;
         if (Window.ClientBounds.Width > 0 && !graphics.IsFullScreen &&
@@ -89,17 +124,12 @@ public sealed class DesktopWindow : Game
             graphics.PreferredBackBufferHeight = Window.ClientBounds.Height;
             graphics.ApplyChanges();
         }
-        GraphicsDevice.Clear(XColor.Black);
-        renderer!.Draw(Mapping);
-        base.Draw(gameTime);
-        DrawnFrames++;
-        screenshots.TakePending(GraphicsDevice);
-        options.AfterDraw?.Invoke(this);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        Ticked?.Invoke(this, true);
         pacer.WaitForNextFrame();
     }
 

@@ -100,10 +100,12 @@ public static class FontLocator
         return FontFileCheck.Problem(bytes);
     }
 
-    /// <summary>Bold sans first, then plain sans, then the rest of fontconfig's list for bold sans, best first.</summary>
+    /// <summary>
+    /// Fontconfig's list for bold sans, best first, asked for once: each question is a process
+    /// started before the window can open.
+    /// </summary>
     private static IEnumerable<string> FontconfigCandidates() =>
-        Ask("sans-serif:style=Bold").Take(1).Concat(Ask("sans-serif").Take(1)).Concat(Ask("sans-serif:style=Bold", sorted: true))
-            .Where(IsUsable).Distinct().Take(MostCandidates);
+        Ask("sans-serif:style=Bold", sorted: true).Where(IsUsable).Distinct().Take(MostCandidates);
 
     private static bool IsUsable(string path) =>
         (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) && File.Exists(path);

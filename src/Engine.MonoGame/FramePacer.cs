@@ -22,7 +22,11 @@ internal sealed class FramePacer
     /// <summary>The real seconds the engine's frame advances by.</summary>
     public static double StepSeconds(GameTime time) => time.ElapsedGameTime.TotalSeconds;
 
-    /// <summary>Sleeps until the next frame is due, without spinning; a late frame does not make the next ones hurry.</summary>
+    /// <summary>
+    /// Sleeps until the next frame is due, without spinning; a late frame does not make the next ones
+    /// hurry. A frame that drew nothing sleeps the same: waiting on SDL's events instead lost typed
+    /// letters that X maps to a key only for an instant.
+    /// </summary>
     public void WaitForNextFrame()
     {
         var now = clock.Elapsed.TotalMilliseconds;

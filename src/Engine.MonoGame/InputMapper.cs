@@ -22,9 +22,14 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
     private KeyboardState lastKeys;
     private MouseState lastMouse;
 
+    /// <summary>Whether anything came from the keyboard, the mouse or the window since the last <see cref="Update"/>.</summary>
+    public bool Heard { get; private set; }
+
     /// <summary>Reads the devices once a frame, before the engine's frame runs.</summary>
     public void Update(bool windowActive)
     {
+        Heard = typed;
+        typed = false;
         if (!SdlEventWatch.Installed)
         {
             var keys = Keyboard.GetState();
@@ -43,8 +48,11 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
         MapWindowEvents();
     }
 
+    private bool typed;
+
     public void OnTextInput(object? sender, TextInputEventArgs e)
     {
+        typed = true;
         if (e.Key == Keys.Back) input.Backspace();
         else if (e.Key == Keys.Enter) input.Submit();
         else if (!char.IsControl(e.Character)) input.TypeText(e.Character.ToString());
@@ -71,6 +79,7 @@ internal sealed class InputMapper(InputState input, Func<CanvasMapping> mapping,
     {
         while (SdlEventWatch.TryTake(out var e))
         {
+            Heard = true;
             switch (e.Kind)
             {
                 case WindowEventKind.ButtonDown:

@@ -31,6 +31,7 @@ internal sealed class SceneRenderer
     // Greyed copies of the pictures of disabled buttons, made the first time one is drawn.
     private readonly Dictionary<Orvane.Engine.Core.Texture, Texture2D> greyed = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
+    private IReadOnlyList<DrawStep>? drawSteps;
 
     public SceneRenderer(GraphicsDevice device, Runtime runtime, string fontPath)
     {
@@ -43,16 +44,39 @@ internal sealed class SceneRenderer
         text = TextLayout.FromFile(fontPath);
     }
 
+    /// <summary>Draw calls of the last drawn frame (the bench reports them).</summary>
+    public long LastDrawCalls { get; private set; }
+
+    /// <summary>
+    /// Lists what the frame shows and answers its fingerprint; a frame whose fingerprint is the one
+    /// last presented looks the same and need not be drawn. <see cref="Draw"/> draws this list.
+    /// </summary>
+    public ulong Prepare(CanvasMapping map)
+    {
+        if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
+        drawSteps = plan.Build(runtime.Scenes);
+        var seed = 0xCBF29CE484222325UL ^ (ulong)map.WindowWidth ^ ((ulong)map.WindowHeight << 20);
+        // The keyboard's focus ring is drawn over the scene: where it is belongs to the picture too.
+        if (runtime.Focus.Ring is { } ring)
+            seed = (seed ^ (ulong)HashCode.Combine(ring.X, ring.Y, ring.Width, ring.Height)) * 0x100000001B3UL;
+        return PictureSignature.Of(drawSteps, seed);
+    }
+
     public void Draw(CanvasMapping map)
     {
         if (runtime.Scenes.ActiveScene != warmedScene) WarmUp();
-        var steps = plan.Build(runtime.Scenes);
+        var steps = drawSteps ?? plan.Build(runtime.Scenes);
+        drawSteps = null;
+        var before = device.Metrics.DrawCount;
         clipping = null;
         adding = false;
         Begin();
+        // Whatever lies under the last opaque picture that fills the canvas is never seen.
+        var first = LastCover(map, steps);
         // The canvas background; the bars around it stay black.
-        batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
-        for (var k = 0; k < steps.Count; k++)
+        if (first < 0)
+            batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+        for (var k = Math.Max(0, first); k < steps.Count; k++)
         {
             var (r, view, lightUp) = steps[k];
             var clip = ClipRectangle(map, view);
@@ -90,6 +114,29 @@ internal sealed class SceneRenderer
             DrawRing(map, ring);
         }
         batch.End();
+        LastDrawCalls = device.Metrics.DrawCount - before;
+    }
+
+    /// <summary>The index of the last renderer that hides the whole canvas under opaque pixels; -1 when none does.</summary>
+    private int LastCover(CanvasMapping map, IReadOnlyList<DrawStep> steps)
+    {
+        for (var k = steps.Count - 1; k >= 0; k--)
+        {
+            var (r, clip, lightUp) = steps[k];
+            if (lightUp || clip is not null || r.Color.A < 1 || r.Brightness < 0) continue;
+            var opaque = r switch
+            {
+                SpriteRenderer { Sprite.Texture: { } t } => atlas.IsOpaque(t),
+                Image { Sprite.Texture: { } t } => atlas.IsOpaque(t),
+                Image { Sprite: null, BoxSize: not null } => true,
+                _ => false,
+            };
+            if (!opaque || r.Transform.WorldRotation % 360 != 0) continue;
+            var rect = r.WorldRect;
+            if (rect.X <= -map.CanvasWidth / 2 && rect.XMax >= map.CanvasWidth / 2 && rect.Y <= -map.CanvasHeight / 2 && rect.YMax >= map.CanvasHeight / 2)
+                return k;
+        }
+        return -1;
     }
 
     // Every batch begins here, so none can forget the scissor: the whole back buffer, or a list's viewport.
@@ -121,25 +168,33 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>
-    /// Uploads every picture the active scene may show, hidden ones included, so the frames after
-    /// it never stall on a first draw. Done once a scene; the first draw of a scene does it at the latest.
+    /// Uploads every small picture the active scene may show, hidden ones included, so the frames
+    /// after it never stall on a first draw. Done once a scene; the first draw of a scene does it at the latest.
     /// </summary>
     public void WarmUp()
     {
         warmedScene = runtime.Scenes.ActiveScene;
         text.Forget();
+        // Big pictures (backdrops, the board) go up when first drawn: one hidden, or covered by
+        // another, never costs memory. Those the scene left behind and this one does not use go.
+        var used = new HashSet<Orvane.Engine.Core.Texture>(ReferenceEqualityComparer.Instance);
         foreach (var root in runtime.Scenes.AllRoots())
             foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
             {
-                if (!r.Enabled) continue;
                 var sprite = r switch { SpriteRenderer s => s.Sprite, Image i => i.Sprite, _ => null };
-                if (sprite?.Texture is { } t) atlas.Place(t);
+                if (sprite?.Texture is not { } t) continue;
+                used.Add(t);
+                if (r.Enabled && Small(t)) atlas.Place(t);
             }
-        // Small art that code picks later (faces, avatars, pieces) goes up now too; big backdrops only when shown.
+        foreach (var gone in atlas.ReleaseOwnExcept(used))
+            if (greyed.Remove(gone, out var copy)) copy.Dispose();
+        // Small art that code picks later (faces, avatars, pieces) goes up now too.
         if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
             foreach (var t in library.Textures)
-                if (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide) atlas.Place(t);
+                if (Small(t)) atlas.Place(t);
     }
+
+    private static bool Small(Orvane.Engine.Core.Texture t) => t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide;
 
     private Rectangle? ClipRectangle(CanvasMapping map, Orvane.Engine.Core.Rect? clip)
     {
@@ -235,32 +290,40 @@ internal sealed class SceneRenderer
     {
         var scale = MathF.Abs(t.Transform.LossyScale.Y);
         if (MathF.Round(t.FontSize * scale * map.Scale) < 1) return;
-        var laid = text.Lay(t, scale * map.Scale, measured: false);
+        // A label that is scaled (a popup opening, a pop) is laid out and rasterised at its size at
+        // rest, and its glyph quads scaled: a size for every step of an animation would fill glyph
+        // atlas after glyph atlas.
+        var rest = MathF.Abs(scale - 1) < 1e-3f;
+        var k = rest ? 1f : scale;
+        var laid = text.Lay(t, (rest ? scale : 1f) * map.Scale, measured: false);
         var font = text.Font(laid.Pixels);
         var box = t.WorldRect;
         var left = map.ToScreen(new NVector2(box.X, 0)).X;
         var right = map.ToScreen(new NVector2(box.XMax, 0)).X;
         var lines = laid.Lines;
-        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - font.LineHeight * lines.Length / 2f;
+        var lineHeight = font.LineHeight * k;
+        var top = map.ToScreen(new NVector2(0, box.Center.Y)).Y - lineHeight * lines.Length / 2f;
         var color = t.Greyed ? GreyOf(t.Color) : t.Color;
         var fill = ToX(color);
         var outline = t.OutlineColor is { } oc ? ToX((t.Greyed ? GreyOf(oc) : oc).WithAlpha(oc.A * t.Color.A)) : (XColor?)null;
-        var o = MathF.Round(Math.Max(1, t.OutlineWidth * scale * map.Scale));
+        var o = MathF.Round(Math.Max(1, t.OutlineWidth * (rest ? scale : 1f) * map.Scale)) * k;
+        var glyphs = new XVector2(k, k);
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var width = font.MeasureString(line).X;
+            var width = font.MeasureString(line).X * k;
             var x = t.Alignment switch
             {
                 TextAlignment.Left => left,
                 TextAlignment.Right => right - width,
                 _ => (left + right - width) / 2,
             };
-            var at = new XVector2(MathF.Round(x), MathF.Round(top + i * font.LineHeight));
+            var y = top + i * lineHeight;
+            var at = rest ? new XVector2(MathF.Round(x), MathF.Round(y)) : new XVector2(x, y);
             if (outline is { } oc2)
                 foreach (var d in OutlineOffsets)
-                    font.DrawText(batch, line, at + d * o, oc2);
-            font.DrawText(batch, line, at, fill);
+                    font.DrawText(batch, line, at + d * o, oc2, scale: glyphs);
+            font.DrawText(batch, line, at, fill, scale: glyphs);
         }
     }
 

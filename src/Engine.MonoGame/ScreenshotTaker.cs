@@ -14,6 +14,12 @@ internal sealed class ScreenshotTaker
         lock (pending) pending.Add(path);
     }
 
+    /// <summary>Whether a picture is asked for: the next frame is drawn even if it shows nothing new.</summary>
+    public bool Pending
+    {
+        get { lock (pending) return pending.Count > 0; }
+    }
+
     public void TakePending(GraphicsDevice device)
     {
         string[] paths;

@@ -15,7 +15,7 @@ internal static unsafe class SdlEventWatch
     private const uint WindowChange = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     // SDL_WindowEvent: type, timestamp, windowID (4 bytes each), then the event's kind.
     private const int WindowEventKindOffset = 12;
-    private const byte WindowLeave = 11;
+    private const byte WindowShown = 1, WindowExposed = 3, WindowSizeChanged = 6, WindowRestored = 9, WindowLeave = 11;
     // SDL_MouseMotionEvent: type, timestamp, windowID, which, state (4 bytes each), x, y.
     private const int MotionXOffset = 20, MotionYOffset = 24;
     private const byte LeftButton = 1;
@@ -25,6 +25,7 @@ internal static unsafe class SdlEventWatch
     private const int RepeatOffset = 13, KeyCodeOffset = 20, ModifierOffset = 24;
 
     private static readonly ConcurrentQueue<WindowEvent> events = new();
+    private static int exposed;
 
     /// <summary>True once the watch is in place; false leaves the caller reading the devices each frame.</summary>
     public static bool Installed { get; private set; }
@@ -37,6 +38,9 @@ internal static unsafe class SdlEventWatch
         ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add)(&OnEvent, IntPtr.Zero);
         return Installed = true;
     }
+
+    /// <summary>Whether the window was shown, uncovered, restored or resized since the last call: its picture must be drawn again.</summary>
+    public static bool TakeExposed() => Interlocked.Exchange(ref exposed, 0) != 0;
 
     /// <summary>The next press or release, in the order they happened.</summary>
     public static bool TryTake(out WindowEvent e) => events.TryDequeue(out e);
@@ -56,6 +60,9 @@ internal static unsafe class SdlEventWatch
                 break;
             case WindowChange when sdlEvent[WindowEventKindOffset] == WindowLeave:
                 events.Enqueue(new WindowEvent(WindowEventKind.PointerLeft));
+                break;
+            case WindowChange when sdlEvent[WindowEventKindOffset] is WindowShown or WindowExposed or WindowSizeChanged or WindowRestored:
+                Interlocked.Exchange(ref exposed, 1);
                 break;
             // A key held down repeats; the game wants the press alone.
             case KeyDown or KeyUp when sdlEvent[RepeatOffset] == 0:

@@ -15,7 +15,7 @@ internal sealed class TextureAtlas(GraphicsDevice device)
     public const int MaxPackedSide = 400;
     private const int Gap = 2;
 
-    internal readonly record struct Placement(Texture2D Page, int X, int Y);
+    internal readonly record struct Placement(Texture2D Page, int X, int Y, bool Opaque);
 
     private sealed class Page(Texture2D texture)
     {
@@ -24,6 +24,8 @@ internal sealed class TextureAtlas(GraphicsDevice device)
     }
 
     private readonly List<Page> pages = new();
+    // Pictures with a texture of their own, which can be let go of one by one.
+    private readonly List<EngineTexture> own = new();
 
     public int PageCount => pages.Count;
 
@@ -32,19 +34,20 @@ internal sealed class TextureAtlas(GraphicsDevice device)
     {
         if (t.BackendHandle is Placement p) return p;
         // In place: the memory copy is let go right after the upload anyway.
-        var pixels = Premultiply(t.Pixels);
+        var pixels = Premultiply(t.Pixels, out var opaque);
         Placement placed;
         if (t.Width > MaxPackedSide || t.Height > MaxPackedSide)
         {
-            var own = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
-            own.SetData(pixels);
-            placed = new Placement(own, 0, 0);
+            var texture = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            placed = new Placement(texture, 0, 0, opaque);
+            if (t.CanReload) own.Add(t);
         }
         else
         {
             var (page, x, y) = Reserve(t.Width, t.Height);
             page.Texture.SetData(0, new Rectangle(x, y, t.Width, t.Height), pixels, 0, pixels.Length);
-            placed = new Placement(page.Texture, x, y);
+            placed = new Placement(page.Texture, x, y, opaque);
         }
         t.BackendHandle = placed;
         // The GPU holds the picture now; nothing in the game reads the pixels back.
@@ -84,12 +87,37 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         return true;
     }
 
-    private static byte[] Premultiply(byte[] rgba)
+    /// <summary>
+    /// Lets go of the big pictures (backdrops, the board) that <paramref name="keep"/> does not hold: a
+    /// scene that was left should not weigh on the next. Each decodes again from its file if it is shown again.
+    /// </summary>
+    public IReadOnlyList<EngineTexture> ReleaseOwnExcept(IReadOnlySet<EngineTexture> keep)
     {
+        var released = new List<EngineTexture>();
+        for (var i = own.Count - 1; i >= 0; i--)
+        {
+            var t = own[i];
+            if (keep.Contains(t) || t.BackendHandle is not Placement p) continue;
+            p.Page.Dispose();
+            t.BackendHandle = null;
+            t.Reload();
+            own.RemoveAt(i);
+            released.Add(t);
+        }
+        return released;
+    }
+
+    /// <summary>Whether every pixel of the picture is opaque, so nothing drawn under it shows.</summary>
+    public bool IsOpaque(EngineTexture t) => Place(t).Opaque;
+
+    private static byte[] Premultiply(byte[] rgba, out bool opaque)
+    {
+        opaque = true;
         for (var i = 0; i < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];
             if (a == 255) continue;
+            opaque = false;
             rgba[i] = (byte)(rgba[i] * a / 255);
             rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
             rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);

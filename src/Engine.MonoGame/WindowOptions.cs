@@ -11,6 +11,8 @@ public sealed record WindowOptions
     public string FontPath { get; init; } = "";
     /// <summary>A PNG for the window's icon; the framework's own icon stays when it is missing.</summary>
     public string? IconPath { get; init; }
+    /// <summary>Called after every frame's update, drawn or not, before it is decided whether to draw it.</summary>
+    public Action<DesktopWindow>? AfterFrame { get; init; }
     /// <summary>The file the window's size, place and fullscreen state are kept in between runs; none keeps nothing.</summary>
     public string? PlacementPath { get; init; }
     /// <summary>Where a damaged placement file is reported.</summary>

@@ -4,6 +4,8 @@ using Orvane.Engine.Net;
 
 namespace Orvane.App.Tests;
 
+// One game window at a time: the click-through's timings are a player's, not those of a loaded machine.
+[Collection("Window")]
 public class WindowTests
 {
     [WindowFact]
@@ -52,6 +54,10 @@ public class WindowTests
         using var display = PrivateDisplay.Start();
         Assert.True(display is not null, "Xvfb could not be started for the test's own display");
         var screen = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        // The name's two letters beyond a plain keyboard get keys of their own: xdotool would otherwise
+        // lend them a key for an instant, and a busy game reads the key after it is taken back.
+        try { display.Run("xmodmap", "-e", "keycode 250 = ecircumflextilde", "-e", "keycode 251 = abreve"); }
+        catch (System.ComponentModel.Win32Exception) { }
         void Click(int x, int y)
         {
             display.Run("xdotool", "mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");

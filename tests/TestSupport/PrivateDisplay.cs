@@ -19,11 +19,13 @@ public sealed class PrivateDisplay : IDisposable
     /// <summary>The DISPLAY value, such as ":42".</summary>
     public string Name { get; }
 
+    // -noreset: without it the server forgets a key map set by a short-lived client such as xmodmap
+    // as soon as that client leaves, while no other client is connected.
     /// <summary>A 1280 x 720 server on the first free display number; null when Xvfb cannot be started.</summary>
     public static PrivateDisplay? Start()
     {
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         Process? p;
         try { p = Process.Start(psi); }
         catch (System.ComponentModel.Win32Exception) { return null; }

@@ -5,32 +5,35 @@ using System.Runtime.InteropServices;
 namespace Orvane.App.Bench;
 
 /// <summary>
-/// Records, inside the game process, the main thread's CPU time per drawn frame, the time from
-/// process start to the first frame, and the peak resident memory; written as one text file.
+/// Records, inside the game process, every frame of the window: whether it was presented, the main
+/// thread's CPU time, the whole process's CPU time (every thread, the software renderer's included),
+/// the wall time and the draw calls; the time from process start to the first present; the peak
+/// resident memory. Written as one text file for the bench to read back.
 /// </summary>
 public sealed class FrameProbe(string reportPath)
 {
-    private readonly List<(string kind, double ms)> frameCpuMs = new();
-    private double lastCpu = -1;
+    private readonly List<string> ticks = new();
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+    private double lastMain = -1, lastProcess, lastWall;
     private double firstFrameSeconds = -1;
 
     [StructLayout(LayoutKind.Sequential)]
-    private struct Timespec
+    private struct ClockReading
     {
         public long Seconds;
         public long Nanoseconds;
     }
 
     [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out Timespec ts);
+    private static extern int ClockGetTime(int clock, out ClockReading ts);
 
-    private const int ThreadCpuClock = 3;
+    private const int ProcessCpuClock = 2, ThreadCpuClock = 3;
 
-    private static double ThreadCpuMs()
+    private static double CpuMs(int clock)
     {
         try
         {
-            return ClockGetTime(ThreadCpuClock, out var ts) == 0 ? ts.Seconds * 1000.0 + ts.Nanoseconds / 1e6 : 0;
+            return ClockGetTime(clock, out var ts) == 0 ? ts.Seconds * 1000.0 + ts.Nanoseconds / 1e6 : 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -38,14 +41,18 @@ public sealed class FrameProbe(string reportPath)
         }
     }
 
-    /// <summary>Called after each drawn frame; a frame counts under <paramref name="kind"/>, or not at all when it is null.</summary>
-    public void AfterFrame(string? kind)
+    /// <summary>Called at the end of every frame, after its present if it had one; the frame counts under <paramref name="kind"/>, or as "-" (in no figure) when it is null.</summary>
+    public void AfterFrame(string? kind, bool presented, long drawCalls)
     {
-        if (firstFrameSeconds < 0)
+        if (presented && firstFrameSeconds < 0)
             firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        var cpu = ThreadCpuMs();
-        if (kind is not null && lastCpu >= 0) frameCpuMs.Add((kind, cpu - lastCpu));
-        lastCpu = cpu;
+        var main = CpuMs(ThreadCpuClock);
+        var process = CpuMs(ProcessCpuClock);
+        var now = wall.Elapsed.TotalMilliseconds;
+        if (lastMain >= 0)
+            ticks.Add(string.Create(CultureInfo.InvariantCulture,
+                $"tick {kind ?? "-"} {(presented ? 1 : 0)} {main - lastMain} {process - lastProcess} {now - lastWall} {drawCalls} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}"));
+        (lastMain, lastProcess, lastWall) = (main, process, now);
     }
 
     public void Write()
@@ -61,7 +68,7 @@ public sealed class FrameProbe(string reportPath)
             "managed-heap-mib " + (GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
             "managed-committed-mib " + (GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
         };
-        lines.AddRange(frameCpuMs.Select(f => f.kind + " " + f.ms.ToString(CultureInfo.InvariantCulture)));
+        lines.AddRange(ticks);
         File.WriteAllLines(reportPath, lines);
     }
 }

@@ -4,8 +4,11 @@ using System.Globalization;
 namespace Orvane.App.Bench;
 
 /// <summary>
-/// The game window with a four-seat match at 4× speed, in a child process on the current display:
-/// main-thread CPU per frame, time to the first frame, peak memory.
+/// The game window in a child process on the current display: a four-seat match at 4× speed, and
+/// the menu at rest then with a popup opening and closing. For each: the whole process's CPU per
+/// second (every thread, the software renderer's included) and per presented frame, the frames
+/// presented per second, the main thread's CPU per presented frame, the draw calls; and the time to
+/// the first present and the peak memory.
 /// </summary>
 public static class WindowBench
 {
@@ -13,39 +16,65 @@ public static class WindowBench
     private static List<Run>? match;
     private static List<Run>? menu;
 
+    private readonly record struct Tick(bool Presented, double MainMs, double ProcessMs, double WallMs, double DrawCalls);
+
     /// <summary>What one window run recorded: the first frame, the peak memory, the frames by kind.</summary>
-    private sealed record Run(double First, double Peak, Dictionary<string, List<double>> Frames)
+    private sealed record Run(double First, double Peak, Dictionary<string, List<Tick>> Frames)
     {
-        public IEnumerable<double> Of(string kind) => Frames.TryGetValue(kind, out var f) ? f : [];
+        public IReadOnlyList<Tick> Of(string kind) => Frames.TryGetValue(kind, out var f) ? f : [];
     }
 
     public static IEnumerable<Benchmark> All()
     {
-        yield return new Benchmark("window-frame-cpu", "main-thread CPU time per drawn frame, four-seat match at 4x, 1280x720", Runs, () => 0)
-        {
-            Collect = () => Match().SelectMany(r => r.Of("frame-cpu-ms")).ToArray(),
-        };
-        yield return new Benchmark("window-first-frame", "process start to the first drawn frame", Runs, () => 0)
+        foreach (var b in Figures("window-match", "four-seat match at 4x, 1280x720, its first 3 s left out", Match)) yield return b;
+        yield return new Benchmark("window-first-frame", "process start to the first presented frame", Runs, () => 0)
         {
             Collect = () => Match().Select(r => r.First * 1000).ToArray(),
         };
-        yield return new Benchmark("window-peak-memory", "peak resident memory of the game process", Runs, () => 0, Unit: "MiB")
+        yield return new Benchmark("window-peak-memory", "peak resident memory of the game process, match", Runs, () => 0, Unit: "MiB")
         {
             Collect = () => Match().Select(r => r.Peak).ToArray(),
         };
-        yield return new Benchmark("window-menu-cpu", "main-thread CPU time per drawn frame, the menu at rest, after four popup openings and closings to warm up, 1280x720", Runs, () => 0)
+        foreach (var b in Figures("window-menu-rest", "the menu at rest, no popup open, 1280x720", Menu, "menu-rest")) yield return b;
+        foreach (var b in Figures("window-menu-popup", "the menu with a popup opening or closing, after four openings and closings to warm up", Menu, "menu-popup")) yield return b;
+    }
+
+    private static IEnumerable<Benchmark> Figures(string name, string what, Func<List<Run>> runs, string kind = "match")
+    {
+        yield return new Benchmark(name + "-process-cpu", "whole-process CPU seconds per second, " + what, Runs, () => 0, Unit: "s/s")
         {
-            Collect = () => Menu().SelectMany(r => r.Of("menu-cpu-ms")).ToArray(),
+            Collect = () => runs().Select(r => Sum(r.Of(kind), t => t.ProcessMs) / Math.Max(1e-9, Sum(r.Of(kind), t => t.WallMs))).Where(double.IsFinite).ToArray(),
         };
-        yield return new Benchmark("window-menu-popup-cpu", "main-thread CPU time per drawn frame, the menu with a popup opening or closing", Runs, () => 0)
+        yield return new Benchmark(name + "-process-cpu-per-frame", "whole-process CPU per presented frame, " + what, Runs, () => 0)
         {
-            Collect = () => Menu().SelectMany(r => r.Of("menu-popup-cpu-ms")).ToArray(),
+            Collect = () => runs().Where(r => r.Of(kind).Any(t => t.Presented))
+                .Select(r => Sum(r.Of(kind), t => t.ProcessMs) / r.Of(kind).Count(t => t.Presented)).ToArray(),
         };
+        yield return new Benchmark(name + "-presented-fps", "frames presented per second, " + what, Runs, () => 0, Unit: "frames/s")
+        {
+            Collect = () => runs().Where(r => r.Of(kind).Count > 0)
+                .Select(r => r.Of(kind).Count(t => t.Presented) / Math.Max(1e-9, Sum(r.Of(kind), t => t.WallMs) / 1000)).ToArray(),
+        };
+        yield return new Benchmark(name + "-main-cpu", "main-thread CPU per presented frame, " + what, Runs, () => 0)
+        {
+            Collect = () => runs().SelectMany(r => r.Of(kind)).Where(t => t.Presented).Select(t => t.MainMs).ToArray(),
+        };
+        yield return new Benchmark(name + "-draw-calls", "draw calls per presented frame, " + what, Runs, () => 0, Unit: "calls")
+        {
+            Collect = () => runs().SelectMany(r => r.Of(kind)).Where(t => t.Presented).Select(t => t.DrawCalls).ToArray(),
+        };
+    }
+
+    private static double Sum(IReadOnlyList<Tick> ticks, Func<Tick, double> of)
+    {
+        var s = 0.0;
+        foreach (var t in ticks) s += of(t);
+        return s;
     }
 
     private static List<Run> Match() => match ??= Measure(["--autoplay", "--speed", "4", "--quit-after", "20"]);
 
-    private static List<Run> Menu() => menu ??= Measure(["--bench-menu", "--quit-after", "24"]);
+    private static List<Run> Menu() => menu ??= Measure(["--bench-menu", "--quit-after", "30"]);
 
     /// <summary>Runs the game window a few times and reads back what each run recorded.</summary>
     private static List<Run> Measure(string[] options)
@@ -71,28 +100,30 @@ public static class WindowBench
                 _ = p.StandardError.ReadToEndAsync();
                 if (!p.WaitForExit(TimeSpan.FromSeconds(90))) p.Kill(true);
             }
-            if (File.Exists(report))
-            {
-                double first = double.NaN, peak = double.NaN;
-                var frames = new Dictionary<string, List<double>>();
-                foreach (var line in File.ReadLines(report))
-                {
-                    var parts = line.Split(' ');
-                    var v = double.Parse(parts[1], CultureInfo.InvariantCulture);
-                    switch (parts[0])
-                    {
-                        case "first-frame-seconds": first = v; break;
-                        case "peak-mib": peak = v; break;
-                        case var kind when kind.EndsWith("-cpu-ms", StringComparison.Ordinal):
-                            if (!frames.TryGetValue(kind, out var list)) frames[kind] = list = new();
-                            list.Add(v);
-                            break;
-                    }
-                }
-                results.Add(new Run(first, peak, frames));
-            }
+            if (File.Exists(report)) results.Add(Read(report));
             dir.Delete(true);
         }
         return results;
+    }
+
+    private static Run Read(string report)
+    {
+        double first = double.NaN, peak = double.NaN;
+        var frames = new Dictionary<string, List<Tick>>();
+        foreach (var line in File.ReadLines(report))
+        {
+            var parts = line.Split(' ');
+            double V(int i) => double.Parse(parts[i], CultureInfo.InvariantCulture);
+            switch (parts[0])
+            {
+                case "first-frame-seconds": first = V(1); break;
+                case "peak-mib": peak = V(1); break;
+                case "tick":
+                    if (!frames.TryGetValue(parts[1], out var list)) frames[parts[1]] = list = new();
+                    list.Add(new Tick(parts[2] == "1", V(3), V(4), V(5), V(6)));
+                    break;
+            }
+        }
+        return new Run(first, peak, frames);
     }
 }

@@ -128,6 +128,7 @@ public static class AppCommandLine
         var table = Number("--table", "0|1|2", defaults.Table, "The table: two, three or four seats.", t => t is >= 0 and <= 2, "must be 0, 1 or 2");
         var seed = Number("--seed", "S", defaults.Seed, "The seed of the random source.");
         var log = Text("--log", "FILE", "Writes one JSON line per throw and per match end.");
+        var workers = Number("--workers", "N", defaults.Workers, "Threads to play on, a session each (default: one for each processor); the log is the same for any number.", n => n >= 0, "must be 0 or more");
         var friends = Flag("--friends", "Friends matches: two seats are people's (played by the computer here), the rest the computer's.");
         var levels = new Option<ImmutableDictionary<OVTurnEnum, OVOpponentLevel>>("--seat-level")
         {
@@ -137,11 +138,11 @@ public static class AppCommandLine
             CustomParser = ParseSeatLevels,
         };
         var command = new Command("simulate", "Plays whole matches headless, every seat chosen by the computer, and prints the figures.")
-            { matches, table, seed, log, friends, levels };
+            { matches, table, seed, log, friends, levels, workers };
         command.SetAction(r => run(new SimulateOptions
         {
             Matches = r.GetValue(matches), Table = r.GetValue(table), Seed = r.GetValue(seed), Log = r.GetValue(log), Levels = r.GetValue(levels)!,
-            Friends = r.GetValue(friends),
+            Friends = r.GetValue(friends), Workers = r.GetValue(workers),
         }));
         return command;
     }

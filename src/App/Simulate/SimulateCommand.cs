@@ -3,21 +3,24 @@ using VANTEL.ORVANE;
 
 namespace Orvane.App.Simulate;
 
-/// <summary>simulate --matches N --table 0|1|2 --seed S [--log FILE] [--seat-level RED=hard,...]: plays matches headless and prints the figures.</summary>
+/// <summary>simulate --matches N --table 0|1|2 --seed S [--log FILE] [--seat-level RED=hard,...] [--friends] [--workers N]: plays matches headless and prints the figures.</summary>
 public static class SimulateCommand
 {
     public static int Run(SimulateOptions options)
     {
         var (matches, table, seed, logPath, friends) = (options.Matches, options.Table, options.Seed, options.Log, options.Friends);
+        var workers = options.Workers > 0 ? options.Workers : Environment.ProcessorCount;
 
         using var log = logPath is null ? null : UsablePaths.NewFile(logPath, "--log");
         // A few unlogged matches first, so the figure does not include the JIT.
-        MatchSimulator.Run(Math.Min(20, matches), table, unchecked(seed + 1), friends: friends, levels: options.Levels);
-        var stats = MatchSimulator.Run(matches, table, seed, log, friends: friends, levels: options.Levels);
-        Console.WriteLine($"{stats.Matches} {(friends ? "friends " : "")}matches at {table + 2} seats, seed {seed}: {stats.WallSeconds:0.###} s, " +
-                          $"{stats.MatchesPerSecond:0.#} matches per second (after {Math.Min(20, matches)} warm-up matches)");
-        Console.WriteLine($"throws {stats.Throws} ({(double)stats.Throws / stats.Matches:0.#} a match), frames {stats.Frames}, " +
-                          $"game time {stats.GameSeconds / stats.Matches:0.#} s a match");
+        var warmUp = Math.Min(20, matches);
+        MatchSimulator.Run(warmUp, table, unchecked(seed + 1), friends: friends, levels: options.Levels, workers: Math.Min(workers, 2));
+        var stats = MatchSimulator.Run(matches, table, seed, log, friends: friends, levels: options.Levels, workers: workers);
+        Console.WriteLine($"{stats.Matches} {(friends ? "friends " : "")}matches at {table + 2} seats, seed {seed}, {stats.Workers} worker{(stats.Workers == 1 ? "" : "s")}: " +
+                          $"{stats.WallSeconds:0.###} s, {stats.MatchesPerSecond:0.#} matches per second " +
+                          $"({stats.MatchesPerSecond / stats.Workers:0.#} a worker; after {warmUp} warm-up matches)");
+        Console.WriteLine($"throws {stats.Throws} ({(double)stats.Throws / stats.Matches:0.#} a match), frames {stats.Frames} " +
+                          $"({(double)stats.Frames / stats.Matches:0} a match), game time {stats.GameSeconds / stats.Matches:0.#} s a match");
         Console.WriteLine("wins: " + string.Join(", ", stats.Wins.Select(w => $"{w.Key} {w.Value}")));
         if (options.Levels.Count > 0)
         {

@@ -12,6 +12,8 @@ public sealed record SimulateOptions
     public int Seed { get; init; } = 1;
     /// <summary>A file for one JSON line per throw and per match end; null logs nothing.</summary>
     public string? Log { get; init; }
+    /// <summary>Threads to play on; 0 takes one for each processor.</summary>
+    public int Workers { get; init; }
     /// <summary>The computer's level by seat colour; normal where not given.</summary>
     public ImmutableDictionary<OVTurnEnum, OVOpponentLevel> Levels { get; init; } = ImmutableDictionary<OVTurnEnum, OVOpponentLevel>.Empty;
     /// <summary>Friends matches: two seats played by people (the autopilot), the rest by the computer.</summary>

@@ -20,7 +20,7 @@ public sealed class Texture
     public static Texture Deferred(int width, int height, Func<byte[]?> decode, string name = "")
     {
         var t = new Texture(width, height, [], name, deferred: true);
-        t.decode = decode;
+        t.decode = t.source = decode;
         return t;
     }
 
@@ -35,6 +35,8 @@ public sealed class Texture
 
     private byte[] pixels_ = [];
     private Func<byte[]?>? decode;
+    // Kept so a picture the backend let go of can be decoded again when it is shown again.
+    private Func<byte[]?>? source;
 
     public string Name { get; set; }
     public int Width { get; }
@@ -62,6 +64,17 @@ public sealed class Texture
     public void ReleasePixels()
     {
         decode = null;
+        pixels_ = [];
+    }
+
+    /// <summary>Whether the pixels can be had again after <see cref="ReleasePixels"/> (a picture decoded from its file).</summary>
+    public bool CanReload => source is not null;
+
+    /// <summary>Makes the pixels decode again on the next ask; the backend calls this when it lets its copy go.</summary>
+    public void Reload()
+    {
+        if (source is null) return;
+        decode = source;
         pixels_ = [];
     }
 

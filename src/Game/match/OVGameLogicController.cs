@@ -240,7 +240,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
     {
         if (!DiceController.This.CanClick) return;
         foreach (var seat in ListPlayer)
-            if (seat.isUser && seat.isPlay) seat.StartAutoThrow();
+            if (seat.IsPerson && seat.isPlay) seat.StartAutoThrow();
     }
 
     public void LoadChess() => ChessboardController.LoadIndexHorse();

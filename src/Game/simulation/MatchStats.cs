@@ -6,6 +6,7 @@ public sealed class MatchStats
     public int Matches { get; init; }
     public int Table { get; init; }
     public int Seed { get; init; }
+    public int Workers { get; init; } = 1;
     public double WallSeconds { get; init; }
     public long Frames { get; init; }
     public long Throws { get; init; }
