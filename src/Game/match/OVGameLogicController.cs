@@ -128,7 +128,11 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     private void ShowChooseHint()
     {
-        if (TxtChooseHint is not null && Friends?.NextToChoose is { } next) TxtChooseHint.Text = this.Session().Texts.Format("friends.choose_next", next.Name);
+        if (TxtChooseHint is null || Friends?.NextToChoose is not { } next) return;
+        // A name of sixteen letters and the request take two lines.
+        (TxtChooseHint.Wrap, TxtChooseHint.FontSize, TxtChooseHint.MinFontSize) = (true, 18, 14);
+        TxtChooseHint.BoxSize = TxtChooseHint.BoxSize with { Y = 48 };
+        TxtChooseHint.Text = this.Session().Texts.Format("friends.choose_next", next.Name);
     }
 
     public IEnumerator loadNewGame()
