@@ -36,20 +36,19 @@ public sealed class AutoplaySeamTests : IDisposable
             var before = LogLines().Count;
             using var game = GameProcess.Start("autoplay", "--data-dir", dataFolder, "--seed", run.ToString(CultureInfo.InvariantCulture),
                 "--speed", "300", "--log", LogPath);
-            // Seeded moments of the match, counted in throws so a busy machine's slow start does not move them:
-            // after 1 to 40 more logged lines, then 0 to 50 ms.
+            // Exactly Kills kills, at seeded moments counted in throws, so a busy machine's slow start does not
+            // move them: after 1 to 40 more logged lines (the first not before there is a saved match), then 0 to 50 ms.
             var killed = false;
             if (kills < Kills)
             {
                 var target = before + 1 + random.Next(40);
                 var pause = TimeSpan.FromMilliseconds(random.Next(51));
                 var deadline = DateTime.UtcNow + WholeRun;
-                while (!game.HasExited && LineCount() < target && DateTime.UtcNow < deadline) Thread.Sleep(2);
+                while (!game.HasExited && DateTime.UtcNow < deadline && (LineCount() < target || saved is null && SavedBoard() is null)) Thread.Sleep(5);
                 killed = game.KillAfter(pause);
             }
             var (exit, output, errors) = game.Wait(WholeRun);
             Assert.True(killed || exit == 0, $"run {run} ended with {exit}: {output}{errors}");
-            if (killed) kills++;
 
             var lines = LogLines().Skip(before).ToList();
             if (saved is not null && lines.Count > 0 && lines[0].TryGetProperty("resumed", out _))
@@ -57,14 +56,18 @@ public sealed class AutoplaySeamTests : IDisposable
                 Assert.Equal(saved, Board(lines[0]));
                 seams++;
             }
-            if (!killed)
+            if (killed)
             {
-                Assert.Contains("ended: winner", output);
-                Assert.True(lines.Last().TryGetProperty("winner", out _), "the last run logged no end of the match");
-                break;
+                kills++;
+                continue;
             }
+            Assert.Contains("ended: winner", output);
+            Assert.True(lines.Last().TryGetProperty("winner", out _), "a run that was not killed logged no end of its match");
+            // A match that ended before all the kills were made: the next run starts the next one.
+            if (kills == Kills) break;
         }
-        Assert.True(seams >= 3, $"only {seams} of {kills} kills left a saved match that the next run resumed");
+        // Every kill leaves a saved match (the first waits for one), so every run after a kill resumes.
+        Assert.True(seams >= Kills - 1, $"only {seams} of {Kills} kills left a saved match that the next run resumed");
     }
 
     /// <summary>The pieces of the saved match in the store, as state, cell and walk; null without one.</summary>
