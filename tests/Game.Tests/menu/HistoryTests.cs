@@ -73,7 +73,7 @@ public sealed class HistoryTests
         Assert.Equal(20, rows.Count);
         Assert.Equal(19, rows[0].index);
         Assert.Equal(OVMoneyFormats.MoneyFormat(21_000), rows[0].Bettery!.Text);
-        Assert.Equal(("Thắng", OVMoneyFormats.MoneyFormat(3000), "03/04/2026 20:15:30"), (rows[0].Result!.Text, rows[0].ChipInGame!.Text, rows[0].TimeEnd!.Text));
+        Assert.Equal(("Thắng", OVMoneyFormats.MoneyFormat(3000), "04/03/2026 20:15"), (rows[0].Result!.Text, rows[0].ChipInGame!.Text, rows[0].TimeEnd!.Text));
     }
 
     [Theory]
