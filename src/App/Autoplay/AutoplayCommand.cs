@@ -69,7 +69,7 @@ public static class AutoplayCommand
 
             var wall = Stopwatch.StartNew();
             match.RunToEnd(FrameBudget, () => Pace(wall, match.Host.Runtime.Clock.RealTime / speed));
-            Console.WriteLine($"ended: winner {match.Pilot!.Winner}, time {OVTimePlayManager.getInstance().TimePlay}, " +
+            Console.WriteLine($"ended: winner {match.Pilot!.Winner}, time {match.Session.Persistence.TimePlay}, " +
                               $"chips {OVDataManager.getPlayerChip()}, games {OVDataManager.getGameCount()}");
             return SaveOutcome(services.Require<Orvane.Engine.Storage.PreferencesStore>(), Console.Error);
         }

@@ -167,6 +167,8 @@ public sealed class HistoryTests
         Assert.Same(red[0], board.ReturnCurrentListEnd(OVTurnEnum.RED)![2].ChessManager);
         Assert.Equal(board.ListIndex[9].Transform.Position, red[3].Transform.Position);
         Assert.Equal(board.ReturnCurrentListHouse(OVTurnEnum.RED)![1].Transform.Position, red[1].Transform.Position);
+        // Red and blue played this two-seat match: yellow and green show no horses in their yards.
+        Assert.All(board.ReturnListChess(), p => Assert.Equal(p.ColorEnum is OVTurnEnum.RED or OVTurnEnum.BLUE, p.GameObject.ActiveSelf));
 
         // The next entry has every horse at home: none stays where the last one put it.
         menu.TapAndSettle("PopupCanvas/PopupChessboard/BtnClose");
