@@ -161,9 +161,9 @@ public sealed class LabelFitTests
         foreach (var row in friends.Rows) row.NameField!.Text = LongestUserName;
         host.Frame();
         ruler.Measure(host, where + ", the friends setup");
-        friends.Rows[0].NameField!.Text = "Lan";
+        friends.Rows[0].NameField!.Text = " Lan";
         host.Frame();
-        ruler.Measure(host, where + ", a friend's name too short");
+        ruler.Measure(host, where + ", a friend's name with a leading space");
         for (var i = 0; i < friends.Rows.Count; i++) friends.ToggleKind(i);
         host.Frame();
         ruler.Measure(host, where + ", no person in the friends setup");
