@@ -506,24 +506,27 @@ public sealed class OVChessboardController : Component
 
     public void AnimationEndIndex() => EndIndexAnim?.SetBool("Win", true);
 
+    /// <summary>
+    /// The winner's four horses stay on the lane cells they finished on, each at its own size, and
+    /// hop one after another from the innermost out; the star in the middle pops on its own.
+    /// </summary>
     public void Animation_Win(OVTurnEnum turnEnum)
     {
         var lane = ReturnCurrentListEnd(turnEnum);
         if (lane is null) return;
         var list = new List<OVChessController>(4);
-        for (var p = 2; p <= 5; p++)
-            if (lane[p].ChessManager?.GetComponent<OVChessController>() is { } view) list.Add(view);
         for (var p = 5; p >= 2; p--)
-            if (lane[p].ChessManager is { } piece)
-                Runtime.Tweens.MoveTo(piece.Transform, EndIndex.Transform.Position, 0.7);
-        StartRoutine(ScaleChessWin(0.7, list));
+            if (lane[p].ChessManager?.GetComponent<OVChessController>() is { } view) list.Add(view);
+        StartRoutine(ScaleChessWin(0.15, list));
     }
 
     public IEnumerator ScaleChessWin(double time, List<OVChessController> ListChess)
     {
-        yield return new WaitSeconds(time);
-        if (ListChess.Count == 0) yield break;
-        ListChess[^1].Animation_Win();
-        for (var i = 0; i < ListChess.Count - 1; i++) ListChess[i].GameObject.SetActive(false);
+        var wait = new WaitSeconds(time);
+        foreach (var piece in ListChess)
+        {
+            piece.Animation_Win();
+            yield return wait;
+        }
     }
 }

@@ -36,7 +36,8 @@ public static class OVClips
         anim.AddState(Pop("Kick", 0.8, 0.25f), "Kick");
         anim.AddState(new AnimationClip("Die", DieOnCell + DieFlight, static (a, t) => Die(a, t * (float)(DieOnCell + DieFlight))), "Die");
         anim.AddState(Pop("End", 0.5, 0.3f), "End");
-        anim.AddState(Hold("Win", 1, 1.6f), "Win");
+        // A hop that lands back at the horse's own size: the winners stand side by side on their lane.
+        anim.AddState(Pop("Win", 0.6, 0.25f), "Win");
         anim.AddState(new AnimationClip("Visible", 1.3, static (a, t) => a.Transform.LocalScale = a.BaseScale * t), "Visible");
         anim.Play("Idle");
     }
@@ -60,7 +61,7 @@ public static class OVClips
             Fade(a, s < DieOnCell ? 1 - 0.7f * s / (float)DieOnCell : 0.3f + 0.7f * (s - (float)DieOnCell) / (float)DieFlight);
         }), "Die");
         anim.AddState(Still("End"), "End");
-        anim.AddState(Hold("Win", 1, 1.6f), "Win");
+        anim.AddState(Still("Win"), "Win");
         anim.AddState(new AnimationClip("Visible", 1.3, static (a, t) =>
         {
             a.Transform.LocalScale = a.BaseScale;

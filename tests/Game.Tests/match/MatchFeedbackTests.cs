@@ -83,7 +83,7 @@ public sealed class MatchFeedbackTests
     }
 
     [Fact]
-    public void the_last_horse_home_sparkles_on_the_finish_and_the_win_rains_confetti_under_a_banner_until_the_result_opens()
+    public void the_last_horse_home_sparkles_on_the_finish_and_the_win_rains_confetti_under_a_banner_until_the_result_opens_over_the_winners_on_their_lane()
     {
         using var table = MatchTable.Open(prepare: s => s.Name = "Bé Na");
         table.StartMatch(OVTurnEnum.RED);
@@ -105,6 +105,17 @@ public sealed class MatchFeedbackTests
         table.RunUntil(() => table.Logic.PopupResultManager!.Anim!.GetBool("Open"), "the result");
         Assert.Equal(3, table.Time - ended, 6);
         Assert.False(feedback.Banner.IsShown);
+
+        // The winners stand on the four lane cells they finished on, each shown at its own size.
+        var lane = table.Board.ReturnCurrentListEnd(OVTurnEnum.RED)!;
+        for (var house = 0; house < 4; house++)
+        {
+            var piece = table.Piece(OVTurnEnum.RED, house);
+            var view = piece.GetComponent<OVChessController>()!;
+            Assert.True(piece.GameObject.ActiveSelf);
+            Assert.Equal(lane[5 - house].Transform.Position, piece.Transform.Position);
+            Assert.Equal(view.Anim!.BaseScale, view.Anim.Transform.LocalScale);
+        }
 
         // The result names every player and marks the user's own row.
         var rows = table.Logic.PopupResultManager!.ListPlayer;
