@@ -171,6 +171,24 @@ public sealed class LabelFitTests
         host.Frame();
         host.Find<OVButtonManager>("ButtonManager").ShowPopupHistory();
         if (popups.PopupHistoryManager?.HistoryRowTemplate?.GetComponent<OVHistoryController>() is { } template) template.Load(LongestHistoryEntry());
+        // The replay's caption at its longest: the user with the longest name won at the top stake.
+        if (popups.PopupChessboardManager is { } replay)
+        {
+            var won = LongestHistoryEntry();
+            won.IsUserWin = bool.TrueString;
+            // Every horse at home but green's, which stand on their lane's last four cells.
+            for (var i = 0; i < 16; i++)
+            {
+                var colour = OVBoardLayout.Colors[i / 4];
+                var home = colour == OVTurnEnum.GREEN;
+                won.ChessInfo[i] = Orvane.Engine.Json.JsonUtility.ToJson(new ChessSaveInfo
+                {
+                    HouseIndex = i % 4, ColorEnum = colour, StateEnum = home ? OVChessStateEnum.END : OVChessStateEnum.WAIT, Index = home ? 5 - i % 4 : 0,
+                });
+            }
+            replay.Load(won);
+            replay.Show();
+        }
         popups.ShowPopupFreeChip();
         popups.ShowPopupDailyReward();
         host.Find<OVPopupNoticeManager>("PopupCanvas/PopupNotice").Tell(

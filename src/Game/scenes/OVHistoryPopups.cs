@@ -9,7 +9,7 @@ namespace VANTEL.ORVANE;
 public static class OVHistoryPopups
 {
     /// <summary>The replay board's size against the match's.</summary>
-    private const float ReplayScale = 0.76f;
+    private const float ReplayScale = 0.66f;
 
     public static OVPopupHistoryManager History(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
@@ -53,7 +53,9 @@ public static class OVHistoryPopups
     {
         var size = new Vector2(620, 640);
         var (popup, t) = OVMenuPopups.Open<OVPopupChessboardManager>(canvas, "PopupChessboard", size, T("board.title"), buttons.ClosePopupChessboard, back);
-        var holder = t.Child("Replay").At(0, -22);
+        // Who won, when and at what stake, under the ribbon and over the board.
+        popup.Caption = t.Child("Caption").At(0, 222).Label("", 24, OVPalette.Ink, new Vector2(540, 64), shrink: 16);
+        var holder = t.Child("Replay").At(0, -40);
         var board = OVTableBuilder.BuildBoard(holder, null);
         // The skin's full-screen backdrop belongs to the match; a replay shows the board alone.
         board.Transform.Find("BGChessboard/Background")?.GameObject.SetActive(false);

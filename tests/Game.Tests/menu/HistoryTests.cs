@@ -146,6 +146,22 @@ public sealed class HistoryTests
         Assert.Equal(2, OVDataManager.LoadHistory()!.Count);
     }
 
+    [Theory]
+    [InlineData("blue home", "Xanh dương · Hà thắng\n04/03/2026 20:15 · Cược 1K")]
+    [InlineData("user won", "Đỏ · Bé \"Na\" \\ Tí thắng\n04/03/2026 20:15 · Cược 1K")]
+    [InlineData("given up", "Bỏ cuộc · 04/03/2026 20:15 · Cược 1K")]
+    public void the_replay_caption_names_the_colour_with_four_horses_home_else_the_user_who_won_else_a_give_up(string entry, string caption)
+    {
+        var data = Entry(0);
+        if (entry == "blue home")
+        {
+            data.IsUserWin = bool.FalseString;
+            for (var i = 8; i < 12; i++) data.ChessInfo[i] = JsonUtility.ToJson(new ChessSaveInfo { HouseIndex = i - 8, ColorEnum = OVTurnEnum.BLUE, StateEnum = OVChessStateEnum.END, Index = 13 - i });
+        }
+        if (entry == "given up") data.IsUserWin = bool.FalseString;
+        Assert.Equal(caption, OVPopupChessboardManager.CaptionOf(data, OVTexts.Load()));
+    }
+
     [Fact]
     public void replaying_puts_every_piece_on_its_cell_and_one_board_serves_entry_after_entry()
     {
@@ -167,6 +183,7 @@ public sealed class HistoryTests
         Assert.Same(red[0], board.ReturnCurrentListEnd(OVTurnEnum.RED)![2].ChessManager);
         Assert.Equal(board.ListIndex[9].Transform.Position, red[3].Transform.Position);
         Assert.Equal(board.ReturnCurrentListHouse(OVTurnEnum.RED)![1].Transform.Position, red[1].Transform.Position);
+        Assert.Equal("Đỏ · Bé \"Na\" \\ Tí thắng\n04/03/2026 20:15 · Cược 1K", menu.Host.Find<TextLabel>("PopupCanvas/PopupChessboard/Caption").Text);
         // Red and blue played this two-seat match: yellow and green show no horses in their yards.
         Assert.All(board.ReturnListChess(), p => Assert.Equal(p.ColorEnum is OVTurnEnum.RED or OVTurnEnum.BLUE, p.GameObject.ActiveSelf));
 

@@ -1,4 +1,5 @@
 using Orvane.Engine.Scene;
+using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
 
@@ -7,12 +8,15 @@ namespace VANTEL.ORVANE;
 /// freed and every piece placed again for each entry shown.
 /// </summary>
 /// <remarks>Laid out by <c>OVHistoryPopups.Chessboard</c> in scenes/.</remarks>
-public sealed class OVPopupChessboardManager : OVPopupPanel
+public sealed class OVPopupChessboardManager : OVPopupPanel, IOVRetext
 {
     private static readonly OVTurnEnum[] Colors = [OVTurnEnum.RED, OVTurnEnum.YELLOW, OVTurnEnum.BLUE, OVTurnEnum.GREEN];
 
     public OVChessboardController? ChessboardController;
+    /// <summary>Who won the entry shown, when it ended and at what stake.</summary>
+    public TextLabel? Caption;
     private bool loaded;
+    private OVGameHistoryData? shown;
 
     protected override void Start() => Prepare();
 
@@ -28,6 +32,8 @@ public sealed class OVPopupChessboardManager : OVPopupPanel
         if (ChessboardController is not { } board) return;
         Prepare();
         board.SetBlankAllIndex();
+        shown = gameHistoryData;
+        Retext(this.Session().Texts);
         var rows = gameHistoryData.getChessInfo();
         // The colours of the match's seats: those that did not play keep empty yards, as on the live board.
         var played = gameHistoryData.getPlayerInfo().OfType<PlaySaveInfo>().Select(p => p.PlayerColorEnum).ToHashSet();
@@ -45,6 +51,33 @@ public sealed class OVPopupChessboardManager : OVPopupPanel
                 Place(board, piece);
             }
         }
+    }
+
+    public void Retext(OVTexts texts)
+    {
+        if (Caption is not null && shown is not null) Caption.Text = CaptionOf(shown, texts);
+    }
+
+    /// <summary>
+    /// The winner's colour and name, the end and the stake. The winner is the colour with its four
+    /// horses home, or the user on an entry they won; a match given up before that has none.
+    /// </summary>
+    public static string CaptionOf(OVGameHistoryData entry, OVTexts texts)
+    {
+        var when = OVHistoryController.ShownDate(entry.TimeEnd);
+        var stake = OVMoneyFormats.MoneyFormat(StoredText.Long(entry.Bettery, 0));
+        var players = entry.getPlayerInfo().OfType<PlaySaveInfo>().ToList();
+        var home = entry.getChessInfo().OfType<ChessSaveInfo>()
+            .Where(r => r.StateEnum == OVChessStateEnum.END)
+            .GroupBy(r => r.ColorEnum)
+            .FirstOrDefault(g => g.Count() == 4)?.Key;
+        var winner = home is { } done ? players.FirstOrDefault(p => p.PlayerColorEnum == done)
+            : entry.getIsUserWin() ? players.FirstOrDefault(p => p.isUser) : null;
+        if (winner is null) return texts.Format("board.caption_given_up", when, stake);
+        var colour = winner.PlayerColorEnum;
+        var name = winner.PlayerName;
+        var colourName = texts["board.colour_" + colour.ToString().ToLowerInvariant()];
+        return texts.Format("board.caption_won", colourName, StoredText.Shown(name), when, stake);
     }
 
     private static void Place(OVChessboardController board, OVChessManager piece)
