@@ -101,7 +101,7 @@ internal sealed class SceneRenderer
                 case Image i when i.Sprite is null && i.Color.A > 0 && i.BoxSize is not null:
                     DrawBox(map, r);
                     break;
-                case TextLabel t when t.Text.Length > 0:
+                case TextLabel t when t.Text.Length > 0 || t.ShowCaret:
                     DrawLabel(map, t);
                     break;
             }
@@ -325,6 +325,23 @@ internal sealed class SceneRenderer
                     font.DrawText(batch, line, at + d * o, oc2, scale: glyphs);
             font.DrawText(batch, line, at, fill, scale: glyphs);
         }
+        if (t.ShowCaret) DrawCaret(font, lines, left, right, top, t.Alignment, fill, scale * map.Scale);
+    }
+
+    // A steady bar after the last letter: where typing goes, and what shows a space at the end.
+    private void DrawCaret(SpriteFontBase font, string[] lines, float left, float right, float top, TextAlignment alignment, XColor fill, float pixels)
+    {
+        var last = lines.Length == 0 ? "" : lines[^1];
+        var width = font.MeasureString(last).X;
+        var x = alignment switch
+        {
+            TextAlignment.Left => left,
+            TextAlignment.Right => right - width,
+            _ => (left + right - width) / 2,
+        } + width + 1;
+        var y = top + Math.Max(0, lines.Length - 1) * font.LineHeight;
+        var w = Math.Max(2, (int)MathF.Round(2 * pixels));
+        batch.Draw(white, new Rectangle((int)MathF.Round(x), (int)MathF.Round(y + font.LineHeight * 0.1f), w, (int)MathF.Round(font.LineHeight * 0.8f)), fill);
     }
 
     private static readonly XVector2[] OutlineOffsets =

@@ -32,6 +32,19 @@ public sealed class LabelFitTests
     public void every_label_of_every_scene_and_popup_holds_its_longest_text_inside_its_box(int skin, OVLanguage language)
     {
         var ruler = new LabelRuler(path => System.Text.RegularExpressions.Regex.Replace(path, @"/Table\d/", "/Table*/"), MayCut);
+        var missing = Walk(ruler, skin, language);
+        ruler.NoteUnfilled();
+
+        Assert.True(ruler.Problems.Count == 0, string.Join("\n", ruler.Problems));
+        Assert.Empty(missing);
+    }
+
+    /// <summary>
+    /// Every scene and popup in turn, filled with the longest values the game can show, measured by
+    /// the ruler in each state; answers the texts the language table lacked.
+    /// </summary>
+    internal static IReadOnlyCollection<string> Walk(LabelRuler ruler, int skin, OVLanguage language)
+    {
         StartSceneWithAProblem(ruler, skin, language);
         using var data = new TemporaryFolder("orvane-fit-");
         using var store = PreferencesStore.Open(data.File("prefs.json"), TextWriter.Null);
@@ -55,10 +68,7 @@ public sealed class LabelFitTests
         host.Find<OVButtonManager>("ButtonManager").PopupExitOpen(true, OVButtonManager.SavedMatchText(session.Texts, Rich));
         host.Frame();
         ruler.Measure(host, $"skin {skin}, menu with a saved match");
-        ruler.NoteUnfilled();
-
-        Assert.True(ruler.Problems.Count == 0, string.Join("\n", ruler.Problems));
-        Assert.Empty(session.Texts.Missing);
+        return session.Texts.Missing.ToList();
     }
 
     // A name as long as the field takes, and the hostile reminder's texts: each shrinks, then is cut with an ellipsis.
@@ -151,9 +161,9 @@ public sealed class LabelFitTests
         foreach (var row in friends.Rows) row.NameField!.Text = LongestUserName;
         host.Frame();
         ruler.Measure(host, where + ", the friends setup");
-        friends.Rows[0].NameField!.Text = "Lan";
+        friends.Rows[0].NameField!.Text = " Lan";
         host.Frame();
-        ruler.Measure(host, where + ", a friend's name too short");
+        ruler.Measure(host, where + ", a friend's name with a leading space");
         for (var i = 0; i < friends.Rows.Count; i++) friends.ToggleKind(i);
         host.Frame();
         ruler.Measure(host, where + ", no person in the friends setup");
@@ -167,7 +177,13 @@ public sealed class LabelFitTests
             "/home/nguoi-choi-co-ten-rat-dai/.local/share/orvane/prefs.json.damaged-20261224-235959-12");
         ShowEveryAd(host);
         popups.ShowPopupStatistic();
+        if (popups.PopupPlayGameController?.LowChips is { } low)
+        {
+            low.Show();
+            host.Find<TextLabel>("PopupCanvas/PopupLowChips/GiftWait").Text = OVSession.Of(host.Runtime).Texts.Format("lowchips.gift_wait", "23 : 59 : 59");
+        }
         popups.ShowPopupAddChip(Rich);
+        popups.PopupSettingManager?.Show();
         popups.PopupSettingManager?.OpenPage2();
         popups.PopupPlayGameController?.Show();
         host.Frame();

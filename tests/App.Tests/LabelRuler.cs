@@ -31,6 +31,12 @@ internal sealed class LabelRuler
 
     public List<string> Problems { get; } = new();
 
+    /// <summary>The window's own font and layout, for other measures of the same states.</summary>
+    public TextLayout Layout => layout;
+
+    /// <summary>Called in every state measured, for what else a test looks at there.</summary>
+    public Action<HeadlessHost, string, Func<GameObject, bool>?>? AlsoInspect { get; set; }
+
     /// <summary>How wide a line is at a size, outline left out.</summary>
     public float Width(string text, float size) => layout.Font(size).MeasureString(text).X;
 
@@ -41,6 +47,7 @@ internal sealed class LabelRuler
     /// <param name="where">Told in each problem: the skin, the scene, the state.</param>
     public void Measure(HeadlessHost host, string where, Func<GameObject, bool>? skip = null)
     {
+        AlsoInspect?.Invoke(host, where, skip);
         var scene = host.Scenes.ActiveScene.Name;
         foreach (var root in host.Scenes.AllRoots())
             foreach (var label in root.GetComponentsInChildren<TextLabel>(includeInactive: true))

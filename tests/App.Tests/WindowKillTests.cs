@@ -49,6 +49,9 @@ public sealed class WindowKillTests(ITestOutputHelper output)
                     var once = Check(kind, before, after, what);
                     var count = paid.GetValueOrDefault(kind);
                     paid[kind] = once ? (count.Paid + 1, count.Not) : (count.Paid, count.Not + 1);
+                    // A long run can be followed as it goes.
+                    if (Environment.GetEnvironmentVariable("ORVANE_WINDOW_KILLS_LOG") is { Length: > 0 } progress)
+                        File.AppendAllText(progress, $"{what} -> {(once ? "paid once" : "not paid")}\n");
                 }
                 finally
                 {
@@ -136,8 +139,12 @@ public sealed class WindowKillTests(ITestOutputHelper output)
                 Click(500, 470, settle: 0);         // give up
                 break;
             default:
-                Click(640, 402);                    // play: the prompt about the saved match
-                Click(780, 470);                    // play on: the match resumes
+                // A click a busy machine dropped is clicked again: the prompt, then play on.
+                for (var attempt = 0; attempt < 4 && !Shown(shots, "GameScene", TimeSpan.FromSeconds(attempt == 0 ? 0 : 12)); attempt++)
+                {
+                    Click(640, 402);                // play: the prompt about the saved match
+                    Click(780, 470);                // play on: the match resumes
+                }
                 WaitForShot(shots, "GameScene");
                 Thread.Sleep(1500);
                 Click(42, 42);                      // leave: the prompt
@@ -147,13 +154,16 @@ public sealed class WindowKillTests(ITestOutputHelper output)
         return game.KillAfter(delay);
     }
 
-    private static void WaitForShot(string folder, string scene)
+    private static void WaitForShot(string folder, string scene) => Assert.True(Shown(folder, scene, Limit), $"the {scene} never showed");
+
+    private static bool Shown(string folder, string scene, TimeSpan limit)
     {
-        var deadline = DateTime.UtcNow + Limit;
+        var deadline = DateTime.UtcNow + limit;
         while (!(Directory.Exists(folder) && Directory.GetFiles(folder, $"*{scene}.png").Length > 0))
         {
-            Assert.True(DateTime.UtcNow < deadline, $"the {scene} never showed");
+            if (DateTime.UtcNow >= deadline) return false;
             Thread.Sleep(100);
         }
+        return true;
     }
 }

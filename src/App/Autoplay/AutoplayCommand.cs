@@ -30,8 +30,14 @@ public static class AutoplayCommand
             return WindowCommand.AlreadyRunningExitCode;
         }
         // Line by line to the disk: a run killed at any moment leaves every throw it logged.
+        var cutShort = options.Log is { } logPath && EndsCutShort(logPath);
         using var log = options.Log is null ? null : UsablePaths.NewFile(options.Log, "--log", append: true);
-        if (log is not null) log.AutoFlush = true;
+        if (log is not null)
+        {
+            log.AutoFlush = true;
+            // A run killed in the middle of a line leaves it cut short; this run's lines start on their own.
+            if (cutShort) log.WriteLine();
+        }
         var services = DesktopPlatform.Create(held, Console.Error, new SeededRandom(seed));
         try
         {
@@ -63,13 +69,28 @@ public static class AutoplayCommand
 
             var wall = Stopwatch.StartNew();
             match.RunToEnd(FrameBudget, () => Pace(wall, match.Host.Runtime.Clock.RealTime / speed));
-            Console.WriteLine($"ended: winner {match.Pilot!.Winner}, time {OVTimePlayManager.getInstance().TimePlay}, " +
+            Console.WriteLine($"ended: winner {match.Pilot!.Winner}, time {match.Session.Persistence.TimePlay}, " +
                               $"chips {OVDataManager.getPlayerChip()}, games {OVDataManager.getGameCount()}");
             return SaveOutcome(services.Require<Orvane.Engine.Storage.PreferencesStore>(), Console.Error);
         }
         finally
         {
             DesktopPlatform.Shutdown(services);
+        }
+    }
+
+    private static bool EndsCutShort(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (file.Length == 0 || !file.CanSeek) return false;
+            file.Seek(-1, SeekOrigin.End);
+            return file.ReadByte() != '\n';
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return false;
         }
     }
 

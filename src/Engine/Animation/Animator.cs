@@ -14,7 +14,8 @@ public sealed class Animator : Component, IAnimated
     private readonly Dictionary<string, (string whenTrue, string whenFalse)> boolStates = new();
     private readonly Dictionary<string, bool> bools = new();
     private readonly HashSet<string> setTriggers = new();
-    private readonly Dictionary<string, PointerGate> gates = new();
+    private readonly Dictionary<string, (PointerGate Gate, float UpTo, double? WallSeconds)> gates = new();
+    private DateTime playedAt;
 
     private bool holding;
 
@@ -73,15 +74,29 @@ public sealed class Animator : Component, IAnimated
 
     public bool HasState(string name) => states.ContainsKey(name);
 
-    /// <summary>While <paramref name="state"/> plays, taps on the object and its children do as <paramref name="gate"/> says.</summary>
-    public Animator GateInput(string state, PointerGate gate)
+    /// <summary>
+    /// While <paramref name="state"/> plays, up to that share of its clip, taps on the object and
+    /// its children do as <paramref name="gate"/> says. With <paramref name="wallSeconds"/> the gate
+    /// also ends after that long on the clock of day: a slow machine's frames carry little game
+    /// time, and a deliberate tap must not wait for them.
+    /// </summary>
+    public Animator GateInput(string state, PointerGate gate, float upTo = 1, double? wallSeconds = null)
     {
-        gates[state] = gate;
+        gates[state] = (gate, upTo, wallSeconds);
         return this;
     }
 
-    /// <summary>The gate of the state playing now; none once a one-shot clip has ended.</summary>
-    public PointerGate Gate => gates.Count > 0 && State is { } state && !holding && gates.TryGetValue(state, out var g) ? g : PointerGate.None;
+    /// <summary>The gate of the state playing now; none once its share of the clip (or a one-shot clip) has ended.</summary>
+    public PointerGate Gate
+    {
+        get
+        {
+            if (gates.Count == 0 || State is not { } state || holding || !gates.TryGetValue(state, out var g)) return PointerGate.None;
+            if (Clip is { } clip && StateTime >= clip.Duration * g.UpTo) return PointerGate.None;
+            if (g.WallSeconds is { } wall && (Runtime.DateTime.Now - playedAt).TotalSeconds >= wall) return PointerGate.None;
+            return g.Gate;
+        }
+    }
 
     public void SetTrigger(string name)
     {
@@ -114,6 +129,7 @@ public sealed class Animator : Component, IAnimated
         State = state;
         StateTime = 0;
         holding = false;
+        if (gates.Count > 0 && GameObject is not null) playedAt = Runtime.DateTime.Now;
         clip.Apply(this, 0);
         Wake();
     }

@@ -19,7 +19,18 @@ public sealed class InputField : Component
     public int CharacterLimit { get; set; }
     public TextLabel? TextComponent { get; set; }
     public TextLabel? Placeholder { get; set; }
-    public bool IsFocused { get; internal set; }
+    private bool isFocused;
+
+    /// <summary>Takes the keyboard now; its text shows a caret meanwhile, so a space at either end can be seen.</summary>
+    public bool IsFocused
+    {
+        get => isFocused;
+        internal set
+        {
+            isFocused = value;
+            if (TextComponent is not null) TextComponent.ShowCaret = value;
+        }
+    }
     public bool Interactable { get; set; } = true;
     /// <summary>Caret position in letters.</summary>
     public int Caret { get; private set; }

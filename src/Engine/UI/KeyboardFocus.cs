@@ -25,14 +25,43 @@ public sealed class KeyboardFocus
     private int framesSinceCheck;
     private Rect? shownRing;
     private Button? opener;
+    private Button? focused;
+    private bool wanted;
 
     internal KeyboardFocus(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>The button Enter would press now, if any.</summary>
-    public Button? Focused { get; private set; }
+    public Button? Focused
+    {
+        get
+        {
+            Want();
+            return focused;
+        }
+    }
 
     /// <summary>Where the ring is drawn this frame; null while none shows.</summary>
-    public Rect? Ring => Focused is { } b && (keyboardUsed || b.FocusLayer > 0) ? Grow(b.HitRect) : null;
+    public Rect? Ring
+    {
+        get
+        {
+            Want();
+            return RingNow;
+        }
+    }
+
+    private Rect? RingNow => focused is { } b && (keyboardUsed || b.FocusLayer > 0) ? Grow(b.HitRect) : null;
+
+    /// <summary>
+    /// Nothing is worked out until something asks for the focus (the window drawing the ring, a key):
+    /// a host that never shows it, as the simulation's, pays nothing for it.
+    /// </summary>
+    private void Want()
+    {
+        if (wanted) return;
+        wanted = true;
+        Refresh();
+    }
 
     /// <summary>Raised when the ring appears, moves or goes, so a host that draws only on change draws again.</summary>
     public event Action? RingChanged;
@@ -43,19 +72,24 @@ public sealed class KeyboardFocus
     {
         tracked.Remove(b);
         if (opener == b) opener = null;
-        if (Focused == b) Focused = null;
+        if (focused == b) focused = null;
     }
 
     /// <summary>Puts the focus on a button (null clears it), as a key would.</summary>
     public void FocusOn(Button? b)
     {
-        Focused = b;
+        wanted = true;
+        focused = b;
         opener = null;
         if (b is not null) keyboardUsed = true;
     }
 
+    /// <summary>Off, no key moves the focus and none is kept: a host with no keyboard (the simulation) pays nothing for it.</summary>
+    public bool Enabled { get; set; } = true;
+
     internal void Dispatch()
     {
+        if (!Enabled) return;
         var input = runtime.Input;
         var events = input.FrameEvents;
         var keyed = false;
@@ -63,14 +97,19 @@ public sealed class KeyboardFocus
         {
             var e = events[i];
             if (e.Kind == InputEventKind.PointerDown) keyboardUsed = false;
-            else if (e.Kind == InputEventKind.KeyDown && Handle(e)) keyed = true;
+            else if (e.Kind == InputEventKind.KeyDown)
+            {
+                Want();
+                if (Handle(e)) keyed = true;
+            }
         }
+        if (!wanted) return;
         if (keyed || ++framesSinceCheck >= 6)
         {
             framesSinceCheck = 0;
             Refresh();
         }
-        var ring = Ring;
+        var ring = RingNow;
         if (ring != shownRing)
         {
             shownRing = ring;
@@ -88,16 +127,16 @@ public sealed class KeyboardFocus
                 runtime.Pointer.Focus(null);
                 Collect();
                 Step(e.Shift ? -1 : 1);
-                ShowInList(Focused);
+                ShowInList(focused);
                 break;
             case Key.Left or Key.Right or Key.Up or Key.Down:
                 Collect();
                 Toward(e.Key);
-                ShowInList(Focused);
+                ShowInList(focused);
                 break;
             case Key.Enter or Key.Space:
                 Collect();
-                if (Focused is { } b && candidates.Contains(b) && (keyboardUsed || b.FocusLayer > 0))
+                if (focused is { } b && candidates.Contains(b) && (keyboardUsed || b.FocusLayer > 0))
                 {
                     runtime.Input.Consume(e.Key);
                     keyboardUsed = true;
@@ -112,7 +151,7 @@ public sealed class KeyboardFocus
                 if (candidates.Count == 0 || candidates[0].FocusLayer == 0 || n >= candidates.Count) return false;
                 runtime.Input.Consume(e.Key);
                 keyboardUsed = true;
-                Focused = candidates[n];
+                focused = candidates[n];
                 candidates[n].Click();
                 return true;
             default:
@@ -129,23 +168,23 @@ public sealed class KeyboardFocus
         var groupReady = false;
         foreach (var b in tracked)
             if (b.FocusLayer > 0 && b.CanClick) { groupReady = true; break; }
-        if (!groupReady && Focused is null) return;
-        if (!groupReady && !keyboardUsed && Focused is { FocusLayer: 0 }) return;
+        if (!groupReady && focused is null) return;
+        if (!groupReady && !keyboardUsed && focused is { FocusLayer: 0 }) return;
         Collect();
-        if (Focused is not null && candidates.Contains(Focused)) return;
+        if (focused is not null && candidates.Contains(focused)) return;
         // A popup opening over the focused button takes the focus in. A group that is done (the horse
         // has moved) or a popup that shut leaves no focus behind, unless its opener can take it back:
         // a key pressed again while the others play must not land on some other button, such as the way out.
-        var covered = Focused is { FocusLayer: 0, CanClick: true } f && f.HitRect.Width > 0 && f.HitRect.Height > 0;
-        if (covered) opener = Focused;
+        var covered = focused is { FocusLayer: 0, CanClick: true } f && f.HitRect.Width > 0 && f.HitRect.Height > 0;
+        if (covered) opener = focused;
         // Back from a popup, the focus returns to the button that opened it.
         else if (keyboardUsed && opener is not null && candidates.Contains(opener))
         {
-            Focused = opener;
+            focused = opener;
             opener = null;
             return;
         }
-        Focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && covered) ? candidates[0] : null;
+        focused = candidates.Count > 0 && (candidates[0].FocusLayer > 0 || keyboardUsed && covered) ? candidates[0] : null;
     }
 
     /// <summary>The buttons the keyboard may reach now, the highest group only, in focus order then reading order.</summary>
@@ -226,16 +265,16 @@ public sealed class KeyboardFocus
 
     private void Step(int by)
     {
-        if (candidates.Count == 0) { Focused = null; return; }
-        var at = Focused is null ? -1 : candidates.IndexOf(Focused);
-        if (at < 0) { Focused = by > 0 ? candidates[0] : candidates[^1]; return; }
-        Focused = candidates[(at + by + candidates.Count) % candidates.Count];
+        if (candidates.Count == 0) { focused = null; return; }
+        var at = focused is null ? -1 : candidates.IndexOf(focused);
+        if (at < 0) { focused = by > 0 ? candidates[0] : candidates[^1]; return; }
+        focused = candidates[(at + by + candidates.Count) % candidates.Count];
     }
 
     /// <summary>The nearest button that way, a straight line counting more than a slant; none that way goes round in order.</summary>
     private void Toward(Key key)
     {
-        if (Focused is null || !candidates.Contains(Focused))
+        if (focused is null || !candidates.Contains(focused))
         {
             Step(1);
             return;
@@ -247,12 +286,12 @@ public sealed class KeyboardFocus
             Key.Up => new Vector2(0, 1),
             _ => new Vector2(0, -1),
         };
-        var from = Focused.HitRect.Center;
+        var from = focused.HitRect.Center;
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in candidates)
         {
-            if (b == Focused) continue;
+            if (b == focused) continue;
             var d = b.HitRect.Center - from;
             var along = Vector2.Dot(d, dir);
             if (along <= 1) continue;
@@ -260,7 +299,7 @@ public sealed class KeyboardFocus
             var score = along + 2 * across;
             if (score < bestScore) (best, bestScore) = (b, score);
         }
-        if (best is not null) Focused = best;
+        if (best is not null) focused = best;
         else Step(key is Key.Left or Key.Up ? -1 : 1);
     }
 

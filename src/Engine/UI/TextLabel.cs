@@ -11,6 +11,8 @@ namespace Orvane.Engine.UI;
 public sealed class TextLabel : Renderer
 {
     public string Text { get; set; } = "";
+    /// <summary>A caret after the text (an input field's while it takes the keyboard).</summary>
+    public bool ShowCaret { get; set; }
     public float FontSize { get; set; } = 24;
     /// <summary>No outline when null.</summary>
     public Color? OutlineColor { get; set; }

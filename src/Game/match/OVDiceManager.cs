@@ -35,6 +35,18 @@ public sealed class OVDiceManager : Component
     public IEnumerator AnimationRollTheDice()
     {
         isRun = true;
+        if (this.Session().Unseen)
+        {
+            // Nobody sees the faces: the same numbers are drawn in the same order (the first face
+            // before the other die's throw, the rest a frame later), and the roll lasts as long.
+            Runtime.Random.Range(0, 6);
+            yield return new WaitSeconds(TimeRandom / 10.0);
+            for (var i = 1; i < 11; i++) Runtime.Random.Range(0, 6);
+            yield return new WaitSeconds(TimeRandom / 10.0 * 10);
+            ShowFace(result);
+            isRun = false;
+            yield break;
+        }
         var wait = new WaitSeconds(TimeRandom / 10.0);
         for (var i = 0; i < 11; i++)
         {

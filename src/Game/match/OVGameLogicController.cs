@@ -46,8 +46,11 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         AnimationNewGame = new OVPreparedRoutine(this, AnimationChooseColor());
         ChessboardController.LoadChessBoard();
         isEnd = false;
-        // Normal speed, unless the session is a demonstration that runs faster.
-        Runtime.Clock.TimeScale = this.Session().DemoSpeed;
+        // The speed the player chose last, unless the session is a demonstration that runs at its own.
+        var demo = this.Session().DemoSpeed;
+        Runtime.Clock.TimeScale = demo == 1 && Runtime.Services.Get<Orvane.Engine.Storage.PreferencesStore>() is not null
+            ? VANTEL.CORE.OVMatchSpeedSetting.Get(OVSpeedControl.Speeds)
+            : demo;
         if (Store.isHasFileSaveGame()) StartRoutine(StartGame());
         else NewGameFunction();
     }
@@ -58,7 +61,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         if (PannelChooseColor.ActiveSelf)
         {
             // The back key at the colour choice leaves as the back arrow does, once a guide over it is put away.
-            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && !OVAdsManager.IsCovering)
+            if (!Runtime.Scenes.FindObjectsOfType<OVPopupHowToPlayManager>(false).Any(g => g.Covers) && Runtime.Services.Get<Orvane.Engine.Platform.IAdvertising>() is not OVHouseAds { Covering: true })
                 LeaveUnstarted();
             return;
         }
@@ -125,7 +128,11 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     private void ShowChooseHint()
     {
-        if (TxtChooseHint is not null && Friends?.NextToChoose is { } next) TxtChooseHint.Text = this.Session().Texts.Format("friends.choose_next", next.Name);
+        if (TxtChooseHint is null || Friends?.NextToChoose is not { } next) return;
+        // A name of sixteen letters and the request take two lines.
+        (TxtChooseHint.Wrap, TxtChooseHint.FontSize, TxtChooseHint.MinFontSize) = (true, 18, 14);
+        TxtChooseHint.BoxSize = TxtChooseHint.BoxSize with { Y = 48 };
+        TxtChooseHint.Text = this.Session().Texts.Format("friends.choose_next", next.Name);
     }
 
     public IEnumerator loadNewGame()
@@ -651,6 +658,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         // The match ends here: a second Yes in the same frame or the next finds it over.
         isEnd = true;
         var charge = OVConfig.USER.KEY_LOSE_CHIP * OVBetteryManager.getInstance().getCurrentBettery();
+        var before = Store.getPlayerChip();
         OVPlayerController? user = null;
         foreach (var seat in ListPlayer)
             if (seat.isUser) { user = seat; break; }
@@ -678,6 +686,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         // The menu shows the charged balance only once it is on disk.
         Store.WaitForDisk();
         LoadMenuScene();
+        // A word over the menu: what the give-up cost.
+        OVHintToast.Tell(Runtime, this.Session().Texts.Format("giveup.done", OVMoneyFormats.MoneyFormat(Math.Max(0, before - Store.getPlayerChip()))));
     }
 
     public void LoadMenuScene()

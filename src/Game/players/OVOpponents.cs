@@ -30,7 +30,7 @@ public sealed class OVOpponents(OVSession session)
 
     public OVOpponentLevel LevelOf(OVPlayerController seat) =>
         Seats.TryGetValue(seat.PlayerManager.PlayerColorEnum, out var level) ? level
-        : seat.isUser ? OVOpponentLevel.Normal
+        : seat.IsPerson ? OVOpponentLevel.Normal
         : Robots;
 
     /// <summary>The piece of <paramref name="pieces"/> the seat moves; the suggestions stand on them.</summary>

@@ -25,6 +25,29 @@ public static class OVAdsPopups
         return popup;
     }
 
+    /// <summary>The setup's offer when the chips fall short of the lowest stake: the gift or the video.</summary>
+    public static OVPopupLowChipsManager LowChips(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
+    {
+        OVPopupLowChipsManager? popup = null;
+        var anim = OVMenuPopups.Popup(canvas, "PopupLowChips", new Vector2(720, 380), T("lowchips.title"), () => popup?.Close(), back);
+        var t = OVUi.Of(anim);
+        popup = t.Add<OVPopupLowChipsManager>();
+        popup.Anim = anim;
+        popup.Text = OVMenuPopups.Text(t, "Text", 0, 50, "", 26, 620, 80);
+        popup.BtnGift = OVMenuPopups.TextButton(t, "BtnGift", -150, -60, OVSpriteNames.ButtonGreen, T("lowchips.gift", OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_DAILY_REWARD)), () =>
+        {
+            popup.Close();
+            buttons.ShowPopupDailyReward();
+        }, 240, 70);
+        popup.GiftWait = OVMenuPopups.Text(t, "GiftWait", -150, -118, "", 18, 300, 28);
+        OVMenuPopups.TextButton(t, "BtnVideo", 150, -60, OVSpriteNames.ButtonBlue, T("lowchips.video", OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_VIDEO_REWARD)), () =>
+        {
+            popup.Close();
+            buttons.ShowVideoReward();
+        }, 240, 70);
+        return popup;
+    }
+
     public static OVPopupNoVideoManager NoVideo(OVUi canvas, OVButtonManager buttons, OVMenuBackKey back)
     {
         var (popup, t) = OVMenuPopups.Open<OVPopupNoVideoManager>(canvas, "PopupNoVideo", OVMenuPopups.Small, T("novideo.title"), buttons.ClosePopupNoVideo, back);

@@ -125,13 +125,20 @@ public static class OVClips
         anim.AddState(new AnimationClip("Closing", 0.15, static (a, t) => SetPopup(a, 1 - t * t, 1 - t, shields: false), Next: "Closed"));
         anim.AddState(new AnimationClip("Closed", 0, static (a, _) => SetPopup(a, 0, 0, shields: false)));
         anim.BindBool("Open", "Opened", "Closing");
-        // Taps wait until the popup stands open (a double click on the button that opened it lands
+        // Taps wait while the popup pops in (a double click on the button that opened it lands
         // nowhere), and one on its way out already reaches what it uncovers.
-        anim.GateInput("Opened", PointerGate.Absorb).GateInput("Closing", PointerGate.PassThrough);
+        anim.GateInput("Opened", PointerGate.Absorb, wallSeconds: OpeningWallSeconds).GateInput("Closing", PointerGate.PassThrough);
         anim.SetBool("Open", false);
         // Shut from the first frame, without playing the way out.
         anim.Play("Closed");
     }
+
+    /// <summary>
+    /// How long on the clock of day an opening popup holds taps back: a second click of a double
+    /// click comes sooner; on a slow machine, whose frames carry less game time than they take, a
+    /// deliberate tap on the next frame is not held back for the rest of the pop-in.
+    /// </summary>
+    public const double OpeningWallSeconds = 0.15;
 
     // A popup on its way out no longer takes the taps meant for what lies beneath.
     private static void SetPopup(Animator a, float scale, float shade, bool shields)

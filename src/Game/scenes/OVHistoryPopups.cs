@@ -42,9 +42,10 @@ public static class OVHistoryPopups
         row.Child("StakeCaption").At(-150, 32).Label(T("setup.stake"), 22, OVPalette.Ink.WithAlpha(0.7f), new Vector2(200, 30), null, TextAlignment.Left);
         view.Bettery = row.Child("Bettery").At(-150, -6).Label("", 34, OVPalette.Ink, new Vector2(200, 44), null, TextAlignment.Left);
         view.TimeEnd = row.Child("TimeEnd").At(-135, -44).Label("", 20, OVPalette.Ink.WithAlpha(0.7f), new Vector2(230, 28), null, TextAlignment.Left);
-        view.Result = row.Child("Result").At(120, 24).Label("", 32, OVPalette.WinGreen, new Vector2(160, 44));
-        view.ChipInGame = row.Child("ChipInGame").At(250, -30).Label("", 30, OVPalette.Ink, new Vector2(200, 40));
-        row.Child("Chip").At(120, -30).Picture(row.Art(OVSpriteNames.Chip), new Vector2(36, 36));
+        // The outcome left of the row's pill; the chip result in the pill's middle.
+        view.Result = row.Child("Result").At(40, 0).Label("", 30, OVPalette.WinGreen, new Vector2(120, 44), shrink: 20);
+        view.ChipInGame = row.Child("ChipInGame").At(262, 0).Label("", 30, OVPalette.Ink, new Vector2(170, 40), shrink: 20);
+        row.Child("Chip").At(150, 0).Picture(row.Art(OVSpriteNames.Chip), new Vector2(36, 36));
         return row.GameObject;
     }
 

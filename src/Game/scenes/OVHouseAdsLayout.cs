@@ -61,7 +61,8 @@ public static class OVHouseAdsLayout
         var ad = canvas.Child("Interstitial");
         overlay.Interstitial = ad.GameObject;
         overlay.InterstitialView = Card(ad, overlay);
-        ad.Child("Tag").At(-560, 330).Label(T("ads.tag"), 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
+        // At the top middle, over the art's open sky: the top left holds the card's logo.
+        ad.Child("Tag").At(0, 338).Label(T("ads.tag"), 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
         var close = ad.Child("BtnClose").At(604, 324);
         close.PictureButton(close.Art(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseInterstitial);
         overlay.InterstitialClose = close.GameObject;
@@ -77,8 +78,9 @@ public static class OVHouseAdsLayout
         var chip = ad.Art(OVSpriteNames.Chip);
         for (var i = 0; i < 5; i++)
             overlay.VideoChips.Add(ad.Child("Chip" + i).At(-160 + 80 * i, -230).Picture(chip, new Vector2(56, 56), chip is null ? OVPalette.Cream : null).Transform);
-        ad.Child("Hint").At(0, -292).Label(T("ads.watch_to_end"), 26, Color.White, new Vector2(900, 40), OVPalette.Ink);
-        ad.Child("Tag").At(-560, 330).Label(T("ads.tag"), 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
+        overlay.VideoHint = ad.Child("Hint").At(0, -292).Label(T("ads.watch_to_end"), 26, Color.White, new Vector2(900, 40), OVPalette.Ink);
+        // At the top middle, over the art's open sky: the top left holds the card's logo.
+        ad.Child("Tag").At(0, 338).Label(T("ads.tag"), 20, Color.White, new Vector2(160, 30), OVPalette.Ink);
         overlay.VideoCountdown = ad.Child("Countdown").At(520, 324).Label("", 34, OVPalette.Cream, new Vector2(80, 60), OVPalette.Ink);
         ad.Child("BtnClose").At(604, 324).PictureButton(ad.Art(OVSpriteNames.Close), new Vector2(64, 64), "", overlay.CloseVideo);
         const float width = 1200;
@@ -101,12 +103,12 @@ public static class OVHouseAdsLayout
         return view;
     }
 
-    /// <summary>Above the menu's row of buttons and the banner, clear of the popups' buttons.</summary>
+    /// <summary>Over the banner along the bottom edge, clear of the popups' buttons.</summary>
     private static void BuildHint(OVUi canvas, OVHintToast hint)
     {
-        var t = canvas.Child("Hint").At(0, -250);
+        var t = canvas.Child("Hint").At(0, -314);
         hint.Toast = t.GameObject;
-        t.Picture(null, new Vector2(720, 64), OVPalette.Shade.WithAlpha(0.9f));
+        t.Picture(null, new Vector2(720, 56), OVPalette.Shade.WithAlpha(0.92f));
         hint.Line = t.Child("Line").Label("", 26, Color.White, new Vector2(680, 48), shrink: 18);
         t.GameObject.SetActive(false);
     }

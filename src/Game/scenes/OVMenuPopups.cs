@@ -20,6 +20,7 @@ public static class OVMenuPopups
     public static void Build(OVUi canvas, OVButtonManager buttons, OVPopupMenuController popups, OVMenuBackKey back, Action skinChanged)
     {
         popups.PopupPlayGameController = OVSetupPopups.PlayGame(canvas, buttons, back);
+        popups.PopupPlayGameController.LowChips = OVAdsPopups.LowChips(canvas, buttons, back);
         popups.PopupSettingManager = OVSetupPopups.Setting(canvas, buttons, back, skinChanged);
         popups.PopupChangeNameManager = OVSetupPopups.ChangeName(canvas, buttons, back);
         popups.PopupChangeNameManager.NameImg = popups.PopupSettingManager.NameImg;
@@ -46,23 +47,13 @@ public static class OVMenuPopups
     }
 
     /// <summary>
-    /// A popup on the menu's panel art, with its title on a ribbon across the top, a close button
-    /// and a place in the back key's order.
+    /// A popup of the menu (its art and ribbon are every popup's), with a close button and a place
+    /// in the back key's order.
     /// </summary>
     public static Animator Popup(OVUi canvas, string name, Vector2 size, OVText title, Action close, OVMenuBackKey back)
     {
         var anim = canvas.Popup(name, size, title);
         var t = OVUi.Of(anim);
-        if (t.Art(size.X >= Large.X ? OVSpriteNames.PopupLarge : OVSpriteNames.PopupSmall) is { } art
-            && t.Transform.Find("Panel")?.GameObject.GetComponent<Image>() is { } panel)
-            panel.Sprite = art;
-        if (t.Art(OVSpriteNames.PopupTitle) is { } ribbon && t.Transform.Find("Title") is { } caption)
-        {
-            var top = new Vector2(0, size.Y / 2 - 6);
-            t.Child("Ribbon").At(top).Picture(ribbon, new Vector2(420, 84));
-            caption.LocalPosition = top + new Vector2(0, 4);
-            caption.SetAsLastSibling();
-        }
         t.CloseButton(size, close);
         back.Add(anim, close);
         return anim;

@@ -32,33 +32,35 @@ public static class OVSetupPopups
             stake.ButtonImg = b.Image(b.Art(OVSpriteNames.StakeChip), new Vector2(150, 90), b.Art(OVSpriteNames.StakeChip) is null ? OVPalette.Cream : Color.White);
             stake.Btn = b.Button();
             stake.Btn.OnClick.AddListener(stake, s => s.ClickBet());
-            stake.TextBet = b.Child("TextBet").At(35, 0).Label("", 28, OVPalette.Ink, new Vector2(84, 44));
+            stake.TextBet = b.Child("TextBet").At(33, 0).Label("", 28, OVPalette.Ink, new Vector2(76, 44), shrink: 18);
             stake.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.StakeSelected), new Vector2(150, 90));
             stake.Gray = b.Child("Gray").Picture(b.Art(OVSpriteNames.Veil), new Vector2(150, 90), b.Art(OVSpriteNames.Veil) is null ? OVPalette.Dim : Color.White).GameObject;
             list.ButtonChangeBetControllers.Add(stake);
         }
 
-        OVMenuPopups.Text(t, "TableCaption", 0, -30, T("setup.seats"), 28, 400, 40);
+        OVMenuPopups.Text(t, "TableCaption", 0, -28, T("setup.seats"), 28, 400, 36);
         var tables = t.Child("Tables");
         var sizes = tables.Add<OVListButtonChangePlayerCountManager>();
         for (var i = 0; i < 3; i++)
         {
-            var b = tables.Child("Table" + i).At(-200 + 200 * i, -112);
+            var b = tables.Child("Table" + i).At(-200 + 200 * i, -106);
             var table = b.Add<OVButtonChangePlayerCountManager>();
             table.TableIndex = i;
             table.Dad = sizes;
             table.ButtonImg = b.Image(b.Art(OVSpriteNames.TableSize(i + 2)), new Vector2(150, 106), b.Art(OVSpriteNames.TableSize(i + 2)) is null ? OVPalette.Cream : Color.White);
             b.Button().OnClick.AddListener(table, c => c.ClickTableIndex());
             table.ChooseImg = b.Child("Choose").Picture(b.Art(OVSpriteNames.TableSelected), new Vector2(150, 106));
-            b.Child("Caption").At(0, -40).Label(TableCaptions[i], 22, Color.White, new Vector2(150, 30), OVPalette.Ink);
+            // Inside the tile's lower edge, not on it.
+            b.Child("Caption").At(0, -33).Label(TableCaptions[i], 20, Color.White, new Vector2(130, 26), OVPalette.Ink);
             sizes.ButtonChangePlayerCountManagers.Add(table);
         }
+        sizes.Length = t.Child("Length").At(0, -172).Label("", 19, OVPalette.Ink, new Vector2(780, 24), shrink: 15);
 
         OVMenuPopups.TextButton(t, "BtnStart", 0, -222, OVSpriteNames.ButtonGreen, T("setup.start"), () =>
         {
             buttons.Session().Shell.PlayEffect(OVSoundEffect.Click);
             buttons.NewGame();
-        }, 260, 76);
+        }, 260, 72);
         return popup;
     }
 
@@ -180,7 +182,7 @@ public static class OVSetupPopups
         popup.BtnConfirm = OVMenuPopups.TextButton(t, "BtnConfirm", 0, -112, OVSpriteNames.ButtonGreen, T("name.confirm"), buttons.ConfirmPopupChangeName, 240, 72);
         field.OnValueChanged.AddListener(popup.CheckInput);
         // Enter in the field confirms, as the button would when the name is acceptable.
-        field.OnSubmit.AddListener(_ => popup.BtnConfirm?.Click());
+        field.OnSubmit.AddListener(_ => popup.Submit());
         return popup;
     }
 }

@@ -267,7 +267,8 @@ public static class OVTableBuilder
     /// <summary>The seat's messages come up beyond its dice spot, towards the middle of its side of the screen.</summary>
     private static void BuildMessage(OVUi seat, Vector2 spot)
     {
-        var o = seat.Child("Message").At(0, (spot.Y > 0 ? MessageHeight : -MessageHeight) - spot.Y);
+        // A little towards the board: the user's wide message would touch the window's edge.
+        var o = seat.Child("Message").At(spot.X < 0 ? 12 : -12, (spot.Y > 0 ? MessageHeight : -MessageHeight) - spot.Y);
         var message = o.Add<OVSeatMessage>();
         message.Back = o.Child("Back").Picture(o.Art(OVSpriteNames.Row), message.BigBox, OVPalette.Shade, OVDrawLayer.SeatMessage);
         message.Text = o.Child("Text").Label("", message.BigFont, Color.White, message.BigBox, order: OVDrawLayer.SeatMessageText, wrap: true);

@@ -146,6 +146,17 @@ public sealed class OVUi
         popup.Child("Panel").Image(popup.Art(OVSpriteNames.Popup), size);
         // The panel art's header band is a little under a fifth of its height.
         popup.Child("Title").At(0, size.Y / 2 - size.Y * 0.09f).Label(title, 36, Color.White, new Vector2(size.X - 80, 50), OVPalette.Ink);
+        // The menu's look for every popup, the match's included: its panel art with the title on a ribbon across the top.
+        if (popup.Art(size.X >= OVMenuPopups.Large.X ? OVSpriteNames.PopupLarge : OVSpriteNames.PopupSmall) is { } art
+            && popup.Transform.Find("Panel")?.GameObject.GetComponent<Image>() is { } panel)
+            panel.Sprite = art;
+        if (popup.Art(OVSpriteNames.PopupTitle) is { } ribbon && popup.Transform.Find("Title") is { } caption)
+        {
+            var top = new Vector2(0, size.Y / 2 - 6);
+            popup.Child("Ribbon").At(top).Picture(ribbon, new Vector2(420, 84));
+            caption.LocalPosition = top + new Vector2(0, 4);
+            caption.SetAsLastSibling();
+        }
         var anim = popup.Add<Animator>();
         OVClips.PopIn(anim);
         return anim;

@@ -83,6 +83,9 @@ public sealed class OVSession : IDisposable
     /// <summary>The game speed a match starts at (demonstrations run faster; the player's speed button still works).</summary>
     public double DemoSpeed { get; }
 
+    /// <summary>Nobody watches this session (the simulation): looks with no rule effect may skip their frames.</summary>
+    public bool Unseen { get; set; }
+
     /// <summary>Whether the menu has told the player that the stored profile was set aside.</summary>
     public bool StoreNoticeShown { get; set; }
 

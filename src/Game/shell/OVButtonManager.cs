@@ -129,7 +129,11 @@ public sealed class OVButtonManager : Component
     {
         OVDataManager.deleteFileSaveGame();
         OVDataManager.setPlayerColor(OVTurnEnum.RED);
-        if (OVDataManager.getPlayerChip() == 0) OVDataManager.setPlayerChip(1000);
+        if (OVDataManager.getPlayerChip() == 0)
+        {
+            OVDataManager.setPlayerChip(1000);
+            OVHintToast.Tell(Runtime, this.Session().Texts.Format("lowchips.granted", OVMoneyFormats.MoneyFormat(1000)));
+        }
         if (OVLoadingPage.ScenePlay.Length > 0) Runtime.Scenes.LoadScene(OVLoadingPage.ScenePlay);
     }
 
@@ -239,7 +243,12 @@ public sealed class OVButtonManager : Component
         OVRankingManager.getInstance().setCurrentRankingEnum(OVRankingEnum.NO_THANKS);
     }
 
-    public void ShowFacebook() => Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_FACEBOOK);
+    /// <summary>The community page in the browser; with no browser to open, the page's address in a toast.</summary>
+    public void ShowFacebook()
+    {
+        if (Runtime.Services.Get<IUrlOpener>()?.Open(OVConfig.GAMEPLAY.KEY_URL_FACEBOOK) != true)
+            OVHintToast.Tell(Runtime, this.Session().Texts.Format("link.failed", OVConfig.GAMEPLAY.KEY_URL_FACEBOOK));
+    }
 
     /// <summary>The rewarded video when one is ready; otherwise the popup that says there is none.</summary>
     public void ShowVideoReward()

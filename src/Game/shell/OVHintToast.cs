@@ -12,6 +12,8 @@ namespace VANTEL.ORVANE;
 public sealed class OVHintToast : Component
 {
     public const double ShowSeconds = 2.2;
+    /// <summary>A word the game says on its own, often over a scene that is still loading, stays longer.</summary>
+    public const double WordSeconds = 4.5;
 
     public GameObject? Toast;
     public TextLabel? Line;
@@ -25,17 +27,23 @@ public sealed class OVHintToast : Component
 
     protected override void OnDisable() => Runtime.Refusal -= Show;
 
-    public void Show(string text)
+    /// <summary>Says a word from the game on the runtime's toast, when the overlay is there (headless matches may have none).</summary>
+    public static void Tell(Orvane.Engine.Runtime runtime, string text) =>
+        runtime.Scenes.FindObjectsOfType<OVHintToast>().FirstOrDefault()?.Show(text, WordSeconds);
+
+    public void Show(string text) => Show(text, ShowSeconds);
+
+    public void Show(string text, double seconds)
     {
         if (Line is not null) Line.Text = text;
         Toast?.SetActive(true);
         StopRoutine(showing);
-        showing = StartRoutine(HideLater());
+        showing = StartRoutine(HideLater(seconds));
     }
 
-    private IEnumerator HideLater()
+    private IEnumerator HideLater(double seconds)
     {
-        yield return new WaitRealSeconds(ShowSeconds);
+        yield return new WaitRealSeconds(seconds);
         showing = null;
         Toast?.SetActive(false);
     }

@@ -27,6 +27,8 @@ public sealed class OVSpeedControl : Component, IFrameUpdate
             if (Speeds[i] > now + 1e-6) { next = Speeds[i]; break; }
         if (PlayControl is not null) PlayControl.ChosenSpeed = next;
         else ButtonManager?.Speed(next);
+        // Kept for the next match.
+        if (Runtime.Services.Get<Orvane.Engine.Storage.PreferencesStore>() is not null) VANTEL.CORE.OVMatchSpeedSetting.Set(next);
     }
 
     void IFrameUpdate.Update()

@@ -109,6 +109,9 @@ public static class MatchSimulator
                 var text = logging ? new StringWriter() : null;
                 var watcher = new MatchSimulationLog(text);
                 using var match = OVHeadlessMatch.Create(new RuntimeServices { Random = random });
+                // Nobody types here: the keyboard's focus, looked for every few frames, is a quarter of the cost.
+                match.Host.Runtime.Focus.Enabled = false;
+                match.Session.Unseen = true;
                 if (watch is not null) match.Session.Observers.Add(watch);
                 foreach (var (colour, level) in levels ?? new Dictionary<OVTurnEnum, OVOpponentLevel>()) match.Session.Opponents.Seats[colour] = level;
                 match.Session.Opponents.Ticks = Stopwatch.GetTimestamp;

@@ -26,10 +26,16 @@ public sealed class DesktopDeviceInfoTests : IDisposable
         Assert.StartsWith("Desktop ", first.DeviceModel);
     }
 
-    [Fact]
-    public void a_damaged_identifier_file_is_replaced_once()
+    [Theory]
+    [InlineData("text")]
+    [InlineData("fifo")]
+    [InlineData("endless device")]
+    public void a_damaged_identifier_file_is_replaced_once(string kind)
     {
-        File.WriteAllText(data.File(DesktopDeviceInfo.IdentifierFileName), "not a guid");
+        var path = data.File(DesktopDeviceInfo.IdentifierFileName);
+        if (kind == "fifo") Fifo.Make(path);
+        else if (kind == "endless device") File.CreateSymbolicLink(path, "/dev/zero");
+        else File.WriteAllText(path, "not a guid");
 
         var repaired = new DesktopDeviceInfo("app", "1", data.Path);
 

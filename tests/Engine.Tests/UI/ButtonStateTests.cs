@@ -81,7 +81,10 @@ public sealed class ButtonStateTests
     [Fact]
     public void a_popup_swallows_taps_until_it_stands_open_and_lets_them_through_on_its_way_out()
     {
-        var host = TestRuntime.Host(step: 1 / 60.0);
+        var day = new Orvane.Engine.Time.FakeDateTimeSource(new DateTime(2026, 12, 25, 8, 0, 0));
+        var host = new Orvane.Engine.Hosting.HeadlessHost(new RuntimeServices { Random = new Orvane.Engine.Platform.SeededRandom(1), DateTime = day }, 1 / 60.0);
+        host.Scenes.Register("Empty", _ => { });
+        host.LoadScene("Empty");
         var beneath = MakeButton(host, "Beneath", Vector2.Zero);
         var popup = host.Runtime.CreateObject("Popup");
         var inside = MakeButton(host, "Inside", Vector2.Zero, popup.Transform, order: 5);
@@ -89,7 +92,7 @@ public sealed class ButtonStateTests
         anim.AddState(new AnimationClip("Opened", 0.3, static (_, _) => { }));
         anim.AddState(new AnimationClip("Closing", 0.15, static (_, _) => { }, Next: "Closed"));
         anim.AddState(new AnimationClip("Closed", 0, static (_, _) => { }));
-        anim.GateInput("Opened", PointerGate.Absorb).GateInput("Closing", PointerGate.PassThrough);
+        anim.GateInput("Opened", PointerGate.Absorb, 0.5f, wallSeconds: 0.15).GateInput("Closing", PointerGate.PassThrough);
         var (under, over) = (0, 0);
         beneath.OnClick.AddListener(() => under++);
         inside.OnClick.AddListener(() => over++);
@@ -100,14 +103,23 @@ public sealed class ButtonStateTests
         TapAt(host, new Vector2(10, 0));
         Assert.Equal((0, 0), (under, over));
 
-        host.RunFor(0.3);
+        // Past half its opening it takes taps.
+        host.RunFor(0.12);
         TapAt(host, new Vector2(10, 0));
         Assert.Equal((0, 1), (under, over));
+
+        // On a machine whose frames carry little game time, the clock of day ends the wait.
+        anim.Play("Opened");
+        TapAt(host, new Vector2(10, 0));
+        Assert.Equal((0, 1), (under, over));
+        day.Advance(TimeSpan.FromSeconds(0.2));
+        TapAt(host, new Vector2(10, 0));
+        Assert.Equal((0, 2), (under, over));
 
         anim.Play("Closing");
         host.RunFor(0.05);
         TapAt(host, new Vector2(10, 0));
-        Assert.Equal((1, 1), (under, over));
+        Assert.Equal((1, 2), (under, over));
     }
 
     [Fact]

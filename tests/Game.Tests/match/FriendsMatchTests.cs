@@ -214,4 +214,14 @@ public sealed class FriendsMatchTests
         Assert.Equal(1, shell.MenusOpened);
         Assert.Null(store.Session.Friends);
     }
+
+    [Theory]
+    [InlineData("Lan", true)]
+    [InlineData("Nguyễn Văn Thành", true)]
+    [InlineData("Nguyễn Văn Thànhh", false)]
+    [InlineData("", false)]
+    [InlineData(" Lan", false)]
+    [InlineData("Lan ", false)]
+    public void a_friends_name_takes_one_to_sixteen_letters_with_no_space_at_either_end(string name, bool acceptable) =>
+        Assert.Equal(acceptable, OVFriendsSetup.IsAcceptableName(name));
 }

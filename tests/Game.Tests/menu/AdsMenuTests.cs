@@ -57,8 +57,16 @@ public sealed class AdsMenuTests
         menu.Tap("PopupCanvas/PopupFreeChip/BtnWatch");
         menu.Host.RunFor(5);
 
-        if (backKey) menu.Host.PressBack();
-        else menu.Tap(Video + "/BtnClose");
+        void Close()
+        {
+            if (backKey) menu.Host.PressBack();
+            else menu.Tap(Video + "/BtnClose");
+        }
+        // The first close only warns that the chips would be lost; the video plays on.
+        Close();
+        Assert.NotNull(menu.Host.TryFind(Video));
+        Assert.Equal("Đóng bây giờ sẽ không nhận được 10K. Chạm dấu X lần nữa để đóng", menu.Text(Video + "/Hint"));
+        Close();
         menu.Host.RunFor(OVHouseAdsOverlay.VideoSeconds);
 
         Assert.Null(menu.Host.TryFind(Video));

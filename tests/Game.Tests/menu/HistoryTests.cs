@@ -73,7 +73,7 @@ public sealed class HistoryTests
         Assert.Equal(20, rows.Count);
         Assert.Equal(19, rows[0].index);
         Assert.Equal(OVMoneyFormats.MoneyFormat(21_000), rows[0].Bettery!.Text);
-        Assert.Equal(("Thắng", OVMoneyFormats.MoneyFormat(3000), "03/04/2026 20:15:30"), (rows[0].Result!.Text, rows[0].ChipInGame!.Text, rows[0].TimeEnd!.Text));
+        Assert.Equal(("Thắng", OVMoneyFormats.MoneyFormat(3000), "04/03/2026 20:15"), (rows[0].Result!.Text, rows[0].ChipInGame!.Text, rows[0].TimeEnd!.Text));
     }
 
     [Theory]
@@ -167,6 +167,8 @@ public sealed class HistoryTests
         Assert.Same(red[0], board.ReturnCurrentListEnd(OVTurnEnum.RED)![2].ChessManager);
         Assert.Equal(board.ListIndex[9].Transform.Position, red[3].Transform.Position);
         Assert.Equal(board.ReturnCurrentListHouse(OVTurnEnum.RED)![1].Transform.Position, red[1].Transform.Position);
+        // Red and blue played this two-seat match: yellow and green show no horses in their yards.
+        Assert.All(board.ReturnListChess(), p => Assert.Equal(p.ColorEnum is OVTurnEnum.RED or OVTurnEnum.BLUE, p.GameObject.ActiveSelf));
 
         // The next entry has every horse at home: none stays where the last one put it.
         menu.TapAndSettle("PopupCanvas/PopupChessboard/BtnClose");

@@ -57,7 +57,16 @@ internal sealed class MenuHost : IDisposable
         Start(prepare, freshInstallation: false);
     }
 
-    public void Tap(string path) => Host.Tap(path);
+    /// <summary>
+    /// Taps as a user would. One short of chips finds the setup under the offer of free chips, and
+    /// puts the offer away before touching the setup.
+    /// </summary>
+    public void Tap(string path)
+    {
+        if (path.StartsWith("PopupCanvas/PopupPlayGame/", StringComparison.Ordinal) && IsOpen("PopupLowChips"))
+            Host.Tap("PopupCanvas/PopupLowChips/BtnClose");
+        Host.Tap(path);
+    }
 
     public bool IsOpen(string popup) => Host.Find<Animator>("PopupCanvas/" + popup).GetBool("Open");
 

@@ -92,6 +92,33 @@ public sealed class MenuPlayTests
     }
 
     [Fact]
+    public void the_speed_chosen_in_a_match_is_where_the_next_match_starts_even_after_a_restart()
+    {
+        using var menu = new MenuHost(() =>
+        {
+            OVDataManager.setPlayerChip(50_000);
+            // A match played before: the first match's guide does not cover the top bar.
+            VANTEL.CORE.IOManager.Instance.Set(OVConfig.GAMEPLAY.KEY_GAME_COUNT, "1", true);
+        });
+        void StartMatch()
+        {
+            menu.TapAndSettle("Canvas/BtnPlay");
+            menu.Tap("PopupCanvas/PopupPlayGame/BtnStart");
+            menu.Host.RunUntil(() => menu.SceneName == OVLoadingPage.ScenePlay, 1000, "the match");
+            menu.Host.Frame();
+        }
+        StartMatch();
+        Assert.Equal(1, menu.Host.Runtime.Clock.TimeScale);
+        menu.Tap("TopBar/BtnSpeed");
+        menu.Tap("TopBar/BtnSpeed");
+        Assert.Equal(4, menu.Host.Runtime.Clock.TimeScale);
+
+        menu.Restart();
+        StartMatch();
+        Assert.Equal(4, menu.Host.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
     public void chips_from_a_video_open_the_chips_received_popup_while_the_menu_lives_and_nothing_after()
     {
         using var menu = new MenuHost();

@@ -47,6 +47,30 @@ public sealed class SetupTests
         Assert.Equal(1000L, OVBetteryManager.Current);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(999, true)]
+    [InlineData(1000, false)]
+    public void a_player_short_of_the_lowest_stake_is_offered_the_gift_with_its_countdown_and_the_video(long chips, bool offered)
+    {
+        using var menu = new MenuHost(() => OVDataManager.setPlayerChip(chips));
+        menu.TapAndSettle("Canvas/BtnPlay");
+
+        Assert.Equal(offered, menu.IsOpen("PopupLowChips"));
+        if (!offered) return;
+        Assert.Equal("Bạn cần ít nhất 1K để chơi.\nNhận chip miễn phí ngay:", menu.Text("PopupCanvas/PopupLowChips/Text"));
+        // The gift was taken a moment ago: its button waits, greyed, with the time left under it.
+        var gift = menu.Host.Find<Button>("PopupCanvas/PopupLowChips/BtnGift");
+        Assert.True(gift.LooksDisabled);
+        Assert.StartsWith("Quà tiếp theo sau 2", menu.Text("PopupCanvas/PopupLowChips/GiftWait"));
+        Assert.Equal(menu.Text("PopupCanvas/PopupLowChips/GiftWait"), gift.DisabledReason);
+
+        menu.Tap("PopupCanvas/PopupLowChips/BtnVideo");
+        Assert.False(menu.IsOpen("PopupLowChips"));
+        // The free-chip video plays, or the word that none is ready says so.
+        Assert.True(menu.Host.TryFind("AdsOverlay/AdCanvas/Video") is not null || menu.IsOpen("PopupNoVideo"));
+    }
+
     [Fact]
     public void a_double_click_on_play_opens_the_setup_and_its_second_click_picks_nothing_while_it_opens()
     {

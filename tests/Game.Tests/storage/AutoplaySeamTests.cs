@@ -33,38 +33,41 @@ public sealed class AutoplaySeamTests : IDisposable
         {
             Assert.True(run < 60, "the match never ended");
             var saved = SavedBoard();
-            var before = LogLines().Count;
+            var before = LineCount();
             using var game = GameProcess.Start("autoplay", "--data-dir", dataFolder, "--seed", run.ToString(CultureInfo.InvariantCulture),
                 "--speed", "300", "--log", LogPath);
-            // Seeded moments of the match, counted in throws so a busy machine's slow start does not move them:
-            // after 1 to 40 more logged lines, then 0 to 50 ms.
+            // Exactly Kills kills, at seeded moments counted in throws, so a busy machine's slow start does not
+            // move them: after 1 to 40 more logged lines (the first not before there is a saved match), then 0 to 50 ms.
             var killed = false;
             if (kills < Kills)
             {
-                var target = before + 1 + random.Next(40);
+                var target = 1 + random.Next(40);
                 var pause = TimeSpan.FromMilliseconds(random.Next(51));
                 var deadline = DateTime.UtcNow + WholeRun;
-                while (!game.HasExited && LineCount() < target && DateTime.UtcNow < deadline) Thread.Sleep(2);
+                while (!game.HasExited && DateTime.UtcNow < deadline && (LinesSince(before).Count < target || saved is null && SavedBoard() is null)) Thread.Sleep(5);
                 killed = game.KillAfter(pause);
             }
             var (exit, output, errors) = game.Wait(WholeRun);
             Assert.True(killed || exit == 0, $"run {run} ended with {exit}: {output}{errors}");
-            if (killed) kills++;
 
-            var lines = LogLines().Skip(before).ToList();
+            var lines = LinesSince(before);
             if (saved is not null && lines.Count > 0 && lines[0].TryGetProperty("resumed", out _))
             {
                 Assert.Equal(saved, Board(lines[0]));
                 seams++;
             }
-            if (!killed)
+            if (killed)
             {
-                Assert.Contains("ended: winner", output);
-                Assert.True(lines.Last().TryGetProperty("winner", out _), "the last run logged no end of the match");
-                break;
+                kills++;
+                continue;
             }
+            Assert.Contains("ended: winner", output);
+            Assert.True(lines.Last().TryGetProperty("winner", out _), "a run that was not killed logged no end of its match");
+            // A match that ended before all the kills were made: the next run starts the next one.
+            if (kills == Kills) break;
         }
-        Assert.True(seams >= 3, $"only {seams} of {kills} kills left a saved match that the next run resumed");
+        // Every kill leaves a saved match (the first waits for one), so every run after a kill resumes.
+        Assert.True(seams >= Kills - 1, $"only {seams} of {Kills} kills left a saved match that the next run resumed");
     }
 
     /// <summary>The pieces of the saved match in the store, as state, cell and walk; null without one.</summary>
@@ -83,31 +86,29 @@ public sealed class AutoplaySeamTests : IDisposable
         string.Join(" ", line.GetProperty("pieces").EnumerateArray()
             .Select(p => $"{p.GetProperty("state").GetString()}:{p.GetProperty("index").GetInt32()}:{p.GetProperty("countWalk").GetInt32()}"));
 
-    private int LineCount()
-    {
-        try
-        {
-            using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var count = 0;
-            for (var b = stream.ReadByte(); b >= 0; b = stream.ReadByte()) if (b == '\n') count++;
-            return count;
-        }
-        catch (IOException)
-        {
-            return 0;
-        }
-    }
+    /// <summary>The complete lines of the log so far.</summary>
+    private int LineCount() => File.Exists(LogPath) ? Read().Count(b => b == '\n') : 0;
 
-    private List<JsonElement> LogLines()
+    /// <summary>The complete lines from line <paramref name="first"/> on that read as JSON: a line a kill cut short is passed over.</summary>
+    private List<JsonElement> LinesSince(int first)
     {
         if (!File.Exists(LogPath)) return [];
+        var text = System.Text.Encoding.UTF8.GetString(Read());
+        var complete = text[..(text.LastIndexOf('\n') + 1)].Split('\n');
         var lines = new List<JsonElement>();
-        foreach (var text in File.ReadAllLines(LogPath))
+        foreach (var line in complete.Skip(first))
         {
-            // A kill may cut the line being written; the referee passes over it.
-            try { lines.Add(JsonDocument.Parse(text).RootElement.Clone()); }
+            try { lines.Add(JsonDocument.Parse(line).RootElement.Clone()); }
             catch (JsonException) { }
         }
         return lines;
+    }
+
+    private byte[] Read()
+    {
+        using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
     }
 }

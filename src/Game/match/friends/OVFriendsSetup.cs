@@ -36,9 +36,9 @@ public sealed class OVFriendsSetup
     /// <summary>The seats that play, in setup order.</summary>
     public IEnumerable<OVFriendsSeat> InPlay => Players.Take(SeatsInPlay);
 
-    /// <summary>The profile name's rule: six to sixteen letters, no space at either end.</summary>
+    /// <summary>The profile name's sixteen-letter limit, no space at either end; a friend may be called "Lan", so no six-letter least.</summary>
     public static bool IsAcceptableName(string? name) =>
-        name is not null && new StringInfo(name).LengthInTextElements <= NameLimit && OVPopupChangeNameManager.IsAcceptable(name);
+        name is { Length: > 0 } && new StringInfo(name).LengthInTextElements <= NameLimit && name[0] != ' ' && name[^1] != ' ';
 
     /// <summary>A stored name that breaks the rule gives way to the seat's default.</summary>
     public static string CleanName(OVTexts texts, string? name, int seat) => IsAcceptableName(name) ? name! : DefaultName(texts, seat);

@@ -92,6 +92,12 @@ public sealed class OVHouseAdsOverlay : Component, IFrameUpdate
     public void ShowVideo(OVHouseAdCard card, Action<bool> done)
     {
         videoDone = done;
+        closeWarned = false;
+        if (VideoHint is not null)
+        {
+            VideoHint.Text = this.Session().Texts["ads.watch_to_end"];
+            VideoHint.Color = Color.White;
+        }
         videoStart = Runtime.Clock.RealTime;
         VideoView?.Show(card);
         Video?.SetActive(true);
@@ -99,9 +105,29 @@ public sealed class OVHouseAdsOverlay : Component, IFrameUpdate
         videoClock = StartRoutine(PlayVideo());
     }
 
-    /// <summary>Closing the video before its end: nothing is earned.</summary>
+    /// <summary>The line under the video: what it is worth, or the warning that closing now loses it.</summary>
+    public TextLabel? VideoHint;
+    private bool closeWarned;
+
+    /// <summary>True once a first close has been answered by the warning.</summary>
+    public bool CloseWarned => closeWarned;
+
+    /// <summary>
+    /// Closing the video before its end: nothing is earned. The first close only warns so; the
+    /// second closes.
+    /// </summary>
     public void CloseVideo()
     {
+        if (!closeWarned && videoDone is not null)
+        {
+            closeWarned = true;
+            if (VideoHint is not null)
+            {
+                VideoHint.Text = this.Session().Texts.Format("ads.close_warning", OVMoneyFormats.MoneyFormat(OVConfig.USER.KEY_CHIP_VIDEO_REWARD));
+                VideoHint.Color = OVPalette.Cream;
+            }
+            return;
+        }
         StopRoutine(videoClock);
         FinishVideo(false);
     }

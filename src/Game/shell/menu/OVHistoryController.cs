@@ -27,7 +27,7 @@ public sealed class OVHistoryController : Component
     {
         ButtonManager ??= Runtime.Scenes.FindObjectsOfType<OVButtonManager>().LastOrDefault();
         if (Bettery is not null) Bettery.Text = OVMoneyFormats.MoneyFormat(StoredText.Long(gameHistoryData.Bettery, 0));
-        if (TimeEnd is not null) TimeEnd.Text = gameHistoryData.TimeEnd;
+        if (TimeEnd is not null) TimeEnd.Text = ShownDate(gameHistoryData.TimeEnd);
         if (ChipInGame is not null) ChipInGame.Text = OVMoneyFormats.MoneyFormat(StoredText.Long(gameHistoryData.getChipInGame().TrimStart('+'), 0));
         if (Result is not null)
         {
@@ -41,4 +41,13 @@ public sealed class OVHistoryController : Component
     }
 
     public void Click() => ButtonManager?.ShowPopupChessboard(index);
+
+    /// <summary>
+    /// The stored end, read the Vietnamese way: day first, to the minute. The stored text keeps its
+    /// own form; one that does not read as a date is shown as it is.
+    /// </summary>
+    public static string ShownDate(string stored) =>
+        DateTime.TryParse(stored, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var at)
+            ? at.ToString("dd/MM/yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture)
+            : stored;
 }

@@ -29,11 +29,14 @@ public sealed class OVPopupChessboardManager : OVPopupPanel
         Prepare();
         board.SetBlankAllIndex();
         var rows = gameHistoryData.getChessInfo();
+        // The colours of the match's seats: those that did not play keep empty yards, as on the live board.
+        var played = gameHistoryData.getPlayerInfo().OfType<PlaySaveInfo>().Select(p => p.PlayerColorEnum).ToHashSet();
         for (var k = 0; k < Colors.Length; k++)
         {
             var pieces = board.ReturnCurrentListChess(Colors[k])!;
             for (var i = 0; i < pieces.Count; i++)
             {
+                pieces[i].GameObject.SetActive(played.Count == 0 || played.Contains(Colors[k]));
                 if (4 * k + i >= rows.Count || rows[4 * k + i] is not { } row) continue;
                 var piece = pieces[i];
                 var saved = row.ToOVChessManager();

@@ -122,6 +122,8 @@ public sealed class OVPopupMenuController : Component
     public IEnumerator OpenPopupWithDelay(Action func)
     {
         yield return Delay;
+        // Never straight on top of an interstitial: the prompt waits until the ad is closed.
+        while (Runtime.Services.Get<Orvane.Engine.Platform.IAdvertising>() is OVHouseAds { Covering: true }) yield return null;
         func();
     }
 }

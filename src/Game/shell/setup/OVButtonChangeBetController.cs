@@ -30,6 +30,8 @@ public sealed class OVButtonChangeBetController : Component
             Btn.DisabledReason = veiled ? OVHintTexts.StakeLocked(this.Session().Texts, stake) : null;
         }
         Gray?.SetActive(veiled);
+        // Light on the dark veil, the usual ink on the open chip.
+        if (TextBet is not null) TextBet.Color = veiled ? Orvane.Engine.Core.Color.White : OVPalette.Ink;
         OVBetteryManager.getInstance();
         var chosen = stake == OVBetteryManager.Current;
         if (ButtonImg is not null) ButtonImg.Color = chosen ? OVSetupColors.Selected : OVSetupColors.NotSelected;

@@ -35,6 +35,18 @@ public sealed class OVPopupChangeNameManager : Component
     /// <summary>Six letters at least, and neither the first nor the last a space.</summary>
     public static bool IsAcceptable(string input) => input.Length >= NameMin && input[0] != ' ' && input[^1] != ' ';
 
+    /// <summary>Enter in the field: a good name is confirmed; a refused one keeps the keyboard and says why.</summary>
+    public void Submit()
+    {
+        if (BtnConfirm is { CanClick: true })
+        {
+            BtnConfirm.Click();
+            return;
+        }
+        Input?.Focus();
+        if (BtnConfirm?.DisabledReason is { } reason) OVHintToast.Tell(Runtime, reason);
+    }
+
     public void Confirm()
     {
         if (Input is not null && !IsAcceptable(Input.Text)) return;

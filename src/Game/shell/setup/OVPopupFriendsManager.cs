@@ -103,7 +103,7 @@ public sealed class OVPopupFriendsManager : Component
         if (Hint is null) return;
         var persons = Setup.InPlay.Where(p => p.Person).ToList();
         Hint.Say(persons.Count == 0 ? T("friends.need_person")
-            : persons.Any(p => !OVFriendsSetup.IsAcceptableName(p.Name)) ? T("name.hint")
+            : persons.Any(p => !OVFriendsSetup.IsAcceptableName(p.Name)) ? T("friends.name_rule")
             : "");
     }
 

@@ -10,6 +10,8 @@ public sealed class OVPopupPlayGameController : Component
 {
     public Animator? Anim;
     public OVButtonChangeBetListController? ButtonChangeBetListController;
+    /// <summary>Opened over the setup while the chips fall short of the lowest stake.</summary>
+    public OVPopupLowChipsManager? LowChips;
 
     public void Show()
     {
@@ -17,6 +19,7 @@ public sealed class OVPopupPlayGameController : Component
         OVBetteryManager.Current = long.Parse(OVConfig.GAMEPLAY.KEY_LIST_BET[0], CultureInfo.InvariantCulture);
         ButtonChangeBetListController?.LoadAllUI();
         Anim?.SetBool("Open", true);
+        if (OVPopupLowChipsManager.IsShort) LowChips?.Show();
     }
 
     public void Close() => Anim?.SetBool("Open", false);

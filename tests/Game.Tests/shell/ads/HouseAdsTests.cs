@@ -74,7 +74,13 @@ public sealed class HouseAdsTests
         Assert.Equal("1", ads.Host.Find<TextLabel>(AdsHarness.Overlay + "Video/Countdown").Text);
         Assert.Empty(results);
         if (watch) ads.Host.RunFor(1.5);
-        else ads.Host.Tap(AdsHarness.Overlay + "Video/BtnClose");
+        else
+        {
+            // A warning first, then the close.
+            ads.Host.Tap(AdsHarness.Overlay + "Video/BtnClose");
+            Assert.Empty(results);
+            ads.Host.Tap(AdsHarness.Overlay + "Video/BtnClose");
+        }
         ads.Host.RunFor(OVHouseAdsOverlay.VideoSeconds);
 
         Assert.Equal([(watch, OVHouseAds.Advertiser, mainThread)], results);
@@ -89,6 +95,9 @@ public sealed class HouseAdsTests
         bool? watched = null;
         ads.Ads.ShowRewardedVideo((done, _) => watched = done);
         ads.Host.Frame();
+        ads.Host.PressBack();
+        Assert.Null(watched);
+        Assert.True(ads.Showing("Video"));
         ads.Host.PressBack();
         Assert.False(watched);
         Assert.False(ads.Showing("Video"));
@@ -108,7 +117,7 @@ public sealed class HouseAdsTests
     public void promoted_games_with_their_images_take_the_place_of_our_own_cards_and_a_click_follows_only_a_web_link()
     {
         using var ads = new AdsHarness();
-        Assert.Equal(["Ba kiểu bàn cờ", "Xem lại ván đấu", "Quà mỗi ngày"], OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>()).Select(c => c.Title));
+        Assert.Equal(["Ba kiểu bàn cờ", "Xem lại ván đấu", "Quà hằng ngày"], OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>()).Select(c => c.Title));
         var promoted = WebConfig.Instance.PromoteDic;
         promoted["NoImage"] = new JSONPromoteItem { GameName = "NoImage", LinkImage = "https://example.com/no.png" };
         Assert.All(OVHouseAdCards.Current(ads.Host.Runtime.Services.Require<OVSession>()), c => Assert.Equal(OVHouseAds.Advertiser, c.Advertiser));
