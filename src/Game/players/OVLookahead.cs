@@ -1,25 +1,38 @@
 namespace VANTEL.ORVANE;
 
 /// <summary>
-/// The hard opponent: for each suggested move it weighs the position the move leaves, in turns. Each
-/// horse counts the turns it still needs to finish (<see cref="OVFinishTable"/>); a capture adds
-/// what it costs the rival; each of the seat's horses on the ring loses what a capture would cost it
-/// times the chance that a rival makes one on the rivals' next throws (all 36 dice pairs, the rules'
-/// moves, exits and blocked halves included), and gains a little for each rival horse in its own
-/// reach. The home lane is out of reach, so it is safe. The scoring opponent's view of the move's
-/// kind breaks near-ties. It reads the board and changes nothing.
+/// The hard opponent: for each suggested move it weighs the position the move leaves by the seat's
+/// chance of finishing first. Each seat's race is the turns its horses still need to finish
+/// (<see cref="OVFinishTable"/>). The seat's own race adds what its ring horses may lose to the
+/// rivals' next throws (every rival horse behind, and the yard's exits onto start cells, over all 36
+/// pairs by the rules' moves); each rival's adds a part of what the seat may take from it on its own
+/// next throw. A move's worth is also half the best answer to each of the seat's next throws (all of
+/// it after a special throw, when the seat throws again before any rival), which values horses left
+/// free to move. The home lane is out of reach, so it is safe. The scoring opponent's view of the
+/// move's kind breaks near-ties. It reads the board and changes nothing.
 /// </summary>
 public static class OVLookahead
 {
     // Weighed against one another by simulated matches against the scoring opponent.
-    private const double CaptureWeight = 0.8;
-    private const double RiskWeight = 1;
-    private const double AttackWeight = 0.15;
-    private const double KindWeight = 0.5;
+    private const double RiskWeight = 2;
+    private const double AttackWeight = 0.5;
+    private const double KindWeight = 0.003;
+    // Each seat's race spreads by about the square root of twice its turns.
+    private const double Spread = 2;
+    // A little of the plain race, so that far ahead or far behind a seat still prefers to gain turns.
+    private const double LinearWeight = 0.002;
+    private const double NextThrowWeight = 0.5;
 
     private const int Empty = -1;
 
-    // The scoring opponent's view of a move's kind, which the lookahead adds to.
+    // One pair for each sum and special kind, with how many of the 36 pairs throw like it.
+    private static readonly (int A, int B, int Pairs)[] Throws =
+        (from a in Enumerable.Range(1, 6)
+         from b in Enumerable.Range(1, 6)
+         group (a, b) by (a + b, a == b || a + b == 7 && (a == 1 || a == 6)) into kind
+         select (kind.First().a, kind.First().b, kind.Count())).ToArray();
+
+    // The scoring opponent's view of a move's kind, which breaks near-ties.
     private static int Kind(List<OVChessManager> pieces, int i, OVChessController view)
     {
         switch (view.ChessNextStateEnum)
@@ -42,13 +55,17 @@ public static class OVLookahead
         var position = Position.Read(board, seat.GameLogicController, finish);
         var best = double.MinValue;
         var chosen = OVOpponents.Scoring(pieces);
+        var special = board.SpecicalResultDice(seat.Dice.Result);
+        if (pieces.Count(OVOpponents.Movable) < 2) return chosen;
         for (var i = 0; i < pieces.Count; i++)
         {
             var view = pieces[i].GetComponent<OVChessController>()!;
             if (view.NextStep.Count == 0) continue;
             var after = position.After(pieces[i], view);
-            var value = KindWeight * Kind(pieces, i, view) + after.Worth(me) + CaptureWeight * after.Captured(position, me);
-            if (value > best + 1e-9)
+            // After a special throw the seat throws again before any rival moves.
+            var worth = special ? after.NextThrow(me) : (1 - NextThrowWeight) * after.Worth(me) + NextThrowWeight * after.NextThrow(me);
+            var value = KindWeight * Kind(pieces, i, view) + worth;
+            if (value > best + 1e-12)
             {
                 best = value;
                 chosen = i;
@@ -112,48 +129,127 @@ public static class OVLookahead
         }
 
         /// <summary>
-        /// What the seat's horses are worth here, in turns: less the turns they still need to finish,
-        /// and for each one on the ring its chance of being caught times the turns a capture costs it.
+        /// The seat's chance of finishing first from here, from each seat's turns still needed: the
+        /// seat's own include what its exposed horses may lose on the rivals' next throws, each
+        /// rival's what the seat may take from it on its own next throw.
         /// </summary>
         public double Worth(OVTurnEnum colour)
         {
             var seat = Colours.IndexOf(colour);
-            var finished = Finished(seat);
-            var worth = 0.0;
-            for (var h = 0; h < horses.Length; h++)
+            var mine = Remaining(seat) + RiskWeight * Exposed(seat);
+            var chance = 1.0;
+            for (var rival = 0; rival < starts.Length; rival++)
             {
-                if (horses[h].Seat != seat) continue;
-                worth -= Turns(horses[h], finished);
-                if (horses[h].State == OVChessStateEnum.RUN && horses[h].Walk < OVWalk.LaneStart)
-                    worth -= RiskWeight * CaughtChance(h) * (Finish.FromYard(finished) - Turns(horses[h], finished));
+                if (rival == seat) continue;
+                var theirs = Remaining(rival) + AttackWeight * Threatened(rival, seat);
+                chance *= Ahead(theirs - mine, Math.Sqrt(Spread * (mine + theirs) + 1));
             }
-            // Rivals' horses within the seat's reach on its next throw.
-            for (var h = 0; h < horses.Length; h++)
-                {
-                    if (horses[h].Seat == seat || horses[h].State != OVChessStateEnum.RUN || horses[h].Walk >= OVWalk.LaneStart) continue;
-                    var target = Cell(horses[h].Seat, horses[h].Walk);
-                    var pairs = 0;
-                    for (var a = 1; a <= 6; a++)
-                        for (var b = 1; b <= 6; b++)
-                            if (CanCapture(seat, target, a, b)) pairs++;
-                    var theirs = Finished(horses[h].Seat);
-                    worth += AttackWeight * pairs / 36.0 * (Finish.FromYard(theirs) - Turns(horses[h], theirs));
-                }
-            return worth;
+            return chance - LinearWeight * mine;
         }
 
-        /// <summary>The turns the rivals of <paramref name="colour"/> lost from <paramref name="before"/> to here: the captures made.</summary>
-        public double Captured(Position before, OVTurnEnum colour)
+        // Chance that a race lead of this many turns holds, for the spread given (a logistic normal).
+        private static double Ahead(double lead, double spread) => 1 / (1 + Math.Exp(-1.702 * lead / spread));
+
+        /// <summary>The turns the seat's horses still need to finish, all together.</summary>
+        private double Remaining(int seat)
+        {
+            var finished = Finished(seat);
+            var turns = 0.0;
+            foreach (var horse in horses)
+                if (horse.Seat == seat) turns += Turns(horse, finished);
+            return turns;
+        }
+
+        /// <summary>The turns the seat may lose on the rivals' next throws: each ring horse's chance of capture times its cost.</summary>
+        private double Exposed(int seat)
+        {
+            var finished = Finished(seat);
+            var loss = 0.0;
+            for (var h = 0; h < horses.Length; h++)
+                if (horses[h].Seat == seat && horses[h].State == OVChessStateEnum.RUN && horses[h].Walk < OVWalk.LaneStart)
+                    loss += CaughtChance(h) * (Finish.FromYard(finished) - Turns(horses[h], finished));
+            return loss;
+        }
+
+        /// <summary>The turns the victim may lose to the hunter's next throw, horse by horse.</summary>
+        private double Threatened(int victim, int hunter)
+        {
+            var finished = Finished(victim);
+            var reach = Reach(hunter);
+            var loss = 0.0;
+            for (var h = 0; h < horses.Length; h++)
+                if (horses[h].Seat == victim && horses[h].State == OVChessStateEnum.RUN && horses[h].Walk < OVWalk.LaneStart)
+                    loss += reach[Cell(victim, horses[h].Walk)] / 36.0 * (Finish.FromYard(finished) - Turns(horses[h], finished));
+            return loss;
+        }
+
+        /// <summary>The seat's worth after its next throw, over the 36 pairs, each answered by its best move.</summary>
+        public double NextThrow(OVTurnEnum colour)
         {
             var seat = Colours.IndexOf(colour);
-            var lost = 0.0;
-            for (var h = 0; h < horses.Length; h++)
-                if (horses[h].Seat != seat && horses[h].State == OVChessStateEnum.WAIT && before.horses[h].State != OVChessStateEnum.WAIT)
+            var stay = Worth(colour);
+            var total = 0.0;
+            // The moves hang on the sum and on whether the pair is special alone: one look for each such kind of pair.
+            foreach (var (a, b, pairs) in Throws)
+            {
+                var best = double.MinValue;
+                for (var h = 0; h < horses.Length; h++)
                 {
-                    var finished = before.Finished(horses[h].Seat);
-                    lost += Finish.FromYard(finished) - Turns(before.horses[h], finished);
+                    if (horses[h].Seat != seat || Twin(h) || Move(h, a, b) is not { } to) continue;
+                    best = Math.Max(best, Moved(h, to).Worth(colour));
                 }
-            return lost;
+                total += pairs * (best == double.MinValue ? stay : best);
+            }
+            return total / 36;
+        }
+
+        // A horse standing like an earlier one of its seat (in the yard, mostly) moves the same.
+        private bool Twin(int h)
+        {
+            for (var k = 0; k < h; k++)
+                if (horses[k].Seat == horses[h].Seat && horses[k].State == horses[h].State && horses[k].Walk == horses[h].Walk) return true;
+            return false;
+        }
+
+        /// <summary>Where horse <paramref name="h"/> goes on the pair a and b, by the rules' moves; null where it cannot move.</summary>
+        private Horse? Move(int h, int a, int b)
+        {
+            var horse = horses[h];
+            var special = a == b || a + b == 7 && (a == 1 || a == 6);
+            var sum = a + b;
+            int walk;
+            switch (horse.State)
+            {
+                case OVChessStateEnum.WAIT:
+                    if (!special || ring[starts[horse.Seat]] is var held and >= 0 && horses[held].Seat == horse.Seat) return null;
+                    return horse with { State = OVChessStateEnum.RUN, Walk = 0 };
+                case OVChessStateEnum.RUN:
+                    if (CanWalk(horse.Seat, horse.Walk, sum)) walk = horse.Walk + sum;
+                    else if (special && sum % 2 == 0 && CanWalk(horse.Seat, horse.Walk, sum / 2)) walk = horse.Walk + sum / 2;
+                    else return null;
+                    break;
+                case OVChessStateEnum.IN_STABLE:
+                    if (!(special || sum == horse.Walk - OVWalk.LaneStart + 2) || !CanWalk(horse.Seat, horse.Walk, 1)) return null;
+                    walk = horse.Walk + 1;
+                    break;
+                default:
+                    return null;
+            }
+            if (walk < OVWalk.LaneStart) return horse with { State = OVChessStateEnum.RUN, Walk = walk };
+            var done = true;
+            for (var w = walk + 1; w <= OVWalk.LaneEnd; w++)
+                if (At(horse.Seat, w) == Empty) done = false;
+            return horse with { State = done ? OVChessStateEnum.END : OVChessStateEnum.IN_STABLE, Walk = walk };
+        }
+
+        /// <summary>The position once horse <paramref name="h"/> stands as <paramref name="to"/>, a rival it lands on sent home.</summary>
+        private Position Moved(int h, Horse to)
+        {
+            var moved = (Horse[])horses.Clone();
+            if (to.State == OVChessStateEnum.RUN && ring[Cell(to.Seat, to.Walk)] is var hit and >= 0 && hit != h && moved[hit].Seat != to.Seat)
+                moved[hit] = moved[hit] with { State = OVChessStateEnum.WAIT, Walk = 0 };
+            moved[h] = to;
+            return new Position(starts, moved) { Colours = Colours, Finish = Finish };
         }
 
         private double Turns(Horse horse, int finished) => horse.State switch
@@ -177,38 +273,31 @@ public static class OVLookahead
             var target = Cell(horses[h].Seat, horses[h].Walk);
             var safe = 1.0;
             for (var rival = 0; rival < starts.Length; rival++)
-            {
-                if (rival == horses[h].Seat) continue;
-                var pairs = 0;
-                for (var a = 1; a <= 6; a++)
-                    for (var b = 1; b <= 6; b++)
-                        if (CanCapture(rival, target, a, b)) pairs++;
-                safe *= 1 - pairs / 36.0;
-            }
+                if (rival != horses[h].Seat) safe *= 1 - Reach(rival)[target] / 36.0;
             return 1 - safe;
         }
 
-        private bool CanCapture(int rival, int target, int a, int b)
+        private int[]?[]? reaches;
+
+        /// <summary>For each ring cell, how many of the 36 pairs let one of the seat's horses land there (a capture, where a rival stands).</summary>
+        private int[] Reach(int seat)
         {
-            var special = a == b || a + b == 7 && (a == 1 || a == 6);
-            var sum = a + b;
-            for (var h = 0; h < horses.Length; h++)
+            reaches ??= new int[starts.Length][];
+            if (reaches[seat] is { } known) return known;
+            var reach = new int[OVWalk.RingCells];
+            Span<int> cells = stackalloc int[horses.Length];
+            foreach (var (a, b, pairs) in Throws)
             {
-                var horse = horses[h];
-                if (horse.Seat != rival) continue;
-                if (horse.State == OVChessStateEnum.WAIT)
-                {
-                    if (special && starts[rival] == target) return true;
-                    continue;
-                }
-                if (horse.State != OVChessStateEnum.RUN || horse.Walk >= OVWalk.LaneStart) continue;
-                var reach = (target - Cell(rival, horse.Walk) + OVWalk.RingCells) % OVWalk.RingCells;
-                if (reach == 0 || horse.Walk + reach > OVWalk.RingEnd) continue;
-                if (reach == sum && CanWalk(rival, horse.Walk, sum)) return true;
-                // A blocked double may walk half.
-                if (special && sum % 2 == 0 && reach == sum / 2 && !CanWalk(rival, horse.Walk, sum) && CanWalk(rival, horse.Walk, sum / 2)) return true;
+                var count = 0;
+                for (var h = 0; h < horses.Length; h++)
+                    if (horses[h].Seat == seat && Move(h, a, b) is { State: OVChessStateEnum.RUN } to)
+                    {
+                        var cell = Cell(seat, to.Walk);
+                        if (!cells[..count].Contains(cell)) cells[count++] = cell;
+                    }
+                foreach (var cell in cells[..count]) reach[cell] += pairs;
             }
-            return false;
+            return reaches[seat] = reach;
         }
 
         /// <summary>Whether a horse of the seat at this walk may walk these steps: nothing in the way, no own horse where it lands.</summary>

@@ -290,7 +290,10 @@ public static class OVDataManager
             DamagedEntries.KeepCopy(key, text, "history", "the match history", problem);
             Write(key, JsonUtility.ToJson(queue));
         }
-        return queue.getListHistory();
+        var list = queue.getListHistory();
+        // Only a file written by hand holds more than the game keeps: show the newest of them.
+        var extra = list.Count - OVConfig.GAMEPLAY.KEY_HISTORY_COUNT;
+        return extra > 0 ? list.GetRange(extra, OVConfig.GAMEPLAY.KEY_HISTORY_COUNT) : list;
     }
 
     /// <summary>Entry <paramref name="i"/> of the history, oldest first; null when there is none at that place.</summary>

@@ -76,6 +76,21 @@ public sealed class HistoryTests
         Assert.Equal(("Thắng", OVMoneyFormats.MoneyFormat(3000), "04/03/2026 20:15"), (rows[0].Result!.Text, rows[0].ChipInGame!.Text, rows[0].TimeEnd!.Text));
     }
 
+    [Fact]
+    public void a_stored_history_of_ten_thousand_entries_lists_the_newest_20_and_replays_the_one_tapped()
+    {
+        using var menu = new MenuHost(() => StoreHarness.IO.Set(OVConfig.GAMEPLAY.KEY_SAVE_HISTORY,
+            JsonUtility.ToJson(new OVQueueGameHistoryData(Enumerable.Range(0, 10_000).Select(Entry).ToArray())), true));
+
+        menu.TapAndSettle("Canvas/BtnHistory");
+        var rows = menu.Host.Find<OVPopupHistoryManager>("PopupCanvas/PopupHistory").Content!.Content!.Children
+            .OrderByDescending(r => r.LocalPosition.Y).Select(r => r.GameObject.GetComponent<OVHistoryController>()!).ToList();
+        Assert.Equal(20, rows.Count);
+        Assert.Equal(OVMoneyFormats.MoneyFormat(10_000_000), rows[0].Bettery!.Text);
+        Assert.Equal(OVMoneyFormats.MoneyFormat(9_981_000), rows[^1].Bettery!.Text);
+        Assert.Equal("10000000", OVDataManager.LoadHistoryIndex(rows[0].index)!.Bettery);
+    }
+
     [Theory]
     [InlineData(0, 1000)]
     [InlineData(6, 1000)]
