@@ -20,6 +20,7 @@ public sealed class DesktopWindow : Game
     private SceneRenderer? renderer;
     private int windowedWidth, windowedHeight;
     private ulong presented;
+    private bool surfaceSized;
     private readonly WindowPlacement? placement;
 
     // Before the framework's constructor opens the sound device.
@@ -98,6 +99,15 @@ public sealed class DesktopWindow : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(XColor.Black);
+        // The GL surface is made at the framework's first size, before the window takes its own, and
+        // only takes up the real size at a present: a first picture would show cut into that corner.
+        // A black present first, on the window's own black, lets the first picture fill the window.
+        if (!surfaceSized)
+        {
+            surfaceSized = true;
+            base.Draw(gameTime);
+            return;
+        }
         renderer!.Draw(Mapping);
         base.Draw(gameTime);
         DrawnFrames++;

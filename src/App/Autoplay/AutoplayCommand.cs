@@ -42,6 +42,8 @@ public static class AutoplayCommand
         try
         {
             using var match = OVHeadlessMatch.Create(services);
+            // The statistics count the seconds the match took on the wall, not its sped-up ones.
+            match.Host.Runtime.Clock.RealRate = speed;
             var watcher = new MatchSimulationLog(log);
             match.Session.Observers.Add(watcher);
             // A saved friends match is picked up as the menu would; the session's store is then the friends match's.

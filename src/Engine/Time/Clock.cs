@@ -10,6 +10,7 @@ public sealed class Clock
     public const double Epsilon = 1e-9;
 
     private double timeScale = 1;
+    private double realRate = 1;
 
     public double Time { get; private set; }
     public double DeltaTime { get; private set; }
@@ -22,6 +23,16 @@ public sealed class Clock
     {
         get => timeScale;
         set => timeScale = value < 0 ? 0 : value;
+    }
+
+    /// <summary>
+    /// Real seconds of this clock per second of the wall clock: 1 in a window; a sped-up headless
+    /// run sets its speed, so what counts time a player spent can tell the two apart.
+    /// </summary>
+    public double RealRate
+    {
+        get => realRate;
+        set => realRate = value > 0 && double.IsFinite(value) ? value : 1;
     }
 
     internal void Advance(double realSeconds)

@@ -217,6 +217,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator StartTime()
     {
+        // Wall seconds not yet counted: a sped-up run ticks faster than the player's clock moves.
+        var owed = 0.0;
         while (true)
         {
             // A friends match left or ended stops here, even were a wait still due.
@@ -224,9 +226,14 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             yield return SaveEvery;
             if (isPause) continue;
             // The clock's total and the saved match's seconds must not drift apart on a kill.
+            owed += 1 / Runtime.Clock.RealRate;
             using (Store.OneCommit())
             {
-                Store.SetPlayTime();
+                if (owed >= 1 - Orvane.Engine.Time.Clock.Epsilon)
+                {
+                    Store.SetPlayTime();
+                    owed -= 1;
+                }
                 Store.SaveGame(this);
             }
         }
