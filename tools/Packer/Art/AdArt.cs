@@ -33,20 +33,23 @@ internal static class AdArt
         PlateArt.Raised(canvas, new SKRect(40, 196, 580, 284), 30, UiArt.Gold, 10, 4, 0.5f);
         Ink.At(canvas, 60, 40, c => UiArt.Logo(c, 300, 98));
 
+        // The game lays words and buttons over the right half too: the tag at the top middle, the
+        // countdown and close at the top right, the video's chip row and hint along the bottom
+        // middle. The pictures keep out of those places and out of each other.
         switch (feature)
         {
             case Feature.Skins:
-                foreach (var (skin, x, y, turn) in new[] { (0, 790f, 360f, -12f), (2, 1110f, 360f, 12f), (1, 950f, 330f, 0f) })
+                foreach (var (skin, x, y, turn) in new[] { (0, 790f, 335f, -12f), (2, 1110f, 335f, 12f), (1, 950f, 305f, 0f) })
                     Turned(canvas, x, y, turn, 330, c => BoardPreview.Paint(c, 330, Skins.All[skin], withPieces: true));
                 break;
             case Feature.History:
-                Turned(canvas, 930, 350, -6, 440, c => BoardPreview.Paint(c, 440, Skins.All[0], withPieces: true));
-                Ink.At(canvas, 1090, 80, c => UiArt.Icon(c, 150, "History"));
-                Replay(canvas, 760, 560, 70);
+                Turned(canvas, 940, 320, -6, 380, c => BoardPreview.Paint(c, 380, Skins.All[0], withPieces: true));
+                Ink.At(canvas, 940, 6, c => UiArt.Icon(c, 100, "History"));
+                Replay(canvas, 1212, 596, 50);
                 break;
             default:
-                foreach (var (x, count) in new[] { (760f, 4), (840f, 6), (1080f, 5), (1160f, 3) })
-                    ChipArt.Stack(canvas, x, 640, 38, count);
+                foreach (var (x, count) in new[] { (920f, 4), (1000f, 6), (1150f, 5), (1228f, 3) })
+                    ChipArt.Stack(canvas, x, 600, 38, count);
                 Ink.At(canvas, 800, 110, c => UiArt.Icon(c, 320, "Gift"));
                 foreach (var (x, y, r) in new[] { (760f, 140f, 26f), (1150f, 180f, 34f), (1120f, 440f, 22f), (790f, 430f, 18f) })
                 {
