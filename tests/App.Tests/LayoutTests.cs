@@ -21,7 +21,7 @@ public sealed class LayoutTests
         // The canvas keeps its shape inside the window: this is how much smaller the text is drawn.
         var scale = Math.Min(width / 1280f, height / 720f);
         var ruler = new LabelRuler();
-        var inspector = new LayoutInspector(ruler.Layout, scale);
+        var inspector = new LayoutChecker(ruler.Layout, scale);
         ruler.AlsoInspect = inspector.Inspect;
 
         LabelFitTests.Walk(ruler, skin, OVLanguage.Vietnamese);

@@ -19,13 +19,7 @@ public static class DamagedEntries
     {
         var store = IOManager.Instance;
         var session = store.Session;
-        var kept = KeepInFile(session.Runtime, fileStem, text);
-        if (kept is null)
-        {
-            var asideKey = key + "_DAMAGED";
-            store.Set(asideKey, text, false);
-            kept = $"under the store entry {asideKey}";
-        }
+        var kept = Keep(store, key, fileStem, text);
         store.Delete(key);
         store.SaveAll();
         session.Errors.WriteLine($"orvane: {what} could not be read ({problem}); kept it {kept} and went on without it");
@@ -36,14 +30,17 @@ public static class DamagedEntries
     {
         var store = IOManager.Instance;
         var session = store.Session;
-        var kept = KeepInFile(session.Runtime, fileStem, text);
-        if (kept is null)
-        {
-            var asideKey = key + "_DAMAGED";
-            store.Set(asideKey, text, false);
-            kept = $"under the store entry {asideKey}";
-        }
+        var kept = Keep(store, key, fileStem, text);
         session.Errors.WriteLine($"orvane: {what} could not be read whole ({problem}); kept a copy {kept} and went on with the rest");
+    }
+
+    /// <summary>Keeps the text in a file of the data folder or, without one, under a key of its own; says where.</summary>
+    private static string Keep(IOManager store, string key, string fileStem, string text)
+    {
+        if (KeepInFile(store.Session.Runtime, fileStem, text) is { } file) return file;
+        var asideKey = key + "_DAMAGED";
+        store.Set(asideKey, text, false);
+        return $"under the store entry {asideKey}";
     }
 
     private static string? KeepInFile(Runtime runtime, string fileStem, string text)

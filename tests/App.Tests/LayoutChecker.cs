@@ -16,7 +16,7 @@ namespace Orvane.App.Tests;
 /// and of a seat inside its card, no two buttons of one popup over each other, no chip badge over a
 /// name or a balance. Texts are measured with the window's font at the window's scale.
 /// </summary>
-internal sealed class LayoutInspector(TextLayout layout, float windowScale)
+internal sealed class LayoutChecker(TextLayout layout, float windowScale)
 {
     // Rounding of glyphs and frames: a unit or two of slack.
     private const float Slack = 3;
