@@ -26,8 +26,7 @@ internal sealed class SceneRenderer
     private readonly TextLayout text;
     private readonly TextureAtlas atlas;
     private readonly DrawPlan plan = new();
-    private Rectangle? clipping;
-    private bool adding;
+    private readonly QuadBatch quads;
     // Greyed copies of the pictures of disabled buttons, made the first time one is drawn.
     private readonly Dictionary<Orvane.Engine.Core.Texture, Texture2D> greyed = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
@@ -38,6 +37,7 @@ internal sealed class SceneRenderer
         this.runtime = runtime;
         this.device = device;
         batch = new SpriteBatch(device);
+        quads = new QuadBatch(device);
         atlas = new TextureAtlas(device);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XColor.White });
@@ -46,6 +46,10 @@ internal sealed class SceneRenderer
 
     /// <summary>Draw calls of the last drawn frame (the bench reports them).</summary>
     public long LastDrawCalls { get; private set; }
+
+    /// <summary>Quads of the last drawn frame and the pixels they cover, overdraw counted (the bench reports them).</summary>
+    public int LastQuads => quads.LastQuads;
+    public double LastPixels => quads.LastPixels;
 
     /// <summary>
     /// Lists what the frame shows and answers its fingerprint; a frame whose fingerprint is the one
@@ -68,26 +72,21 @@ internal sealed class SceneRenderer
         var steps = drawSteps ?? plan.Build(runtime.Scenes);
         drawSteps = null;
         var before = device.Metrics.DrawCount;
-        clipping = null;
-        adding = false;
-        Begin();
+        (quads.Clip, quads.Add) = (null, false);
         // Whatever lies under the last opaque picture that fills the canvas is never seen.
         var first = LastCover(map, steps);
         // The canvas background; the bars around it stay black.
         if (first < 0)
-            batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+        {
+            quads.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+            quads.EndItem();
+        }
         for (var k = Math.Max(0, first); k < steps.Count; k++)
         {
             var (r, view, lightUp) = steps[k];
-            var clip = ClipRectangle(map, view);
-            if (clip != clipping || lightUp != adding)
-            {
-                // A scrolled list shows its content only inside its viewport; a light-up is added onto
-                // what is drawn, cut to the same rectangle.
-                batch.End();
-                (clipping, adding) = (clip, lightUp);
-                Begin();
-            }
+            // A scrolled list shows its content only inside its viewport; a light-up is added onto
+            // what is drawn, cut to the same rectangle.
+            (quads.Clip, quads.Add) = (ClipRectangle(map, view), lightUp);
             switch (r)
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
@@ -105,15 +104,14 @@ internal sealed class SceneRenderer
                     DrawLabel(map, t);
                     break;
             }
+            quads.EndItem();
         }
         if (runtime.Focus.Ring is { } ring)
         {
-            batch.End();
-            (clipping, adding) = (null, false);
-            Begin();
+            (quads.Clip, quads.Add) = (null, false);
             DrawRing(map, ring);
         }
-        batch.End();
+        quads.Flush(batch, Clipped, AddOnto);
         LastDrawCalls = device.Metrics.DrawCount - before;
     }
 
@@ -139,13 +137,6 @@ internal sealed class SceneRenderer
         return -1;
     }
 
-    // Every batch begins here, so none can forget the scissor: the whole back buffer, or a list's viewport.
-    private void Begin()
-    {
-        device.ScissorRectangle = clipping ?? device.Viewport.Bounds;
-        batch.Begin(SpriteSortMode.Deferred, adding ? AddOnto : BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
-    }
-
     private static readonly XColor RingDark = new(20, 24, 40), RingLight = new(255, 236, 90);
 
     /// <summary>The keyboard's focus: a steady light frame with a dark edge, readable on any art.</summary>
@@ -161,10 +152,11 @@ internal sealed class SceneRenderer
 
     private void Frame(Rectangle r, int t, XColor color)
     {
-        batch.Draw(white, new Rectangle(r.X, r.Y, r.Width, t), color);
-        batch.Draw(white, new Rectangle(r.X, r.Bottom - t, r.Width, t), color);
-        batch.Draw(white, new Rectangle(r.X, r.Y, t, r.Height), color);
-        batch.Draw(white, new Rectangle(r.Right - t, r.Y, t, r.Height), color);
+        quads.Draw(white, new Rectangle(r.X, r.Y, r.Width, t), color);
+        quads.Draw(white, new Rectangle(r.X, r.Bottom - t, r.Width, t), color);
+        quads.Draw(white, new Rectangle(r.X, r.Y, t, r.Height), color);
+        quads.Draw(white, new Rectangle(r.Right - t, r.Y, t, r.Height), color);
+        quads.EndItem();
     }
 
     /// <summary>
@@ -253,11 +245,11 @@ internal sealed class SceneRenderer
         if (w < 0.01f || h < 0.01f) return;
         var mirrored = flip ^ (lossy.X < 0);
         var pos = map.ToScreen(r.Transform.Position);
-        batch.Draw(tex, new XVector2(pos.X, pos.Y), src, color ?? Tint(r),
+        quads.Draw(tex, new XVector2(pos.X, pos.Y), src, color ?? Tint(r),
             -r.Transform.WorldRotation * MathF.PI / 180f,
             new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(w / src.Width, h / src.Height),
-            mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+            mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
     }
 
     /// <summary>The picture in grey, a little faded: how a control that cannot act looks.</summary>
@@ -283,7 +275,7 @@ internal sealed class SceneRenderer
     {
         var rect = r.WorldRect;
         var tl = map.ToScreen(new NVector2(rect.X, rect.YMax));
-        batch.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), Tint(r));
+        quads.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), Tint(r));
     }
 
     private void DrawLabel(CanvasMapping map, TextLabel t)
@@ -322,8 +314,8 @@ internal sealed class SceneRenderer
             var at = rest ? new XVector2(MathF.Round(x), MathF.Round(y)) : new XVector2(x, y);
             if (outline is { } oc2)
                 foreach (var d in OutlineOffsets)
-                    font.DrawText(batch, line, at + d * o, oc2, scale: glyphs);
-            font.DrawText(batch, line, at, fill, scale: glyphs);
+                    font.DrawText(quads, line, at + d * o, oc2, scale: glyphs);
+            font.DrawText(quads, line, at, fill, scale: glyphs);
         }
         if (t.ShowCaret) DrawCaret(font, lines, left, right, top, t.Alignment, fill, scale * map.Scale);
     }
@@ -341,7 +333,7 @@ internal sealed class SceneRenderer
         } + width + 1;
         var y = top + Math.Max(0, lines.Length - 1) * font.LineHeight;
         var w = Math.Max(2, (int)MathF.Round(2 * pixels));
-        batch.Draw(white, new Rectangle((int)MathF.Round(x), (int)MathF.Round(y + font.LineHeight * 0.1f), w, (int)MathF.Round(font.LineHeight * 0.8f)), fill);
+        quads.Draw(white, new Rectangle((int)MathF.Round(x), (int)MathF.Round(y + font.LineHeight * 0.1f), w, (int)MathF.Round(font.LineHeight * 0.8f)), fill);
     }
 
     private static readonly XVector2[] OutlineOffsets =
