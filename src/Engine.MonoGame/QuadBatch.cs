@@ -34,6 +34,12 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer
     public bool Add { get; set; }
     public Rectangle? Clip { get; set; }
 
+    /// <summary>
+    /// Pixels of the screen the picture being added need not be drawn on: clear in it, or covered
+    /// later by an opaque picture. It is drawn cut to the bands around them instead. Reset by <see cref="EndItem"/>.
+    /// </summary>
+    public Rectangle? Hole { get; set; }
+
     /// <summary>Quads of the last flushed frame, and their area in pixels (the bench reports them).</summary>
     public int LastQuads { get; private set; }
     public double LastPixels { get; private set; }
@@ -66,6 +72,8 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer
     /// <summary>Ends the picture being added (a sprite, a label): its quads move together.</summary>
     public void EndItem()
     {
+        var hole = Hole;
+        Hole = null;
         if (!hasItem) return;
         hasItem = false;
         var count = quads.Count - itemStart;
@@ -78,8 +86,36 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer
             quads.RemoveRange(itemStart, count);
             return;
         }
+        if (hole is { } h && Banded(count, h)) return;
         items.Add((itemStart, count));
         grouping.Add(current, left - Margin, top - Margin, right + Margin, bottom + Margin);
+    }
+
+    /// <summary>
+    /// The item drawn as the same quads cut to up to four bands around the hole: the pixels it draws
+    /// come out exactly as before, the hole's are never shaded.
+    /// </summary>
+    private bool Banded(int count, Rectangle hole)
+    {
+        var whole = Rectangle.Intersect(current.Clip ?? device.Viewport.Bounds, new Rectangle(
+            (int)MathF.Floor(left - Margin), (int)MathF.Floor(top - Margin),
+            (int)MathF.Ceiling(right + Margin) - (int)MathF.Floor(left - Margin), (int)MathF.Ceiling(bottom + Margin) - (int)MathF.Floor(top - Margin)));
+        var h = Rectangle.Intersect(whole, hole);
+        if (h.Width <= 0 || h.Height <= 0) return false;
+        Span<Rectangle> bands =
+        [
+            new(whole.Left, whole.Top, whole.Width, h.Top - whole.Top),
+            new(whole.Left, h.Bottom, whole.Width, whole.Bottom - h.Bottom),
+            new(whole.Left, h.Top, h.Left - whole.Left, h.Height),
+            new(h.Right, h.Top, whole.Right - h.Right, h.Height),
+        ];
+        foreach (var band in bands)
+        {
+            if (band.Width <= 0 || band.Height <= 0) continue;
+            items.Add((itemStart, count));
+            grouping.Add(current with { Clip = band }, band.Left, band.Top, band.Right, band.Bottom);
+        }
+        return true;
     }
 
     private void Extend(XVector2 position, Rectangle source, float rotation, XVector2 origin, XVector2 scale)
@@ -109,6 +145,19 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer
         bottom = MathF.Max(bottom, y);
     }
 
+    /// <summary>The pixels a quad covers, within the clip when it is unturned.</summary>
+    private static double Area(in Quad d, Rectangle? clip)
+    {
+        var w = MathF.Abs(d.Source.Width * d.Scale.X);
+        var h = MathF.Abs(d.Source.Height * d.Scale.Y);
+        if (clip is not { } c || d.Rotation != 0) return w * h;
+        var x0 = d.Position.X - d.Origin.X * d.Scale.X;
+        var y0 = d.Position.Y - d.Origin.Y * d.Scale.Y;
+        var cw = MathF.Min(x0 + w, c.Right) - MathF.Max(x0, c.Left);
+        var ch = MathF.Min(y0 + h, c.Bottom) - MathF.Max(y0, c.Top);
+        return cw > 0 && ch > 0 ? cw * ch : 0;
+    }
+
     /// <summary>Draws everything added since the last flush, run by run, and forgets it.</summary>
     public void Flush(SpriteBatch batch, RasterizerState rasterizer, BlendState addOnto)
     {
@@ -136,7 +185,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer
                     var d = quads[q];
                     if (d.Whole) batch.Draw(d.Texture, new Rectangle((int)d.Position.X, (int)d.Position.Y, d.Source.Width, d.Source.Height), d.Color);
                     else batch.Draw(d.Texture, d.Position, d.Source, d.Color, d.Rotation, d.Origin, d.Scale, d.Effects, 0);
-                    pixels += MathF.Abs(d.Source.Width * d.Scale.X * d.Source.Height * d.Scale.Y);
+                    pixels += Area(d, key.Clip);
                 }
             }
         }

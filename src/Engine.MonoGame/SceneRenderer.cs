@@ -27,6 +27,8 @@ internal sealed class SceneRenderer
     private readonly TextureAtlas atlas;
     private readonly DrawPlan plan = new();
     private readonly QuadBatch quads;
+    // The frame's opaque big pictures: their step and the screen pixels they fill for certain.
+    private readonly List<(int Step, Rectangle Screen)> covers = new();
     // Greyed copies of the pictures of disabled buttons, made the first time one is drawn.
     private readonly Dictionary<Orvane.Engine.Core.Texture, Texture2D> greyed = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
@@ -81,12 +83,14 @@ internal sealed class SceneRenderer
             quads.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
             quads.EndItem();
         }
+        FindCovers(map, steps, Math.Max(0, first));
         for (var k = Math.Max(0, first); k < steps.Count; k++)
         {
             var (r, view, lightUp) = steps[k];
             // A scrolled list shows its content only inside its viewport; a light-up is added onto
             // what is drawn, cut to the same rectangle.
             (quads.Clip, quads.Add) = (ClipRectangle(map, view), lightUp);
+            if (r is SpriteRenderer or Image && Unseen(map, k, r)) continue;
             switch (r)
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
@@ -113,6 +117,76 @@ internal sealed class SceneRenderer
         }
         quads.Flush(batch, Clipped, AddOnto);
         LastDrawCalls = device.Metrics.DrawCount - before;
+    }
+
+    /// <summary>The sprite or image as drawn unturned: its screen rectangle, its picture's placement and whether it is mirrored; false when it is turned or has no picture.</summary>
+    private bool Flat(CanvasMapping map, Renderer r, out float left, out float top, out float w, out float h, out TextureAtlas.Placement placed, out bool mirrored)
+    {
+        (left, top, w, h, placed, mirrored) = (0, 0, 0, 0, default, false);
+        var (sprite, flip, size) = r switch
+        {
+            SpriteRenderer s => (s.Sprite, s.FlipX, s.Size),
+            Image i => (i.Sprite, i.FlipX, i.Size),
+            _ => (null, false, default),
+        };
+        // Only whole big pictures know their middle.
+        if (sprite?.Texture is not { } t || (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide)) return false;
+        if (r.Transform.WorldRotation % 360 != 0) return false;
+        if (sprite.Region.X != 0 || sprite.Region.Y != 0 || (int)sprite.Region.Width != t.Width || (int)sprite.Region.Height != t.Height) return false;
+        var lossy = r.Transform.LossyScale;
+        w = size.X * MathF.Abs(lossy.X) * map.Scale;
+        h = size.Y * lossy.Y * map.Scale;
+        if (w < 1 || h < 1) return false;
+        var pos = map.ToScreen(r.Transform.Position);
+        (left, top) = (pos.X - w / 2, pos.Y - h / 2);
+        placed = atlas.Place(t);
+        mirrored = flip ^ (lossy.X < 0);
+        return true;
+    }
+
+    /// <summary>The screen pixels whose centres sample only the given rectangle of the picture drawn at left, top, w, h.</summary>
+    private static Rectangle Inward(Rectangle inner, int width, int height, bool mirrored, float left, float top, float w, float h)
+    {
+        var x = mirrored ? width - inner.Right : inner.X;
+        var x0 = (int)MathF.Ceiling(left + x * w / width);
+        var x1 = (int)MathF.Floor(left + (x + inner.Width) * w / width);
+        var y0 = (int)MathF.Ceiling(top + inner.Y * h / height);
+        var y1 = (int)MathF.Floor(top + inner.Bottom * h / height);
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>The big opaque pictures of the frame, drawn whole and plain, and the pixels each hides for certain.</summary>
+    private void FindCovers(CanvasMapping map, IReadOnlyList<DrawStep> steps, int from)
+    {
+        covers.Clear();
+        for (var k = from; k < steps.Count; k++)
+        {
+            var (r, clip, lightUp) = steps[k];
+            if (lightUp || clip is not null || r.Color.A < 1 || r is not (SpriteRenderer or Image)) continue;
+            if (!Flat(map, r, out var left, out var top, out var w, out var h, out var placed, out var mirrored) || placed.Solid is not { } solid) continue;
+            var screen = Inward(solid, placed.Page.Width, placed.Page.Height, mirrored, left, top, w, h);
+            if (screen.Width > 0 && screen.Height > 0) covers.Add((k, screen));
+        }
+    }
+
+    /// <summary>
+    /// Whether a later opaque picture hides all of this one; otherwise sets the pixels it need not
+    /// draw (a later opaque picture's, or its own clear middle) as the batch's hole.
+    /// </summary>
+    private bool Unseen(CanvasMapping map, int step, Renderer r)
+    {
+        if (!Flat(map, r, out var left, out var top, out var w, out var h, out var placed, out var mirrored)) return false;
+        var bounds = new Rectangle((int)MathF.Floor(left) - 1, (int)MathF.Floor(top) - 1, (int)MathF.Ceiling(w) + 3, (int)MathF.Ceiling(h) + 3);
+        var hole = placed.Clear is { } clear ? Inward(clear, placed.Page.Width, placed.Page.Height, mirrored, left, top, w, h) : Rectangle.Empty;
+        foreach (var (k, screen) in covers)
+        {
+            if (k <= step) continue;
+            if (screen.Contains(bounds)) return true;
+            var under = Rectangle.Intersect(screen, bounds);
+            if ((long)under.Width * under.Height > (long)hole.Width * hole.Height) hole = under;
+        }
+        if (hole.Width > 0 && hole.Height > 0) quads.Hole = hole;
+        return false;
     }
 
     /// <summary>The index of the last renderer that hides the whole canvas under opaque pixels; -1 when none does.</summary>
