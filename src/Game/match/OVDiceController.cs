@@ -32,7 +32,9 @@ public sealed class OVDiceController : Component
             else SwitchTrigger("Normal", "Scale");
             var old = target;
             target = value;
-            if (value != old) StartRoutine(MoveDice());
+            if (value == old) return;
+            if (this.Session().Unseen) Transform.Position = target.Transform.Position;
+            else StartRoutine(MoveDice());
         }
     }
 
@@ -96,6 +98,11 @@ public sealed class OVDiceController : Component
         this.Session().Shell.PlayEffect(Runtime.Random.Range(0, 2) == 1 ? OVSoundEffect.DiceB : OVSoundEffect.DiceA);
         var first = Dice01.RandomResult();
         var second = Dice02.RandomResult();
+        if (this.Session().Unseen)
+        {
+            Dice01.DrawUnseenFaces();
+            Dice02.DrawUnseenFaces();
+        }
         return new List<int>(2) { first, second };
     }
 

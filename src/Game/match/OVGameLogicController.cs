@@ -217,6 +217,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator StartTime()
     {
+        // An unseen match is neither saved nor timed: nobody resumes it or reads its clock.
+        if (this.Session().Unseen) yield break;
         // Wall seconds not yet counted: a sped-up run ticks faster than the player's clock moves.
         var owed = 0.0;
         while (true)
