@@ -38,9 +38,25 @@ public sealed class OVDiceController : Component
         }
     }
 
+    private System.Numerics.Vector2 home;
+
     protected override void Start()
     {
+        home = Transform.Position;
         target = GameObject;
+        HideArrow();
+        HightLightDice(false);
+    }
+
+    /// <summary>Back where the dice wait before a match's first turn (a table played again).</summary>
+    public void Rest()
+    {
+        StopAllRoutines();
+        Runtime.Tweens.KillFor(GameObject);
+        target = GameObject;
+        Transform.Position = home;
+        Result = new List<int>();
+        This.Interactable = false;
         HideArrow();
         HightLightDice(false);
     }
