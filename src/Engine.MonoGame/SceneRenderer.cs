@@ -27,6 +27,7 @@ internal sealed class SceneRenderer
     private readonly TextureAtlas atlas;
     private readonly DrawPlan plan = new();
     private readonly QuadBatch quads;
+    private readonly GlyphRun run;
     // The frame's opaque big pictures: their step and the screen pixels they fill for certain.
     private readonly List<(int Step, Rectangle Screen)> covers = new();
     // Greyed copies of the pictures of disabled buttons, made the first time one is drawn.
@@ -40,6 +41,7 @@ internal sealed class SceneRenderer
         this.device = device;
         batch = new SpriteBatch(device);
         quads = new QuadBatch(device);
+        run = new GlyphRun(device);
         atlas = new TextureAtlas(device);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XColor.White });
@@ -386,10 +388,12 @@ internal sealed class SceneRenderer
             };
             var y = top + i * lineHeight;
             var at = rest ? new XVector2(MathF.Round(x), MathF.Round(y)) : new XVector2(x, y);
+            run.Clear();
+            font.DrawText(run, line, XVector2.Zero, fill, scale: glyphs);
             if (outline is { } oc2)
                 foreach (var d in OutlineOffsets)
-                    font.DrawText(quads, line, at + d * o, oc2, scale: glyphs);
-            font.DrawText(quads, line, at, fill, scale: glyphs);
+                    run.DrawAt(quads, at + d * o, oc2);
+            run.DrawAt(quads, at, fill);
         }
         if (t.ShowCaret) DrawCaret(font, lines, left, right, top, t.Alignment, fill, scale * map.Scale);
     }
