@@ -55,11 +55,15 @@ public sealed class ScenePackageWriter
         return output.ToArray();
     }
 
+    public static readonly DateTimeOffset EntryStamp = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     private static void Write(ZipArchive archive, string name, byte[] data)
     {
         // PNG is compressed already; squeezing it again only costs time.
         var level = name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
         var entry = archive.CreateEntry(name, level);
+        // A fixed stamp keeps the same art packing into the same bytes on every build.
+        entry.LastWriteTime = EntryStamp;
         using var stream = entry.Open();
         stream.Write(data);
     }

@@ -27,6 +27,10 @@ public sealed class Routine : IWaitCondition
     internal WaitKind Kind;
     internal double Deadline;
     internal IWaitCondition? Condition;
+    // Start order, the stamp of the current wait, and whether it sits in the every-frame list.
+    internal long Order;
+    internal int Stamp;
+    internal bool EveryFrame;
 
     /// <summary>Advances until the next wait; false when the routine has ended.</summary>
     internal bool Step(out object? yielded)

@@ -57,7 +57,7 @@ public sealed class OVChessboradIndex : Component
 
     public void HightLightBoard()
     {
-        if (HightLight is null) return;
+        if (HightLight is null || this.Session().Unseen) return;
         HightLight.Stop();
         HightLight.Start();
     }

@@ -32,13 +32,31 @@ public sealed class OVDiceController : Component
             else SwitchTrigger("Normal", "Scale");
             var old = target;
             target = value;
-            if (value != old) StartRoutine(MoveDice());
+            if (value == old) return;
+            if (this.Session().Unseen) Transform.Position = target.Transform.Position;
+            else StartRoutine(MoveDice());
         }
     }
 
+    private System.Numerics.Vector2 home;
+
     protected override void Start()
     {
+        home = Transform.Position;
         target = GameObject;
+        HideArrow();
+        HightLightDice(false);
+    }
+
+    /// <summary>Back where the dice wait before a match's first turn (a table played again).</summary>
+    public void Rest()
+    {
+        StopAllRoutines();
+        Runtime.Tweens.KillFor(GameObject);
+        target = GameObject;
+        Transform.Position = home;
+        Result = new List<int>();
+        This.Interactable = false;
         HideArrow();
         HightLightDice(false);
     }
@@ -96,6 +114,11 @@ public sealed class OVDiceController : Component
         this.Session().Shell.PlayEffect(Runtime.Random.Range(0, 2) == 1 ? OVSoundEffect.DiceB : OVSoundEffect.DiceA);
         var first = Dice01.RandomResult();
         var second = Dice02.RandomResult();
+        if (this.Session().Unseen)
+        {
+            Dice01.DrawUnseenFaces();
+            Dice02.DrawUnseenFaces();
+        }
         return new List<int>(2) { first, second };
     }
 

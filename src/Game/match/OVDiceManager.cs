@@ -27,7 +27,9 @@ public sealed class OVDiceManager : Component
         if (!isRun)
         {
             result = Runtime.Random.Range(0, 6);
-            StartRoutine(AnimationRollTheDice());
+            // Nobody sees the faces: the first is drawn here, the rest by the pair (DrawUnseenFaces).
+            if (this.Session().Unseen) Runtime.Random.Range(0, 6);
+            else StartRoutine(AnimationRollTheDice());
         }
         return result + 1;
     }
@@ -35,18 +37,6 @@ public sealed class OVDiceManager : Component
     public IEnumerator AnimationRollTheDice()
     {
         isRun = true;
-        if (this.Session().Unseen)
-        {
-            // Nobody sees the faces: the same numbers are drawn in the same order (the first face
-            // before the other die's throw, the rest a frame later), and the roll lasts as long.
-            Runtime.Random.Range(0, 6);
-            yield return new WaitSeconds(TimeRandom / 10.0);
-            for (var i = 1; i < 11; i++) Runtime.Random.Range(0, 6);
-            yield return new WaitSeconds(TimeRandom / 10.0 * 10);
-            ShowFace(result);
-            isRun = false;
-            yield break;
-        }
         var wait = new WaitSeconds(TimeRandom / 10.0);
         for (var i = 0; i < 11; i++)
         {
@@ -55,6 +45,15 @@ public sealed class OVDiceManager : Component
         }
         ShowFace(result);
         isRun = false;
+    }
+
+    /// <summary>
+    /// The ten faces a roll shows after its first, drawn at once: watched, they come one step into
+    /// the roll, before anything else draws (the next draw is the choice, a second later).
+    /// </summary>
+    public void DrawUnseenFaces()
+    {
+        for (var i = 1; i < 11; i++) Runtime.Random.Range(0, 6);
     }
 
     private void ShowFace(int face)

@@ -201,15 +201,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         Store.SetAsideSaveGame($"putting it back on the board failed: {failure.GetType().Name}: {failure.Message}");
         StopAllRoutines();
         Store.StopGame();
-        foreach (var seat in ListPlayer)
-        {
-            seat.StopAllRoutines();
-            (seat.isUser, seat.isFriend, seat.isPlay, seat.CountTurn) = (false, false, false, 0);
-            seat.GameObject.SetActive(true);
-        }
-        foreach (var piece in ChessboardController.ReturnListChess()) piece.GetComponent<OVChessController>()?.StopAllRoutines();
-        ChessboardController.SetBlankAllIndex();
-        ChessboardController.StopAllHighLight();
+        ClearTable();
         OVBetteryManager.getInstance().setCurrentBettery(stake);
         OVTurnManager.getInstance().setCurrentTurn(Store.getPlayerColor());
         LoadNewGameAgain();
@@ -217,6 +209,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public IEnumerator StartTime()
     {
+        // An unseen match is neither saved nor timed: nobody resumes it or reads its clock.
+        if (this.Session().Unseen) yield break;
         // Wall seconds not yet counted: a sped-up run ticks faster than the player's clock moves.
         var owed = 0.0;
         while (true)
@@ -608,7 +602,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         if (DiceController is not null && !DiceController.IsDestroyed)
         {
             DiceController.StopAllRoutines();
-            GameObject.Destroy(DiceController.GameObject);
+            // An unseen table may be played again (PlayAgain): its dice stay.
+            if (!this.Session().Unseen) GameObject.Destroy(DiceController.GameObject);
         }
         foreach (var seat in ListPlayer)
             if (seat.isPlay) seat.StopAllRoutines();
@@ -772,6 +767,37 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         if (cell is null) return;
         cell.SetFill(chessManager);
         chessManager.Transform.Position = cell.Transform.Position;
+    }
+
+    /// <summary>
+    /// An unseen match that has ended goes back to the colour choice of a new one on the same
+    /// table, as a freshly built scene starts: the simulation plays match after match on one scene.
+    /// The roster and the stake are the caller's, as before a scene is opened.
+    /// </summary>
+    public void PlayAgain()
+    {
+        if (!isEnd || !this.Session().Unseen) throw new InvalidOperationException("only an unseen match that has ended is played again");
+        StopAllRoutines();
+        ChessboardController.StopAllRoutines();
+        ClearTable();
+        DiceController.Rest();
+        (isEnd, isPause, leaving, announced) = (false, false, false, OVTurnEnum.UNKNOW);
+        ChessboardController.LoadChessBoard();
+        NewGameFunction();
+    }
+
+    // Every seat back in play's reach and idle, every horse still, every cell empty and dark.
+    private void ClearTable()
+    {
+        foreach (var seat in ListPlayer)
+        {
+            seat.StopAllRoutines();
+            (seat.isUser, seat.isFriend, seat.isPlay, seat.CountTurn) = (false, false, false, 0);
+            seat.GameObject.SetActive(true);
+        }
+        foreach (var piece in ChessboardController.ReturnListChess()) piece.GetComponent<OVChessController>()?.StopAllRoutines();
+        ChessboardController.SetBlankAllIndex();
+        ChessboardController.StopAllHighLight();
     }
 
     public void LoadNewGameAgain()

@@ -115,6 +115,19 @@ public sealed class OVChessController : Component
     {
         var board = chessboardController;
         board.DenyRunChess(chessManager.ColorEnum);
+        if (this.Session().Unseen)
+        {
+            // Nobody watches the steps: the walk takes as long and ends on the same cell.
+            if (NextStep.Count > 0)
+            {
+                yield return new WaitSeconds(ChessNextStateEnum == OVChessNextStateEnum.START ? time : time * NextStep.Count);
+                Arrive(NextStep[^1], NextStep[^1].Transform.Position, chessManager);
+            }
+            board.ChessRun(chessManager);
+            board.ClearSuggestChess(chessManager.ColorEnum);
+            board.NextTurn();
+            yield break;
+        }
         var wait = new WaitSeconds(time);
         if (ChessNextStateEnum == OVChessNextStateEnum.START && NextStep.Count > 0)
         {
@@ -157,6 +170,13 @@ public sealed class OVChessController : Component
         chessManager.Index = 0;
         chessboardController.Kick(ChessManager, chessManager);
         this.Session().Observers.PieceCaptured(this, chessManager);
+        if (this.Session().Unseen)
+        {
+            // The victim is home at once: nobody watches it fly there.
+            var yard = chessboardController.ReturnCurrentListHouse(chessManager.ColorEnum);
+            if (yard is not null) chessManager.Transform.Position = yard[chessManager.HouseIndex].Transform.Position;
+            return;
+        }
         StartRoutine(Animation_Kick(chessManager));
     }
 
@@ -229,7 +249,10 @@ public sealed class OVChessController : Component
         Switch(Anim, "Idle", "Visible");
     }
 
-    public void AnimationVisible() => StartRoutine(Animation_Visible());
+    public void AnimationVisible()
+    {
+        if (!this.Session().Unseen) StartRoutine(Animation_Visible());
+    }
 
     public void Animation_Run() => StartRoutine(Animation(0.09));
 

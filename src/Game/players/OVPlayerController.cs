@@ -189,6 +189,7 @@ public sealed class OVPlayerController : Component
 
     private void ShowChange(string text, Color color, Color outline)
     {
+        if (this.Session().Unseen) return;
         if (TxtPlayerChip is not null) TxtPlayerChip.Text = OVMoneyFormats.MoneyFormat(PlayerManager.PlayerChip);
         if (Badge is not null) Badge.Show(text, color, outline);
         else if (TxtResult is not null)

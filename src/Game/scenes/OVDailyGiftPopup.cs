@@ -17,9 +17,10 @@ public static class OVDailyGiftPopup
         var size = OVMenuPopups.Small;
         var (popup, t) = OVMenuPopups.Open<OVPopupDailyRewardManager>(canvas, "PopupDailyReward", size, T("gift.title"), buttons.ClosePopupDailyReward, back);
         popup.BtnClose = t.Transform.Find("BtnClose")?.GameObject.GetComponent<Button>();
-        popup.TxtChipReward = OVMenuPopups.Text(t, "TxtChipReward", 0, 88, "", 30, 480);
         popup.AnimLight = Light(t, "Light", 1);
         popup.AnimLight2 = Light(t, "Light2", -1);
+        // After the lights: their turning corners reach the offer line and would tint it.
+        popup.TxtChipReward = OVMenuPopups.Text(t, "TxtChipReward", 0, 88, "", 30, 480);
         popup.Coin = t.Child("Coin").At(0, 10).Picture(t.Art(OVSpriteNames.ChipStack), new Vector2(104, 104)).GameObject;
         var hour = t.Child("TxtHour").At(0, -2);
         popup.TxtHour = hour.Label("", 48, OVPalette.Ink, new Vector2(400, 60));

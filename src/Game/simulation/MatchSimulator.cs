@@ -125,7 +125,8 @@ public static class MatchSimulator
                     match.Session.Persistence.setPlayerChip(StartingChips);
                     var frames = match.Host.Frames;
                     var time = match.Host.Runtime.Clock.Time;
-                    match.Open(autopilot: true);
+                    // One scene for all the matches: the table is set back, not built again.
+                    match.OpenAgain(autopilot: true);
                     match.ChooseColour(OVBoardLayout.Colors[m % 4]);
                     if (friends) match.ChooseColour(OVBoardLayout.Colors[(m + 2) % 4]);
                     match.RunToEnd();

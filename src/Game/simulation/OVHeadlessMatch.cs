@@ -53,6 +53,22 @@ public sealed class OVHeadlessMatch : IDisposable
         return Logic;
     }
 
+    /// <summary>
+    /// A new match on the scene the last one ended on, when that was an unseen match at the same
+    /// table: what <see cref="Open"/> does without building the scene again. Otherwise it opens.
+    /// </summary>
+    public OVGameLogicController OpenAgain(bool autopilot = false)
+    {
+        var table = OVMatchScene.TableNames[OVBetteryManager.getInstance().getCurrentTableIndex()];
+        if (Logic is not { isEnd: true, IsDestroyed: false } last || !Session.Unseen || last.Name != table || (Pilot is not null) != autopilot
+            || Host.Scenes.PendingScene is not null)
+            return Open(autopilot);
+        if (autopilot) OVTurnManager.getInstance().setIsAuto(true);
+        last.PlayAgain();
+        Host.Frame();
+        return Logic;
+    }
+
     /// <summary>Taps the yard of the user's colour.</summary>
     public void ChooseColour(OVTurnEnum user) => Host.Find<Button>(OVTableBuilder.HouseName(user)).Click();
 

@@ -31,6 +31,15 @@ public sealed class ScenePackageTests
         Assert.Throws<KeyNotFoundException>(() => package.ReadEntry("sprites/other.png"));
     }
 
+    [Fact]
+    public void the_same_entries_pack_into_the_same_bytes_whatever_the_clock_says()
+    {
+        using var archive = new ZipArchive(new MemoryStream(SamplePackage()), ZipArchiveMode.Read);
+
+        Assert.All(archive.Entries, entry => Assert.Equal(ScenePackageWriter.EntryStamp.DateTime, entry.LastWriteTime.DateTime));
+        Assert.Equal(SamplePackage(), SamplePackage());
+    }
+
     public static TheoryData<string, byte[]> DamagedPackages()
     {
         var good = SamplePackage();

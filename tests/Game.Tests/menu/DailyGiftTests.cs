@@ -14,6 +14,9 @@ public sealed class DailyGiftTests
         menu.RunFor(1.2);
         Assert.True(menu.IsOpen("PopupDailyReward"));
         Assert.Equal("Nhận ngay 50K mỗi ngày", menu.Text("PopupCanvas/PopupDailyReward/TxtChipReward"));
+        // The turning lights reach the offer line: it must draw over them, not under.
+        int Order(string name) => menu.Host.TryFind("PopupCanvas/PopupDailyReward/" + name)!.Transform.GetSiblingIndex();
+        Assert.True(Order("TxtChipReward") > Math.Max(Order("Light"), Order("Light2")));
         Assert.True(menu.Host.Find<Button>("PopupCanvas/PopupDailyReward/BtnConfirm").Interactable);
         Assert.False(menu.Host.Find<Button>("PopupCanvas/PopupDailyReward/BtnClose").Interactable);
         Assert.NotNull(menu.Host.TryFind("Canvas/BtnGift/Badge"));

@@ -50,7 +50,8 @@ internal static class PackageBuilder
         }
 
         var shared = writers[PackageNames.Shared];
-        foreach (var (sound, pcm) in sounds) shared.AddEntry(sound.Entry, WavEncoder.Encode(pcm, Track.SampleRate));
+        // Sounds arrive in hash order, which changes from run to run; the bytes should not.
+        foreach (var (sound, pcm) in sounds.OrderBy(s => s.Key.Index).ThenBy(s => s.Key.Entry, StringComparer.Ordinal)) shared.AddEntry(sound.Entry, WavEncoder.Encode(pcm, Track.SampleRate));
         var effects = sounds.Keys.Where(s => s.Index >= 0).OrderBy(s => s.Index).Select(s => ToClip(s, sounds[s])).ToList();
         var music = sounds.Keys.Single(s => s.Index < 0);
         shared.AddEntry(SoundSheetEntry, Serialize(new SoundSheet(effects, ToClip(music, sounds[music]))));

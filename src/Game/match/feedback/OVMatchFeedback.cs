@@ -16,7 +16,11 @@ public sealed class OVMatchFeedback : Component, IOVMatchObserver
     public OVConfetti? Confetti;
     public OVWinBanner? Banner;
 
-    protected override void OnEnable() => this.Session().Observers.Add(this);
+    // Nobody watches an unseen match: nothing to explain.
+    protected override void OnEnable()
+    {
+        if (!this.Session().Unseen) this.Session().Observers.Add(this);
+    }
 
     protected override void OnDisable() => this.Session().Observers.Remove(this);
 
