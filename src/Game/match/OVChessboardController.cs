@@ -192,6 +192,29 @@ public sealed class OVChessboardController : Component
         }
     }
 
+    /// <summary>
+    /// The horses of a table played again, back in their yards as <see cref="LoadIndexHorse"/>
+    /// leaves new ones, without making them anew.
+    /// </summary>
+    public void ReturnHorsesHome()
+    {
+        foreach (var color in ColorOrder)
+        {
+            var yard = ReturnCurrentListHouse(color)!;
+            foreach (var piece in ReturnCurrentListChess(color)!)
+            {
+                piece.Transform.Position = yard[piece.HouseIndex].Transform.Position;
+                piece.Transform.Rotation = 0;
+                piece.GameObject.SetActive(true);
+                (piece.StateEnum, piece.Index, piece.CountWalk) = (OVChessStateEnum.WAIT, 0, 0);
+                var view = piece.GetComponent<OVChessController>()!;
+                view.StopAllRoutines();
+                view.Reset();
+                view.DenyRun();
+            }
+        }
+    }
+
     public void LoadListChess()
     {
         foreach (var child in ChessContainer.Transform.Children)
@@ -418,6 +441,8 @@ public sealed class OVChessboardController : Component
 
     public void StopAllHighLight()
     {
+        // Nothing lights up in an unseen match.
+        if (this.Session().Unseen) return;
         foreach (var cell in ListIndex) cell.StopHighLight();
         foreach (var lane in new[] { ListEndA, ListEndB, ListEndC, ListEndD })
             foreach (var cell in lane) cell.StopHighLight();

@@ -489,6 +489,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void FocusPlayer(int index)
     {
+        // Which seat swells is for the eye only.
+        if (this.Session().Unseen) return;
         for (var i = 0; i < ListPlayer.Count; i++)
         {
             var seatView = ListPlayer[i].UI;
@@ -782,7 +784,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         ClearTable();
         DiceController.Rest();
         (isEnd, isPause, leaving, announced) = (false, false, false, OVTurnEnum.UNKNOW);
-        ChessboardController.LoadChessBoard();
+        ChessboardController.ReturnHorsesHome();
         NewGameFunction();
     }
 
