@@ -207,7 +207,7 @@ public sealed class OVChessboardController : Component
                 piece.Transform.Rotation = 0;
                 piece.GameObject.SetActive(true);
                 (piece.StateEnum, piece.Index, piece.CountWalk) = (OVChessStateEnum.WAIT, 0, 0);
-                var view = piece.GetComponent<OVChessController>()!;
+                var view = piece.View!;
                 view.StopAllRoutines();
                 view.Reset();
                 view.DenyRun();
@@ -396,7 +396,7 @@ public sealed class OVChessboardController : Component
             }
             walk++;
         }
-        var view = piece.GetComponent<OVChessController>()!;
+        var view = piece.View!;
         view.NextStep = path;
         view.ChessStateEnum = state;
         view.NextIndex = index;
@@ -408,7 +408,7 @@ public sealed class OVChessboardController : Component
 
     public void SuggestStartRun(OVChessManager piece, OVChessNextStateEnum chessNextStateEnum)
     {
-        var view = piece.GetComponent<OVChessController>()!;
+        var view = piece.View!;
         var start = ListIndex[(int)piece.ColorEnum];
         view.ChessStateEnum = OVChessStateEnum.RUN;
         view.ChessNextStateEnum = chessNextStateEnum;
@@ -429,14 +429,14 @@ public sealed class OVChessboardController : Component
         var count = 0;
         if (ReturnCurrentListChess(turnEnum) is { } pieces)
             foreach (var piece in pieces)
-                if (piece.GetComponent<OVChessController>()!.NextIndex != -1) count++;
+                if (piece.View!.NextIndex != -1) count++;
         return count;
     }
 
     public void ClearSuggestChess(OVTurnEnum turnEnum)
     {
         if (ReturnCurrentListChess(turnEnum) is { } pieces)
-            foreach (var piece in pieces) piece.GetComponent<OVChessController>()!.Reset();
+            foreach (var piece in pieces) piece.View!.Reset();
     }
 
     public void StopAllHighLight()
@@ -456,7 +456,7 @@ public sealed class OVChessboardController : Component
     public void DenyRunChess(OVTurnEnum turnEnum)
     {
         if (ReturnCurrentListChess(turnEnum) is { } pieces)
-            foreach (var piece in pieces) piece.GetComponent<OVChessController>()!.DenyRun();
+            foreach (var piece in pieces) piece.View!.DenyRun();
     }
 
     public void ChessRun(OVChessManager chessManager)
@@ -473,7 +473,7 @@ public sealed class OVChessboardController : Component
 
     public void AcceptChessStart(OVChessManager chessManager)
     {
-        var view = chessManager.GetComponent<OVChessController>()!;
+        var view = chessManager.View!;
         chessManager.Index = view.NextIndex;
         chessManager.StateEnum = view.ChessStateEnum;
         ListIndex[chessManager.Index].SetFill(chessManager);
@@ -481,7 +481,7 @@ public sealed class OVChessboardController : Component
 
     public void AcceptChessRun(OVChessManager chessManager)
     {
-        var view = chessManager.GetComponent<OVChessController>()!;
+        var view = chessManager.View!;
         ListIndex[chessManager.Index].SetBlank();
         chessManager.Index = view.NextIndex;
         chessManager.CountWalk = view.NextCountWalk;
@@ -494,7 +494,7 @@ public sealed class OVChessboardController : Component
 
     public void AcceptInStable(OVChessManager chessManager)
     {
-        var view = chessManager.GetComponent<OVChessController>()!;
+        var view = chessManager.View!;
         var lane = ReturnCurrentListEnd(chessManager.ColorEnum)!;
         lane[chessManager.Index].SetBlank();
         chessManager.Index = view.NextIndex;
@@ -541,7 +541,7 @@ public sealed class OVChessboardController : Component
         if (lane is null) return;
         var list = new List<OVChessController>(4);
         for (var p = 5; p >= 2; p--)
-            if (lane[p].ChessManager?.GetComponent<OVChessController>() is { } view) list.Add(view);
+            if (lane[p].ChessManager?.View is { } view) list.Add(view);
         StartRoutine(ScaleChessWin(0.15, list));
     }
 
