@@ -20,7 +20,8 @@ public static class SimulateCommand
                           $"{stats.WallSeconds:0.###} s, {stats.MatchesPerSecond:0.#} matches per second " +
                           $"({stats.MatchesPerSecond / stats.Workers:0.#} a worker; after {warmUp} warm-up matches)");
         Console.WriteLine($"throws {stats.Throws} ({(double)stats.Throws / stats.Matches:0.#} a match), frames {stats.Frames} " +
-                          $"({(double)stats.Frames / stats.Matches:0} a match), game time {stats.GameSeconds / stats.Matches:0.#} s a match");
+                          $"({(double)stats.Frames / stats.Matches:0} a match), game time {stats.GameSeconds / stats.Matches:0.#} s a match, " +
+                          $"{stats.AllocatedBytes / 1024.0 / stats.Matches:0.#} KiB allocated a match");
         Console.WriteLine("wins: " + string.Join(", ", stats.Wins.Select(w => $"{w.Key} {w.Value}")));
         if (options.Levels.Count > 0)
         {
