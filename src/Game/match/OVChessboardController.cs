@@ -363,7 +363,10 @@ public sealed class OVChessboardController : Component
     {
         var index = piece.Index;
         var walk = piece.CountWalk;
-        var path = new List<OVChessboradIndex>(step);
+        // The piece's own list, empty since its last move: a throw makes no garbage of its paths.
+        var view = piece.View!;
+        var path = view.NextStep;
+        path.Clear();
         var state = OVChessStateEnum.WAIT;
         var kind = OVChessNextStateEnum.KICK;
         var lane = ReturnCurrentListEnd(piece.ColorEnum)!;
@@ -396,8 +399,6 @@ public sealed class OVChessboardController : Component
             }
             walk++;
         }
-        var view = piece.View!;
-        view.NextStep = path;
         view.ChessStateEnum = state;
         view.NextIndex = index;
         view.NextCountWalk = walk;
