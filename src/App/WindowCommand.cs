@@ -157,7 +157,7 @@ public static class WindowCommand
             if (probe is null) return;
             var scene = runtime.Scenes.ActiveScene.Name;
             if (scene != sceneSince.Name) sceneSince = (scene, runtime.Clock.RealTime);
-            probe.AfterFrame(FrameKind(scene, runtime.Clock.RealTime - sceneSince.At, menuBench), presented, w.LastDrawCalls);
+            probe.AfterFrame(FrameKind(scene, runtime.Clock.RealTime - sceneSince.At, menuBench), presented, w.LastDrawCalls, w.LastPixels);
         }
 
         public void Finish() => probe?.Write();

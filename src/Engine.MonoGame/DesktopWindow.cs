@@ -121,6 +121,9 @@ public sealed class DesktopWindow : Game
     /// <summary>Draw calls of the last drawn frame.</summary>
     public long LastDrawCalls => renderer?.LastDrawCalls ?? 0;
 
+    /// <summary>Pixels the last drawn frame's quads covered, overdraw counted: what the software renderer shades.</summary>
+    public double LastPixels => renderer?.LastPixels ?? 0;
+
     /// <summary>At the end of every frame, after the present when there was one (true) or without one (false).</summary>
     public event Action<DesktopWindow, bool>? Ticked;
 

@@ -26,8 +26,9 @@ internal sealed class SceneRenderer
     private readonly TextLayout text;
     private readonly TextureAtlas atlas;
     private readonly DrawPlan plan = new();
-    private Rectangle? clipping;
-    private bool adding;
+    private readonly QuadBatch quads;
+    // The frame's opaque big pictures: their step and the screen pixels they fill for certain.
+    private readonly List<(int Step, Rectangle Screen)> covers = new();
     // Greyed copies of the pictures of disabled buttons, made the first time one is drawn.
     private readonly Dictionary<Orvane.Engine.Core.Texture, Texture2D> greyed = new();
     private Orvane.Engine.Scene.Scene? warmedScene;
@@ -38,6 +39,7 @@ internal sealed class SceneRenderer
         this.runtime = runtime;
         this.device = device;
         batch = new SpriteBatch(device);
+        quads = new QuadBatch(device);
         atlas = new TextureAtlas(device);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XColor.White });
@@ -46,6 +48,10 @@ internal sealed class SceneRenderer
 
     /// <summary>Draw calls of the last drawn frame (the bench reports them).</summary>
     public long LastDrawCalls { get; private set; }
+
+    /// <summary>Quads of the last drawn frame and the pixels they cover, overdraw counted (the bench reports them).</summary>
+    public int LastQuads => quads.LastQuads;
+    public double LastPixels => quads.LastPixels;
 
     /// <summary>
     /// Lists what the frame shows and answers its fingerprint; a frame whose fingerprint is the one
@@ -68,26 +74,23 @@ internal sealed class SceneRenderer
         var steps = drawSteps ?? plan.Build(runtime.Scenes);
         drawSteps = null;
         var before = device.Metrics.DrawCount;
-        clipping = null;
-        adding = false;
-        Begin();
+        (quads.Clip, quads.Add) = (null, false);
         // Whatever lies under the last opaque picture that fills the canvas is never seen.
         var first = LastCover(map, steps);
         // The canvas background; the bars around it stay black.
         if (first < 0)
-            batch.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+        {
+            quads.Draw(white, new Rectangle((int)map.OffsetX, (int)map.OffsetY, (int)(map.CanvasWidth * map.Scale), (int)(map.CanvasHeight * map.Scale)), new XColor(20, 24, 40));
+            quads.EndItem();
+        }
+        FindCovers(map, steps, Math.Max(0, first));
         for (var k = Math.Max(0, first); k < steps.Count; k++)
         {
             var (r, view, lightUp) = steps[k];
-            var clip = ClipRectangle(map, view);
-            if (clip != clipping || lightUp != adding)
-            {
-                // A scrolled list shows its content only inside its viewport; a light-up is added onto
-                // what is drawn, cut to the same rectangle.
-                batch.End();
-                (clipping, adding) = (clip, lightUp);
-                Begin();
-            }
+            // A scrolled list shows its content only inside its viewport; a light-up is added onto
+            // what is drawn, cut to the same rectangle.
+            (quads.Clip, quads.Add) = (ClipRectangle(map, view), lightUp);
+            if (r is SpriteRenderer or Image && Unseen(map, k, r)) continue;
             switch (r)
             {
                 case SpriteRenderer s when s.Sprite?.Texture is not null:
@@ -105,16 +108,85 @@ internal sealed class SceneRenderer
                     DrawLabel(map, t);
                     break;
             }
+            quads.EndItem();
         }
         if (runtime.Focus.Ring is { } ring)
         {
-            batch.End();
-            (clipping, adding) = (null, false);
-            Begin();
+            (quads.Clip, quads.Add) = (null, false);
             DrawRing(map, ring);
         }
-        batch.End();
+        quads.Flush(batch, Clipped, AddOnto);
         LastDrawCalls = device.Metrics.DrawCount - before;
+    }
+
+    /// <summary>The sprite or image as drawn unturned: its screen rectangle, its picture's placement and whether it is mirrored; false when it is turned or has no picture.</summary>
+    private bool Flat(CanvasMapping map, Renderer r, out float left, out float top, out float w, out float h, out TextureAtlas.Placement placed, out bool mirrored)
+    {
+        (left, top, w, h, placed, mirrored) = (0, 0, 0, 0, default, false);
+        var (sprite, flip, size) = r switch
+        {
+            SpriteRenderer s => (s.Sprite, s.FlipX, s.Size),
+            Image i => (i.Sprite, i.FlipX, i.Size),
+            _ => (null, false, default),
+        };
+        // Only whole big pictures know their middle.
+        if (sprite?.Texture is not { } t || (t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide)) return false;
+        if (r.Transform.WorldRotation % 360 != 0) return false;
+        if (sprite.Region.X != 0 || sprite.Region.Y != 0 || (int)sprite.Region.Width != t.Width || (int)sprite.Region.Height != t.Height) return false;
+        var lossy = r.Transform.LossyScale;
+        w = size.X * MathF.Abs(lossy.X) * map.Scale;
+        h = size.Y * lossy.Y * map.Scale;
+        if (w < 1 || h < 1) return false;
+        var pos = map.ToScreen(r.Transform.Position);
+        (left, top) = (pos.X - w / 2, pos.Y - h / 2);
+        placed = atlas.Place(t);
+        mirrored = flip ^ (lossy.X < 0);
+        return true;
+    }
+
+    /// <summary>The screen pixels whose centres sample only the given rectangle of the picture drawn at left, top, w, h.</summary>
+    private static Rectangle Inward(Rectangle inner, int width, int height, bool mirrored, float left, float top, float w, float h)
+    {
+        var x = mirrored ? width - inner.Right : inner.X;
+        var x0 = (int)MathF.Ceiling(left + x * w / width);
+        var x1 = (int)MathF.Floor(left + (x + inner.Width) * w / width);
+        var y0 = (int)MathF.Ceiling(top + inner.Y * h / height);
+        var y1 = (int)MathF.Floor(top + inner.Bottom * h / height);
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>The big opaque pictures of the frame, drawn whole and plain, and the pixels each hides for certain.</summary>
+    private void FindCovers(CanvasMapping map, IReadOnlyList<DrawStep> steps, int from)
+    {
+        covers.Clear();
+        for (var k = from; k < steps.Count; k++)
+        {
+            var (r, clip, lightUp) = steps[k];
+            if (lightUp || clip is not null || r.Color.A < 1 || r is not (SpriteRenderer or Image)) continue;
+            if (!Flat(map, r, out var left, out var top, out var w, out var h, out var placed, out var mirrored) || placed.Solid is not { } solid) continue;
+            var screen = Inward(solid, placed.Page.Width, placed.Page.Height, mirrored, left, top, w, h);
+            if (screen.Width > 0 && screen.Height > 0) covers.Add((k, screen));
+        }
+    }
+
+    /// <summary>
+    /// Whether a later opaque picture hides all of this one; otherwise sets the pixels it need not
+    /// draw (a later opaque picture's, or its own clear middle) as the batch's hole.
+    /// </summary>
+    private bool Unseen(CanvasMapping map, int step, Renderer r)
+    {
+        if (!Flat(map, r, out var left, out var top, out var w, out var h, out var placed, out var mirrored)) return false;
+        var bounds = new Rectangle((int)MathF.Floor(left) - 1, (int)MathF.Floor(top) - 1, (int)MathF.Ceiling(w) + 3, (int)MathF.Ceiling(h) + 3);
+        var hole = placed.Clear is { } clear ? Inward(clear, placed.Page.Width, placed.Page.Height, mirrored, left, top, w, h) : Rectangle.Empty;
+        foreach (var (k, screen) in covers)
+        {
+            if (k <= step) continue;
+            if (screen.Contains(bounds)) return true;
+            var under = Rectangle.Intersect(screen, bounds);
+            if ((long)under.Width * under.Height > (long)hole.Width * hole.Height) hole = under;
+        }
+        if (hole.Width > 0 && hole.Height > 0) quads.Hole = hole;
+        return false;
     }
 
     /// <summary>The index of the last renderer that hides the whole canvas under opaque pixels; -1 when none does.</summary>
@@ -123,7 +195,11 @@ internal sealed class SceneRenderer
         for (var k = steps.Count - 1; k >= 0; k--)
         {
             var (r, clip, lightUp) = steps[k];
-            if (lightUp || clip is not null || r.Color.A < 1 || r.Brightness < 0) continue;
+            if (lightUp || clip is not null || r.Color.A < 1 || r.Brightness < 0 || r.Transform.WorldRotation % 360 != 0) continue;
+            var rect = r.WorldRect;
+            if (rect.X > -map.CanvasWidth / 2 || rect.XMax < map.CanvasWidth / 2 || rect.Y > -map.CanvasHeight / 2 || rect.YMax < map.CanvasHeight / 2)
+                continue;
+            // Only a picture that spans the canvas is asked whether it is opaque (which puts it on the GPU).
             var opaque = r switch
             {
                 SpriteRenderer { Sprite.Texture: { } t } => atlas.IsOpaque(t),
@@ -131,19 +207,9 @@ internal sealed class SceneRenderer
                 Image { Sprite: null, BoxSize: not null } => true,
                 _ => false,
             };
-            if (!opaque || r.Transform.WorldRotation % 360 != 0) continue;
-            var rect = r.WorldRect;
-            if (rect.X <= -map.CanvasWidth / 2 && rect.XMax >= map.CanvasWidth / 2 && rect.Y <= -map.CanvasHeight / 2 && rect.YMax >= map.CanvasHeight / 2)
-                return k;
+            if (opaque) return k;
         }
         return -1;
-    }
-
-    // Every batch begins here, so none can forget the scissor: the whole back buffer, or a list's viewport.
-    private void Begin()
-    {
-        device.ScissorRectangle = clipping ?? device.Viewport.Bounds;
-        batch.Begin(SpriteSortMode.Deferred, adding ? AddOnto : BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
     }
 
     private static readonly XColor RingDark = new(20, 24, 40), RingLight = new(255, 236, 90);
@@ -161,37 +227,48 @@ internal sealed class SceneRenderer
 
     private void Frame(Rectangle r, int t, XColor color)
     {
-        batch.Draw(white, new Rectangle(r.X, r.Y, r.Width, t), color);
-        batch.Draw(white, new Rectangle(r.X, r.Bottom - t, r.Width, t), color);
-        batch.Draw(white, new Rectangle(r.X, r.Y, t, r.Height), color);
-        batch.Draw(white, new Rectangle(r.Right - t, r.Y, t, r.Height), color);
+        quads.Draw(white, new Rectangle(r.X, r.Y, r.Width, t), color);
+        quads.Draw(white, new Rectangle(r.X, r.Bottom - t, r.Width, t), color);
+        quads.Draw(white, new Rectangle(r.X, r.Y, t, r.Height), color);
+        quads.Draw(white, new Rectangle(r.Right - t, r.Y, t, r.Height), color);
+        quads.EndItem();
     }
 
     /// <summary>
-    /// Uploads every small picture the active scene may show, hidden ones included, so the frames
-    /// after it never stall on a first draw. Done once a scene; the first draw of a scene does it at the latest.
+    /// Uploads the small pictures the active scene shows at its start, so its first frames do not
+    /// stall on them, after letting go of what the scene before held. Done once a scene; the first
+    /// draw of a scene does it at the latest. Pictures shown later (a popup, faces the code picks)
+    /// go up at their first draw: the GPU's memory, which lives in the process under a software
+    /// renderer, holds what is seen, not all the art of the packages.
     /// </summary>
     public void WarmUp()
     {
         warmedScene = runtime.Scenes.ActiveScene;
         text.Forget();
-        // Big pictures (backdrops, the board) go up when first drawn: one hidden, or covered by
-        // another, never costs memory. Those the scene left behind and this one does not use go.
-        var used = new HashSet<Orvane.Engine.Core.Texture>(ReferenceEqualityComparer.Instance);
-        foreach (var root in runtime.Scenes.AllRoots())
-            foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
-            {
-                var sprite = r switch { SpriteRenderer s => s.Sprite, Image i => i.Sprite, _ => null };
-                if (sprite?.Texture is not { } t) continue;
-                used.Add(t);
-                if (r.Enabled && Small(t)) atlas.Place(t);
-            }
-        foreach (var gone in atlas.ReleaseOwnExcept(used))
+        var shown = new HashSet<Orvane.Engine.Core.Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var (r, _, _) in plan.Build(runtime.Scenes))
+            if (PictureOf(r) is { } sprite && Shows(r))
+                shown.Add(sprite.Texture!);
+        // Big pictures (backdrops, the board) go up when first drawn: one covered by another never
+        // costs memory. Those this scene does not show now go, and the pages of small ones.
+        foreach (var gone in atlas.ReleaseSceneExcept(shown))
             if (greyed.Remove(gone, out var copy)) copy.Dispose();
-        // Small art that code picks later (faces, avatars, pieces) goes up now too.
-        if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
-            foreach (var t in library.Textures)
-                if (Small(t)) atlas.Place(t);
+        foreach (var t in shown)
+            if (Small(t)) atlas.Place(t);
+    }
+
+    private static Orvane.Engine.Core.Sprite? PictureOf(Renderer r) => r switch
+    {
+        SpriteRenderer { Sprite.Texture: not null } s => s.Sprite,
+        Image { Sprite.Texture: not null } i => i.Sprite,
+        _ => null,
+    };
+
+    /// <summary>Whether a picture leaves any mark: a popup closed down to nothing, or faded out, draws none.</summary>
+    private static bool Shows(Renderer r)
+    {
+        var lossy = r.Transform.LossyScale;
+        return r.Color.A > 0 && r.Size.X * MathF.Abs(lossy.X) >= 0.01f && r.Size.Y * lossy.Y >= 0.01f;
     }
 
     private static bool Small(Orvane.Engine.Core.Texture t) => t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide;
@@ -238,6 +315,12 @@ internal sealed class SceneRenderer
 
     private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size, XColor? color = null)
     {
+        var lossy = r.Transform.LossyScale;
+        var w = size.X * MathF.Abs(lossy.X) * map.Scale;
+        var h = size.Y * lossy.Y * map.Scale;
+        // A picture that leaves no mark is not drawn, nor put on the GPU for it.
+        var tint = color ?? Tint(r);
+        if (w < 0.01f || h < 0.01f || tint.A == 0) return;
         var placed = atlas.Place(sprite.Texture!);
         var tex = placed.Page;
         var region = sprite.Region;
@@ -247,17 +330,13 @@ internal sealed class SceneRenderer
             tex = Greyed(sprite.Texture!, placed);
             src.Offset(-placed.X, -placed.Y);
         }
-        var lossy = r.Transform.LossyScale;
-        var w = size.X * MathF.Abs(lossy.X) * map.Scale;
-        var h = size.Y * lossy.Y * map.Scale;
-        if (w < 0.01f || h < 0.01f) return;
         var mirrored = flip ^ (lossy.X < 0);
         var pos = map.ToScreen(r.Transform.Position);
-        batch.Draw(tex, new XVector2(pos.X, pos.Y), src, color ?? Tint(r),
+        quads.Draw(tex, new XVector2(pos.X, pos.Y), src, tint,
             -r.Transform.WorldRotation * MathF.PI / 180f,
             new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(w / src.Width, h / src.Height),
-            mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+            mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
     }
 
     /// <summary>The picture in grey, a little faded: how a control that cannot act looks.</summary>
@@ -283,7 +362,7 @@ internal sealed class SceneRenderer
     {
         var rect = r.WorldRect;
         var tl = map.ToScreen(new NVector2(rect.X, rect.YMax));
-        batch.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), Tint(r));
+        quads.Draw(white, new Rectangle((int)tl.X, (int)tl.Y, (int)(rect.Width * map.Scale), (int)(rect.Height * map.Scale)), Tint(r));
     }
 
     private void DrawLabel(CanvasMapping map, TextLabel t)
@@ -322,8 +401,8 @@ internal sealed class SceneRenderer
             var at = rest ? new XVector2(MathF.Round(x), MathF.Round(y)) : new XVector2(x, y);
             if (outline is { } oc2)
                 foreach (var d in OutlineOffsets)
-                    font.DrawText(batch, line, at + d * o, oc2, scale: glyphs);
-            font.DrawText(batch, line, at, fill, scale: glyphs);
+                    font.DrawText(quads, line, at + d * o, oc2, scale: glyphs);
+            font.DrawText(quads, line, at, fill, scale: glyphs);
         }
         if (t.ShowCaret) DrawCaret(font, lines, left, right, top, t.Alignment, fill, scale * map.Scale);
     }
@@ -341,7 +420,7 @@ internal sealed class SceneRenderer
         } + width + 1;
         var y = top + Math.Max(0, lines.Length - 1) * font.LineHeight;
         var w = Math.Max(2, (int)MathF.Round(2 * pixels));
-        batch.Draw(white, new Rectangle((int)MathF.Round(x), (int)MathF.Round(y + font.LineHeight * 0.1f), w, (int)MathF.Round(font.LineHeight * 0.8f)), fill);
+        quads.Draw(white, new Rectangle((int)MathF.Round(x), (int)MathF.Round(y + font.LineHeight * 0.1f), w, (int)MathF.Round(font.LineHeight * 0.8f)), fill);
     }
 
     private static readonly XVector2[] OutlineOffsets =

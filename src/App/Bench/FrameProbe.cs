@@ -7,7 +7,7 @@ namespace Orvane.App.Bench;
 /// <summary>
 /// Records, inside the game process, every frame of the window: whether it was presented, the main
 /// thread's CPU time, the whole process's CPU time (every thread, the software renderer's included),
-/// the wall time and the draw calls; the time from process start to the first present; the peak
+/// the wall time, the draw calls and the pixels they covered, the bytes the main thread allocated; the time from process start to the first present; the peak
 /// resident memory. Written as one text file for the bench to read back.
 /// </summary>
 public sealed class FrameProbe(string reportPath)
@@ -15,6 +15,7 @@ public sealed class FrameProbe(string reportPath)
     private readonly List<string> ticks = new();
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private double lastMain = -1, lastProcess, lastWall;
+    private long lastAllocated;
     private double firstFrameSeconds = -1;
 
     [StructLayout(LayoutKind.Sequential)]
@@ -42,17 +43,19 @@ public sealed class FrameProbe(string reportPath)
     }
 
     /// <summary>Called at the end of every frame, after its present if it had one; the frame counts under <paramref name="kind"/>, or as "-" (in no figure) when it is null.</summary>
-    public void AfterFrame(string? kind, bool presented, long drawCalls)
+    public void AfterFrame(string? kind, bool presented, long drawCalls, double pixels)
     {
         if (presented && firstFrameSeconds < 0)
             firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         var main = CpuMs(ThreadCpuClock);
         var process = CpuMs(ProcessCpuClock);
         var now = wall.Elapsed.TotalMilliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (lastMain >= 0)
             ticks.Add(string.Create(CultureInfo.InvariantCulture,
-                $"tick {kind ?? "-"} {(presented ? 1 : 0)} {main - lastMain} {process - lastProcess} {now - lastWall} {drawCalls} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}"));
-        (lastMain, lastProcess, lastWall) = (main, process, now);
+                $"tick {kind ?? "-"} {(presented ? 1 : 0)} {main - lastMain} {process - lastProcess} {now - lastWall} {drawCalls} {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} {(presented ? pixels : 0)} {allocated - lastAllocated}"));
+        // The report's own line is not the frame's: the count restarts after it.
+        (lastMain, lastProcess, lastWall, lastAllocated) = (main, process, now, GC.GetAllocatedBytesForCurrentThread());
     }
 
     public void Write()

@@ -16,7 +16,7 @@ public static class WindowBench
     private static List<Run>? match;
     private static List<Run>? menu;
 
-    private readonly record struct Tick(bool Presented, double MainMs, double ProcessMs, double WallMs, double DrawCalls);
+    private readonly record struct Tick(bool Presented, double MainMs, double ProcessMs, double WallMs, double DrawCalls, double Pixels, double Allocated);
 
     /// <summary>What one window run recorded: the first frame, the peak memory, the frames by kind.</summary>
     private sealed record Run(double First, double Peak, Dictionary<string, List<Tick>> Frames)
@@ -62,6 +62,14 @@ public static class WindowBench
         yield return new Benchmark(name + "-draw-calls", "draw calls per presented frame, " + what, Runs, () => 0, Unit: "calls")
         {
             Collect = () => runs().SelectMany(r => r.Of(kind)).Where(t => t.Presented).Select(t => t.DrawCalls).ToArray(),
+        };
+        yield return new Benchmark(name + "-pixels", "millions of pixels the quads of a presented frame cover, overdraw counted, " + what, Runs, () => 0, Unit: "Mpx")
+        {
+            Collect = () => runs().SelectMany(r => r.Of(kind)).Where(t => t.Presented).Select(t => t.Pixels / 1e6).ToArray(),
+        };
+        yield return new Benchmark(name + "-allocated", "bytes the main thread allocates a frame, " + what, Runs, () => 0, Unit: "B")
+        {
+            Collect = () => runs().SelectMany(r => r.Of(kind)).Select(t => t.Allocated).ToArray(),
         };
     }
 
@@ -120,7 +128,7 @@ public static class WindowBench
                 case "peak-mib": peak = V(1); break;
                 case "tick":
                     if (!frames.TryGetValue(parts[1], out var list)) frames[parts[1]] = list = new();
-                    list.Add(new Tick(parts[2] == "1", V(3), V(4), V(5), V(6)));
+                    list.Add(new Tick(parts[2] == "1", V(3), V(4), V(5), V(6), V(8), V(9)));
                     break;
             }
         }

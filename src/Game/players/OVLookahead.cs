@@ -74,6 +74,26 @@ public static class OVLookahead
         return chosen;
     }
 
+    /// <summary>
+    /// Each piece of <paramref name="colour"/> as the lookahead moves it on the pair a and b, in the
+    /// board's list order: its state and walk after the move and whether it lands on a rival; null
+    /// where it cannot move. Checked against the board's own move finding.
+    /// </summary>
+    internal static (OVChessStateEnum State, int Walk, bool Captures)?[] MovesOf(OVChessboardController board, OVGameLogicController logic, OVTurnEnum colour, int a, int b)
+    {
+        // Moves read no table of turns.
+        var position = Position.Read(board, logic, null!);
+        var seat = position.Colours.IndexOf(colour);
+        return Enumerable.Range(0, board.ReturnCurrentListChess(colour)!.Count).Select(house => position.MoveOf(seat * 4 + house, a, b)).ToArray();
+    }
+
+    /// <summary>Every horse (colour, state, walk; 0 in the yard) once piece <paramref name="house"/> of <paramref name="colour"/> moves on the pair a and b.</summary>
+    internal static (OVTurnEnum Colour, OVChessStateEnum State, int Walk)[] After(OVChessboardController board, OVGameLogicController logic, OVTurnEnum colour, int house, int a, int b)
+    {
+        var position = Position.Read(board, logic, null!);
+        return position.MovedBy(position.Colours.IndexOf(colour) * 4 + house, a, b).Horses;
+    }
+
     /// <summary>A horse as the lookahead sees it: its colour's seat, its state and its walk (its ring cell follows).</summary>
     private struct Horse
     {
@@ -241,6 +261,17 @@ public static class OVLookahead
                 if (At(horse.Seat, w) == Empty) done = false;
             return horse with { State = done ? OVChessStateEnum.END : OVChessStateEnum.IN_STABLE, Walk = walk };
         }
+
+        public (OVChessStateEnum State, int Walk, bool Captures)? MoveOf(int h, int a, int b)
+        {
+            if (Move(h, a, b) is not { } to) return null;
+            var captures = to.State == OVChessStateEnum.RUN && ring[Cell(to.Seat, to.Walk)] is var hit and >= 0 && hit != h && horses[hit].Seat != to.Seat;
+            return (to.State, to.Walk, captures);
+        }
+
+        public Position MovedBy(int h, int a, int b) => Move(h, a, b) is { } to ? Moved(h, to) : this;
+
+        public (OVTurnEnum Colour, OVChessStateEnum State, int Walk)[] Horses => horses.Select(x => (Colours[x.Seat], x.State, x.Walk)).ToArray();
 
         /// <summary>The position once horse <paramref name="h"/> stands as <paramref name="to"/>, a rival it lands on sent home.</summary>
         private Position Moved(int h, Horse to)
