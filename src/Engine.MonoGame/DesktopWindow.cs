@@ -40,6 +40,8 @@ public sealed class DesktopWindow : Game
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = true,
+            // Sprites in draw order need no depth or stencil: a buffer the size of the window saved.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         windowedWidth = width;
         windowedHeight = height;
