@@ -151,8 +151,7 @@ public static class WindowCommand
             // After the first frame, so the warm-up never delays it.
             if (warming) return;
             warming = true;
-            CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
-                () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
+            CodeWarmer.Start(CodeWarmer.PlayOneMatch, () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
         }
 
         public void Ticked(DesktopWindow w, bool presented)

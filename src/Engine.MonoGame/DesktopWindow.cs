@@ -24,7 +24,11 @@ public sealed class DesktopWindow : Game
     private readonly WindowPlacement? placement;
 
     // Before the framework's constructor opens the sound device.
-    static DesktopWindow() => QuietAudioLibraries.Install();
+    static DesktopWindow()
+    {
+        QuietAudioLibraries.Install();
+        NativeHeap.KeepBigBlocksApart();
+    }
 
     public DesktopWindow(Runtime runtime, WindowOptions options)
     {
