@@ -1,24 +1,22 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
+using Orvane.Engine;
+using Orvane.Engine.Platform;
+using VANTEL.ORVANE;
 
 namespace Orvane.App;
 
 /// <summary>
-/// Compiles the game's code on a background thread while the start scene is showing, so the first
-/// match does not stutter while the just-in-time compiler meets each new method on the main thread.
+/// Runs what the first match needs on a background thread while the start scene and the menu show,
+/// so the match does not stutter while the just-in-time compiler meets each new method on the main
+/// thread. Only code that runs is compiled: the rest of the game's methods cost no memory.
 /// </summary>
 public static class CodeWarmer
 {
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
-                                          BindingFlags.Public | BindingFlags.NonPublic;
-
-    /// <summary>Compiles every method of the assemblies, then runs the extra warm-ups (first uses that build caches).</summary>
-    public static void Start(Assembly[] assemblies, params Action[] then)
+    /// <summary>Runs the warm-ups one after the other on a thread of their own.</summary>
+    public static void Start(params Action[] warmUps)
     {
         var thread = new Thread(() =>
         {
-            Warm(assemblies);
-            foreach (var warm in then)
+            foreach (var warm in warmUps)
             {
                 // A warm-up only saves time later; its failure must never take the game down.
                 try { warm(); }
@@ -28,24 +26,16 @@ public static class CodeWarmer
         thread.Start();
     }
 
-    private static void Warm(Assembly[] assemblies)
+    /// <summary>
+    /// One four-seat match of the real match scene, every seat played by the computer, in a session
+    /// of its own with nothing stored: the rules, the players, the table's scene and its routines.
+    /// </summary>
+    public static void PlayOneMatch()
     {
-        foreach (var assembly in assemblies)
-        {
-            Type[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
-            foreach (var type in types)
-            {
-                // Open generics have no code until they are given type arguments.
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-                {
-                    if (method.IsAbstract || method.ContainsGenericParameters) continue;
-                    try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-                    catch (Exception) { /* Some methods (native imports, odd signatures) cannot be prepared; they compile on first use. */ }
-                }
-            }
-        }
+        using var match = OVHeadlessMatch.Create(new RuntimeServices { Random = new SeededRandom(1) });
+        match.PrepareNewMatch(2);
+        match.Open(autopilot: true);
+        match.ChooseColour(OVTurnEnum.RED);
+        match.RunToEnd();
     }
 }

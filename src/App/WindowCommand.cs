@@ -69,6 +69,9 @@ public static class WindowCommand
         // A --font the command line names must be a file: a missing one or a folder is a path that cannot serve.
         if (options.Font is { } given && !string.IsNullOrWhiteSpace(given) && (Directory.Exists(given) || !File.Exists(given)))
             throw new UnusablePathException($"--font {given}: {(Directory.Exists(given) ? "that is a folder, not a font file" : "no such file")}");
+        // Asking fontconfig takes a process of its own: it runs while the display is probed and the folder taken.
+        var fontChoice = options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable);
+        var fontSearch = Task.Run(() => (Font: FontLocator.Find(fontChoice, Console.Error, out var why), Problem: why));
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayPatience, p => Environment.Exit(SayNoDisplay(p))) is { } noDisplay)
             return SayNoDisplay(noDisplay);
 
@@ -80,7 +83,7 @@ public static class WindowCommand
         {
             if (shots is not null) UsablePaths.Folder(shots, "--screenshots");
             if (options.BenchReport is { } reportPath) UsablePaths.LaterFile(reportPath, "--bench-report");
-            font = FontLocator.Find(options.Font ?? Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), Console.Error, out problem);
+            (font, problem) = fontSearch.GetAwaiter().GetResult();
         }
         catch
         {
@@ -148,8 +151,7 @@ public static class WindowCommand
             // After the first frame, so the warm-up never delays it.
             if (warming) return;
             warming = true;
-            CodeWarmer.Start([typeof(Runtime).Assembly, typeof(DesktopWindow).Assembly, typeof(OVAutoPlayer).Assembly],
-                () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
+            CodeWarmer.Start(CodeWarmer.PlayOneMatch, () => Orvane.Engine.Json.JsonUtility.Prepare(OVGameLogicData.StoredRecords));
         }
 
         public void Ticked(DesktopWindow w, bool presented)
@@ -157,6 +159,8 @@ public static class WindowCommand
             if (probe is null) return;
             var scene = runtime.Scenes.ActiveScene.Name;
             if (scene != sceneSince.Name) sceneSince = (scene, runtime.Clock.RealTime);
+            // The black present that sizes the window is no picture yet.
+            probe.Showing(scene, presented && w.DrawnFrames > 0);
             probe.AfterFrame(FrameKind(scene, runtime.Clock.RealTime - sceneSince.At, menuBench), presented, w.LastDrawCalls, w.LastPixels);
         }
 

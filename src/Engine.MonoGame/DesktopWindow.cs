@@ -24,7 +24,11 @@ public sealed class DesktopWindow : Game
     private readonly WindowPlacement? placement;
 
     // Before the framework's constructor opens the sound device.
-    static DesktopWindow() => QuietAudioLibraries.Install();
+    static DesktopWindow()
+    {
+        QuietAudioLibraries.Install();
+        NativeHeap.KeepBigBlocksApart();
+    }
 
     public DesktopWindow(Runtime runtime, WindowOptions options)
     {
@@ -40,6 +44,8 @@ public sealed class DesktopWindow : Game
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = true,
+            // Sprites in draw order need no depth or stencil: a buffer the size of the window saved.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         windowedWidth = width;
         windowedHeight = height;

@@ -197,7 +197,11 @@ internal sealed class SceneRenderer
         for (var k = steps.Count - 1; k >= 0; k--)
         {
             var (r, clip, lightUp) = steps[k];
-            if (lightUp || clip is not null || r.Color.A < 1 || r.Brightness < 0) continue;
+            if (lightUp || clip is not null || r.Color.A < 1 || r.Brightness < 0 || r.Transform.WorldRotation % 360 != 0) continue;
+            var rect = r.WorldRect;
+            if (rect.X > -map.CanvasWidth / 2 || rect.XMax < map.CanvasWidth / 2 || rect.Y > -map.CanvasHeight / 2 || rect.YMax < map.CanvasHeight / 2)
+                continue;
+            // Only a picture that spans the canvas is asked whether it is opaque (which puts it on the GPU).
             var opaque = r switch
             {
                 SpriteRenderer { Sprite.Texture: { } t } => atlas.IsOpaque(t),
@@ -205,10 +209,7 @@ internal sealed class SceneRenderer
                 Image { Sprite: null, BoxSize: not null } => true,
                 _ => false,
             };
-            if (!opaque || r.Transform.WorldRotation % 360 != 0) continue;
-            var rect = r.WorldRect;
-            if (rect.X <= -map.CanvasWidth / 2 && rect.XMax >= map.CanvasWidth / 2 && rect.Y <= -map.CanvasHeight / 2 && rect.YMax >= map.CanvasHeight / 2)
-                return k;
+            if (opaque) return k;
         }
         return -1;
     }
@@ -236,30 +237,40 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>
-    /// Uploads every small picture the active scene may show, hidden ones included, so the frames
-    /// after it never stall on a first draw. Done once a scene; the first draw of a scene does it at the latest.
+    /// Uploads the small pictures the active scene shows at its start, so its first frames do not
+    /// stall on them, after letting go of what the scene before held. Done once a scene; the first
+    /// draw of a scene does it at the latest. Pictures shown later (a popup, faces the code picks)
+    /// go up at their first draw: the GPU's memory, which lives in the process under a software
+    /// renderer, holds what is seen, not all the art of the packages.
     /// </summary>
     public void WarmUp()
     {
         warmedScene = runtime.Scenes.ActiveScene;
         text.Forget();
-        // Big pictures (backdrops, the board) go up when first drawn: one hidden, or covered by
-        // another, never costs memory. Those the scene left behind and this one does not use go.
-        var used = new HashSet<Orvane.Engine.Core.Texture>(ReferenceEqualityComparer.Instance);
-        foreach (var root in runtime.Scenes.AllRoots())
-            foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
-            {
-                var sprite = r switch { SpriteRenderer s => s.Sprite, Image i => i.Sprite, _ => null };
-                if (sprite?.Texture is not { } t) continue;
-                used.Add(t);
-                if (r.Enabled && Small(t)) atlas.Place(t);
-            }
-        foreach (var gone in atlas.ReleaseOwnExcept(used))
+        var shown = new HashSet<Orvane.Engine.Core.Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var (r, _, _) in plan.Build(runtime.Scenes))
+            if (PictureOf(r) is { } sprite && Shows(r))
+                shown.Add(sprite.Texture!);
+        // Big pictures (backdrops, the board) go up when first drawn: one covered by another never
+        // costs memory. Those this scene does not show now go, and the pages of small ones.
+        foreach (var gone in atlas.ReleaseSceneExcept(shown))
             if (greyed.Remove(gone, out var copy)) copy.Dispose();
-        // Small art that code picks later (faces, avatars, pieces) goes up now too.
-        if (runtime.Services.Get<Orvane.Engine.Packages.PackageLibrary>() is { } library)
-            foreach (var t in library.Textures)
-                if (Small(t)) atlas.Place(t);
+        foreach (var t in shown)
+            if (Small(t)) atlas.Place(t);
+    }
+
+    private static Orvane.Engine.Core.Sprite? PictureOf(Renderer r) => r switch
+    {
+        SpriteRenderer { Sprite.Texture: not null } s => s.Sprite,
+        Image { Sprite.Texture: not null } i => i.Sprite,
+        _ => null,
+    };
+
+    /// <summary>Whether a picture leaves any mark: a popup closed down to nothing, or faded out, draws none.</summary>
+    private static bool Shows(Renderer r)
+    {
+        var lossy = r.Transform.LossyScale;
+        return r.Color.A > 0 && r.Size.X * MathF.Abs(lossy.X) >= 0.01f && r.Size.Y * lossy.Y >= 0.01f;
     }
 
     private static bool Small(Orvane.Engine.Core.Texture t) => t.Width <= TextureAtlas.MaxPackedSide && t.Height <= TextureAtlas.MaxPackedSide;
@@ -306,6 +317,12 @@ internal sealed class SceneRenderer
 
     private void DrawSprite(CanvasMapping map, Renderer r, Orvane.Engine.Core.Sprite sprite, bool flip, NVector2 size, XColor? color = null)
     {
+        var lossy = r.Transform.LossyScale;
+        var w = size.X * MathF.Abs(lossy.X) * map.Scale;
+        var h = size.Y * lossy.Y * map.Scale;
+        // A picture that leaves no mark is not drawn, nor put on the GPU for it.
+        var tint = color ?? Tint(r);
+        if (w < 0.01f || h < 0.01f || tint.A == 0) return;
         var placed = atlas.Place(sprite.Texture!);
         var tex = placed.Page;
         var region = sprite.Region;
@@ -315,13 +332,9 @@ internal sealed class SceneRenderer
             tex = Greyed(sprite.Texture!, placed);
             src.Offset(-placed.X, -placed.Y);
         }
-        var lossy = r.Transform.LossyScale;
-        var w = size.X * MathF.Abs(lossy.X) * map.Scale;
-        var h = size.Y * lossy.Y * map.Scale;
-        if (w < 0.01f || h < 0.01f) return;
         var mirrored = flip ^ (lossy.X < 0);
         var pos = map.ToScreen(r.Transform.Position);
-        quads.Draw(tex, new XVector2(pos.X, pos.Y), src, color ?? Tint(r),
+        quads.Draw(tex, new XVector2(pos.X, pos.Y), src, tint,
             -r.Transform.WorldRotation * MathF.PI / 180f,
             new XVector2(src.Width / 2f, src.Height / 2f),
             new XVector2(w / src.Width, h / src.Height),

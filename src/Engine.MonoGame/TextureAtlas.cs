@@ -21,9 +21,12 @@ internal sealed class TextureAtlas(GraphicsDevice device)
     // A picture's middle is worth knowing only when it is a good part of it.
     private const int InteriorMargin = 2;
 
-    private sealed class Page(Texture2D texture)
+    /// <summary>A page and the pictures on it; a scene page holds only pictures that can be decoded again from their file.</summary>
+    private sealed class Page(Texture2D texture, bool scene)
     {
         public readonly Texture2D Texture = texture;
+        public readonly bool Scene = scene;
+        public readonly List<EngineTexture> Pictures = new();
         public int ShelfY, ShelfHeight, CursorX;
     }
 
@@ -49,8 +52,9 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         }
         else
         {
-            var (page, x, y) = Reserve(t.Width, t.Height);
+            var (page, x, y) = Reserve(t.Width, t.Height, t.CanReload);
             page.Texture.SetData(0, new Rectangle(x, y, t.Width, t.Height), pixels, 0, pixels.Length);
+            page.Pictures.Add(t);
             placed = new Placement(page.Texture, x, y, opaque);
         }
         t.BackendHandle = placed;
@@ -59,13 +63,13 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         return placed;
     }
 
-    private (Page page, int x, int y) Reserve(int w, int h)
+    private (Page page, int x, int y) Reserve(int w, int h, bool scene)
     {
         foreach (var page in pages)
         {
-            if (Fits(page, w, h, out var x, out var y)) return (page, x, y);
+            if (page.Scene == scene && Fits(page, w, h, out var x, out var y)) return (page, x, y);
         }
-        var fresh = new Page(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+        var fresh = new Page(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color), scene);
         pages.Add(fresh);
         Fits(fresh, w, h, out var fx, out var fy);
         return (fresh, fx, fy);
@@ -92,10 +96,12 @@ internal sealed class TextureAtlas(GraphicsDevice device)
     }
 
     /// <summary>
-    /// Lets go of the big pictures (backdrops, the board) that <paramref name="keep"/> does not hold: a
-    /// scene that was left should not weigh on the next. Each decodes again from its file if it is shown again.
+    /// Lets go of what a scene that was left put on the GPU: the big pictures (backdrops, the board)
+    /// that <paramref name="keep"/> does not hold, and every page of small pictures that can be decoded
+    /// again (the next scene puts back what it shows). Each decodes again from its file if it is shown again;
+    /// pictures made in code stay, as nothing could make them again.
     /// </summary>
-    public IReadOnlyList<EngineTexture> ReleaseOwnExcept(IReadOnlySet<EngineTexture> keep)
+    public IReadOnlyList<EngineTexture> ReleaseSceneExcept(IReadOnlySet<EngineTexture> keep)
     {
         var released = new List<EngineTexture>();
         for (var i = own.Count - 1; i >= 0; i--)
@@ -103,12 +109,26 @@ internal sealed class TextureAtlas(GraphicsDevice device)
             var t = own[i];
             if (keep.Contains(t) || t.BackendHandle is not Placement p) continue;
             p.Page.Dispose();
-            t.BackendHandle = null;
-            t.Reload();
+            Forget(t);
             own.RemoveAt(i);
             released.Add(t);
         }
+        for (var i = pages.Count - 1; i >= 0; i--)
+        {
+            var page = pages[i];
+            if (!page.Scene) continue;
+            page.Texture.Dispose();
+            foreach (var t in page.Pictures) Forget(t);
+            released.AddRange(page.Pictures);
+            pages.RemoveAt(i);
+        }
         return released;
+    }
+
+    private static void Forget(EngineTexture t)
+    {
+        t.BackendHandle = null;
+        t.Reload();
     }
 
     /// <summary>Whether every pixel of the picture is opaque, so nothing drawn under it shows.</summary>

@@ -17,6 +17,8 @@ public sealed class FrameProbe(string reportPath)
     private double lastMain = -1, lastProcess, lastWall;
     private long lastAllocated;
     private double firstFrameSeconds = -1;
+    private readonly List<string> peaks = new();
+    private string? lastScene;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct ClockReading
@@ -45,8 +47,6 @@ public sealed class FrameProbe(string reportPath)
     /// <summary>Called at the end of every frame, after its present if it had one; the frame counts under <paramref name="kind"/>, or as "-" (in no figure) when it is null.</summary>
     public void AfterFrame(string? kind, bool presented, long drawCalls, double pixels)
     {
-        if (presented && firstFrameSeconds < 0)
-            firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         var main = CpuMs(ThreadCpuClock);
         var process = CpuMs(ProcessCpuClock);
         var now = wall.Elapsed.TotalMilliseconds;
@@ -58,19 +58,39 @@ public sealed class FrameProbe(string reportPath)
         (lastMain, lastProcess, lastWall, lastAllocated) = (main, process, now, GC.GetAllocatedBytesForCurrentThread());
     }
 
-    public void Write()
+    /// <summary>
+    /// Called every frame with the scene on screen: the first frame that showed the scene's picture
+    /// (not the black present before it) is the start-up's end; when the scene changes, the peak
+    /// memory so far is the peak of the scenes before it.
+    /// </summary>
+    public void Showing(string scene, bool picture)
+    {
+        if (picture && firstFrameSeconds < 0)
+            firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (scene == lastScene) return;
+        if (lastScene is not null) peaks.Add(string.Create(CultureInfo.InvariantCulture, $"peak-through {lastScene} {PeakMiB()}"));
+        lastScene = scene;
+    }
+
+    private static double PeakMiB()
     {
         var peakKiB = 0L;
         foreach (var line in File.ReadLines("/proc/self/status"))
             if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
                 peakKiB = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+        return peakKiB / 1024.0;
+    }
+
+    public void Write()
+    {
         var lines = new List<string>
         {
             "first-frame-seconds " + firstFrameSeconds.ToString(CultureInfo.InvariantCulture),
-            "peak-mib " + (peakKiB / 1024.0).ToString(CultureInfo.InvariantCulture),
+            "peak-mib " + PeakMiB().ToString(CultureInfo.InvariantCulture),
             "managed-heap-mib " + (GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
             "managed-committed-mib " + (GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString(CultureInfo.InvariantCulture),
         };
+        lines.AddRange(peaks);
         lines.AddRange(ticks);
         File.WriteAllLines(reportPath, lines);
     }

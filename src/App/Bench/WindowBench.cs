@@ -19,17 +19,28 @@ public static class WindowBench
     private readonly record struct Tick(bool Presented, double MainMs, double ProcessMs, double WallMs, double DrawCalls, double Pixels, double Allocated);
 
     /// <summary>What one window run recorded: the first frame, the peak memory, the frames by kind.</summary>
-    private sealed record Run(double First, double Peak, Dictionary<string, List<Tick>> Frames)
+    private sealed record Run(double First, double Peak, Dictionary<string, List<Tick>> Frames, Dictionary<string, double> PeakThrough)
     {
+        /// <summary>The peak memory by the time the scene was left; NaN when it never was.</summary>
+        public double Through(string scene) => PeakThrough.GetValueOrDefault(scene, double.NaN);
+
         public IReadOnlyList<Tick> Of(string kind) => Frames.TryGetValue(kind, out var f) ? f : [];
     }
 
     public static IEnumerable<Benchmark> All()
     {
         foreach (var b in Figures("window-match", "four-seat match at 4x, 1280x720, its first 3 s left out", Match)) yield return b;
-        yield return new Benchmark("window-first-frame", "process start to the first presented frame", Runs, () => 0)
+        yield return new Benchmark("window-first-frame", "process start to the first present of the start screen's picture", Runs, () => 0)
         {
             Collect = () => Match().Select(r => r.First * 1000).ToArray(),
+        };
+        yield return new Benchmark("window-peak-memory-start", "peak resident memory of the game process up to the menu (the start screen)", Runs, () => 0, Unit: "MiB")
+        {
+            Collect = () => Match().Select(r => r.Through(VANTEL.ORVANE.OVSceneDirectory.StartScene)).Where(double.IsFinite).ToArray(),
+        };
+        yield return new Benchmark("window-peak-memory-menu", "peak resident memory of the game process, the menu with its popups for 30 s", Runs, () => 0, Unit: "MiB")
+        {
+            Collect = () => Menu().Select(r => r.Peak).ToArray(),
         };
         yield return new Benchmark("window-peak-memory", "peak resident memory of the game process, match", Runs, () => 0, Unit: "MiB")
         {
@@ -118,6 +129,7 @@ public static class WindowBench
     {
         double first = double.NaN, peak = double.NaN;
         var frames = new Dictionary<string, List<Tick>>();
+        var through = new Dictionary<string, double>();
         foreach (var line in File.ReadLines(report))
         {
             var parts = line.Split(' ');
@@ -126,12 +138,13 @@ public static class WindowBench
             {
                 case "first-frame-seconds": first = V(1); break;
                 case "peak-mib": peak = V(1); break;
+                case "peak-through": through[parts[1]] = V(2); break;
                 case "tick":
                     if (!frames.TryGetValue(parts[1], out var list)) frames[parts[1]] = list = new();
                     list.Add(new Tick(parts[2] == "1", V(3), V(4), V(5), V(6), V(8), V(9)));
                     break;
             }
         }
-        return new Run(first, peak, frames);
+        return new Run(first, peak, frames, through);
     }
 }

@@ -12,15 +12,23 @@ public static class SimulateCommand
         var workers = options.Workers > 0 ? options.Workers : Environment.ProcessorCount;
 
         using var log = logPath is null ? null : UsablePaths.NewFile(logPath, "--log");
-        // A few unlogged matches first, so the figure does not include the JIT.
-        var warmUp = Math.Min(20, matches);
-        MatchSimulator.Run(warmUp, table, unchecked(seed + 1), friends: friends, levels: options.Levels, workers: Math.Min(workers, 2));
+        // Unlogged matches first, so the figure does not include the JIT: a second of them lets its
+        // tiers settle (a match takes about a millisecond; the first ones several).
+        var warmUp = 0;
+        var warming = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            var batch = Math.Min(20, matches);
+            MatchSimulator.Run(batch, table, unchecked(seed + 1 + warmUp), friends: friends, levels: options.Levels, workers: Math.Min(workers, 2));
+            warmUp += batch;
+        } while (warming.Elapsed.TotalSeconds < 1 && warmUp < 50 * matches);
         var stats = MatchSimulator.Run(matches, table, seed, log, friends: friends, levels: options.Levels, workers: workers);
         Console.WriteLine($"{stats.Matches} {(friends ? "friends " : "")}matches at {table + 2} seats, seed {seed}, {stats.Workers} worker{(stats.Workers == 1 ? "" : "s")}: " +
                           $"{stats.WallSeconds:0.###} s, {stats.MatchesPerSecond:0.#} matches per second " +
                           $"({stats.MatchesPerSecond / stats.Workers:0.#} a worker; after {warmUp} warm-up matches)");
         Console.WriteLine($"throws {stats.Throws} ({(double)stats.Throws / stats.Matches:0.#} a match), frames {stats.Frames} " +
-                          $"({(double)stats.Frames / stats.Matches:0} a match), game time {stats.GameSeconds / stats.Matches:0.#} s a match");
+                          $"({(double)stats.Frames / stats.Matches:0} a match), game time {stats.GameSeconds / stats.Matches:0.#} s a match, " +
+                          $"{stats.AllocatedBytes / 1024.0 / stats.Matches:0.#} KiB allocated a match");
         Console.WriteLine("wins: " + string.Join(", ", stats.Wins.Select(w => $"{w.Key} {w.Value}")));
         if (options.Levels.Count > 0)
         {

@@ -11,15 +11,20 @@ public sealed class WebRequests : IDisposable
     public const long DefaultMaxTextureBytes = 4 * 1024 * 1024;
     public const int DefaultMaxTextureSide = 4096;
 
-    private readonly HttpClient client;
+    // Made at the first request: the window's first frame need not wait for the network stack.
+    private readonly Lazy<HttpClient> client;
     private readonly CancellationTokenSource shutdown = new();
 
     /// <param name="handler">The transport; null for the real network. Tests pass their own.</param>
     public WebRequests(HttpMessageHandler? handler = null)
     {
-        client = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
-        // Each request carries its own time-out.
-        client.Timeout = Timeout.InfiniteTimeSpan;
+        client = new(() =>
+        {
+            var made = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+            // Each request carries its own time-out.
+            made.Timeout = Timeout.InfiniteTimeSpan;
+            return made;
+        });
     }
 
     /// <summary>GET the body as bytes and text.</summary>
@@ -37,7 +42,7 @@ public sealed class WebRequests : IDisposable
     public void Dispose()
     {
         shutdown.Cancel();
-        client.Dispose();
+        if (client.IsValueCreated) client.Value.Dispose();
         shutdown.Dispose();
     }
 
@@ -63,7 +68,7 @@ public sealed class WebRequests : IDisposable
         long code = 0;
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token);
+            using var response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token);
             code = (long)response.StatusCode;
             var body = await ReadBody(response.Content, maxBytes, token);
             if (body == null) return WebResult.NetworkFailure($"the answer is larger than {maxBytes} bytes", responseCode: code);

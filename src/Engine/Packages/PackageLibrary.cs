@@ -36,6 +36,13 @@ public sealed class PackageLibrary
         return null;
     }
 
+    private byte[]? Shared(string name)
+    {
+        foreach (var p in loaded)
+            if (p.Shared(name) is { } bytes) return bytes;
+        return null;
+    }
+
     public string? ReadText(string name) => ReadEntry(name) is { } bytes ? System.Text.Encoding.UTF8.GetString(bytes) : null;
 
     /// <summary>A sprite from a PNG entry, drawn at the given size in world units.</summary>
@@ -43,7 +50,8 @@ public sealed class PackageLibrary
     {
         if (!textures.TryGetValue(entry, out var texture))
         {
-            if (ReadEntry(entry) is not { } png || ImageCodec.DecodeDeferred(png, MaxSpriteSide, MaxSpriteSide, entry) is not { } decoded) return null;
+            // The decoder only reads the bytes: the package's own serve, no copy of every picture beside it.
+            if (Shared(entry) is not { } png || ImageCodec.DecodeDeferred(png, MaxSpriteSide, MaxSpriteSide, entry) is not { } decoded) return null;
             texture = decoded;
             textures[entry] = texture;
         }

@@ -31,6 +31,9 @@ public sealed class ScenePackage
 
     public bool HasEntry(string name) => entries.ContainsKey(name);
 
+    /// <summary>The entry's own bytes, not a copy: for readers that never write to them (a picture kept to decode later).</summary>
+    internal byte[]? Shared(string name) => entries.GetValueOrDefault(name);
+
     /// <exception cref="KeyNotFoundException">The package has no such entry.</exception>
     public byte[] ReadEntry(string name) =>
         entries.TryGetValue(name, out var data)

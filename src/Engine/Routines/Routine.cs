@@ -9,13 +9,15 @@ namespace Orvane.Engine.Routines;
 /// </summary>
 public sealed class Routine : IWaitCondition
 {
-    // Nested enumerators: a routine may yield another enumerator and wait for it inline.
-    private readonly Stack<IEnumerator> stack = new();
+    // The enumerator running now, and those it was yielded from: a routine may yield another
+    // enumerator and wait for it inline. Most never nest, so the stack comes with the first.
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
 
     internal Routine(Component owner, IEnumerator steps)
     {
         Owner = owner;
-        stack.Push(steps);
+        top = steps;
     }
 
     public Component Owner { get; }
@@ -35,20 +37,20 @@ public sealed class Routine : IWaitCondition
     /// <summary>Advances until the next wait; false when the routine has ended.</summary>
     internal bool Step(out object? yielded)
     {
-        while (stack.Count > 0)
+        while (top is not null)
         {
-            var top = stack.Peek();
             if (top.MoveNext())
             {
                 if (top.Current is IEnumerator nested)
                 {
-                    stack.Push(nested);
+                    (outer ??= new()).Push(top);
+                    top = nested;
                     continue;
                 }
                 yielded = top.Current;
                 return true;
             }
-            stack.Pop();
+            top = outer is { Count: > 0 } ? outer.Pop() : null;
         }
         IsFinished = true;
         yielded = null;

@@ -11,6 +11,12 @@ public sealed class OVChessManager : Component
     public int Index;
     public int CountWalk;
 
+    private OVChessController? view;
+
+    /// <summary>The piece's view beside it, looked up once (the rules ask for it at every throw).</summary>
+    public OVChessController? View =>
+        view is { IsDestroyed: false } v && v.GameObject == GameObject ? v : view = GetComponent<OVChessController>();
+
     public void Reset()
     {
         CountWalk = 0;

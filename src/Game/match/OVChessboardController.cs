@@ -192,6 +192,29 @@ public sealed class OVChessboardController : Component
         }
     }
 
+    /// <summary>
+    /// The horses of a table played again, back in their yards as <see cref="LoadIndexHorse"/>
+    /// leaves new ones, without making them anew.
+    /// </summary>
+    public void ReturnHorsesHome()
+    {
+        foreach (var color in ColorOrder)
+        {
+            var yard = ReturnCurrentListHouse(color)!;
+            foreach (var piece in ReturnCurrentListChess(color)!)
+            {
+                piece.Transform.Position = yard[piece.HouseIndex].Transform.Position;
+                piece.Transform.Rotation = 0;
+                piece.GameObject.SetActive(true);
+                (piece.StateEnum, piece.Index, piece.CountWalk) = (OVChessStateEnum.WAIT, 0, 0);
+                var view = piece.View!;
+                view.StopAllRoutines();
+                view.Reset();
+                view.DenyRun();
+            }
+        }
+    }
+
     public void LoadListChess()
     {
         foreach (var child in ChessContainer.Transform.Children)
@@ -340,7 +363,10 @@ public sealed class OVChessboardController : Component
     {
         var index = piece.Index;
         var walk = piece.CountWalk;
-        var path = new List<OVChessboradIndex>(step);
+        // The piece's own list, empty since its last move: a throw makes no garbage of its paths.
+        var view = piece.View!;
+        var path = view.NextStep;
+        path.Clear();
         var state = OVChessStateEnum.WAIT;
         var kind = OVChessNextStateEnum.KICK;
         var lane = ReturnCurrentListEnd(piece.ColorEnum)!;
@@ -373,8 +399,6 @@ public sealed class OVChessboardController : Component
             }
             walk++;
         }
-        var view = piece.GetComponent<OVChessController>()!;
-        view.NextStep = path;
         view.ChessStateEnum = state;
         view.NextIndex = index;
         view.NextCountWalk = walk;
@@ -385,7 +409,7 @@ public sealed class OVChessboardController : Component
 
     public void SuggestStartRun(OVChessManager piece, OVChessNextStateEnum chessNextStateEnum)
     {
-        var view = piece.GetComponent<OVChessController>()!;
+        var view = piece.View!;
         var start = ListIndex[(int)piece.ColorEnum];
         view.ChessStateEnum = OVChessStateEnum.RUN;
         view.ChessNextStateEnum = chessNextStateEnum;
@@ -406,18 +430,20 @@ public sealed class OVChessboardController : Component
         var count = 0;
         if (ReturnCurrentListChess(turnEnum) is { } pieces)
             foreach (var piece in pieces)
-                if (piece.GetComponent<OVChessController>()!.NextIndex != -1) count++;
+                if (piece.View!.NextIndex != -1) count++;
         return count;
     }
 
     public void ClearSuggestChess(OVTurnEnum turnEnum)
     {
         if (ReturnCurrentListChess(turnEnum) is { } pieces)
-            foreach (var piece in pieces) piece.GetComponent<OVChessController>()!.Reset();
+            foreach (var piece in pieces) piece.View!.Reset();
     }
 
     public void StopAllHighLight()
     {
+        // Nothing lights up in an unseen match.
+        if (this.Session().Unseen) return;
         foreach (var cell in ListIndex) cell.StopHighLight();
         foreach (var lane in new[] { ListEndA, ListEndB, ListEndC, ListEndD })
             foreach (var cell in lane) cell.StopHighLight();
@@ -431,7 +457,7 @@ public sealed class OVChessboardController : Component
     public void DenyRunChess(OVTurnEnum turnEnum)
     {
         if (ReturnCurrentListChess(turnEnum) is { } pieces)
-            foreach (var piece in pieces) piece.GetComponent<OVChessController>()!.DenyRun();
+            foreach (var piece in pieces) piece.View!.DenyRun();
     }
 
     public void ChessRun(OVChessManager chessManager)
@@ -448,7 +474,7 @@ public sealed class OVChessboardController : Component
 
     public void AcceptChessStart(OVChessManager chessManager)
     {
-        var view = chessManager.GetComponent<OVChessController>()!;
+        var view = chessManager.View!;
         chessManager.Index = view.NextIndex;
         chessManager.StateEnum = view.ChessStateEnum;
         ListIndex[chessManager.Index].SetFill(chessManager);
@@ -456,7 +482,7 @@ public sealed class OVChessboardController : Component
 
     public void AcceptChessRun(OVChessManager chessManager)
     {
-        var view = chessManager.GetComponent<OVChessController>()!;
+        var view = chessManager.View!;
         ListIndex[chessManager.Index].SetBlank();
         chessManager.Index = view.NextIndex;
         chessManager.CountWalk = view.NextCountWalk;
@@ -469,7 +495,7 @@ public sealed class OVChessboardController : Component
 
     public void AcceptInStable(OVChessManager chessManager)
     {
-        var view = chessManager.GetComponent<OVChessController>()!;
+        var view = chessManager.View!;
         var lane = ReturnCurrentListEnd(chessManager.ColorEnum)!;
         lane[chessManager.Index].SetBlank();
         chessManager.Index = view.NextIndex;
@@ -516,7 +542,7 @@ public sealed class OVChessboardController : Component
         if (lane is null) return;
         var list = new List<OVChessController>(4);
         for (var p = 5; p >= 2; p--)
-            if (lane[p].ChessManager?.GetComponent<OVChessController>() is { } view) list.Add(view);
+            if (lane[p].ChessManager?.View is { } view) list.Add(view);
         StartRoutine(ScaleChessWin(0.15, list));
     }
 

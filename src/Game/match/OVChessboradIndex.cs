@@ -32,7 +32,7 @@ public sealed class OVChessboradIndex : Component
 
     public void SettingSpriteOnIndex(OVChessManager piece)
     {
-        var sprite = piece.GetComponent<OVChessController>()?.UI?.UI;
+        var sprite = piece.View?.UI?.UI;
         if (sprite is null) return;
         sprite.FlipX = NeedFlip;
         sprite.SortingOrder = SortingLayerRoot + SortingLayer;
@@ -42,8 +42,8 @@ public sealed class OVChessboradIndex : Component
     {
         if (isFill && ChessManager is { } occupant && occupant != piece)
         {
-            if (occupant.GetComponent<OVChessController>()?.UI?.UI is { } sprite) sprite.SortingOrder = SortingLayerRoot;
-            piece.GetComponent<OVChessController>()?.Kick(occupant);
+            if (occupant.View?.UI?.UI is { } sprite) sprite.SortingOrder = SortingLayerRoot;
+            piece.View?.Kick(occupant);
         }
         isFill = true;
         ChessManager = piece;
@@ -51,7 +51,7 @@ public sealed class OVChessboradIndex : Component
         if (piece.StateEnum == OVChessStateEnum.END)
         {
             this.Session().Shell.PlayEffect(OVSoundEffect.CaptureOrFinish);
-            piece.GetComponent<OVChessController>()?.Animation_End();
+            piece.View?.Animation_End();
         }
     }
 

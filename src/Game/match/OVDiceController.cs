@@ -126,7 +126,7 @@ public sealed class OVDiceController : Component
 
     private void SwitchTrigger(string set, string clear)
     {
-        if (Anim is null) return;
+        if (Anim is null || this.Session().Unseen) return;
         Anim.SetTrigger(set);
         Anim.ResetTrigger(clear);
     }

@@ -254,7 +254,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         var board = ChessboardController;
         foreach (var list in new[] { board.ListChessA, board.ListChessC, board.ListChessB, board.ListChessD })
             foreach (var piece in list)
-                piece.GetComponent<OVChessController>()?.AnimationVisible();
+                piece.View?.AnimationVisible();
     }
 
     public void HideAllChess() => ChessboardController.HideAllChess();
@@ -464,7 +464,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             if (seat.isPlay) continue;
             foreach (var piece in ChessboardController.ReturnCurrentListChess(seat.PlayerManager.PlayerColorEnum) ?? [])
             {
-                piece.GetComponent<OVChessController>()?.StopAllRoutines();
+                piece.View?.StopAllRoutines();
                 piece.GameObject.SetActive(false);
             }
         }
@@ -489,6 +489,8 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
 
     public void FocusPlayer(int index)
     {
+        // Which seat swells is for the eye only.
+        if (this.Session().Unseen) return;
         for (var i = 0; i < ListPlayer.Count; i++)
         {
             var seatView = ListPlayer[i].UI;
@@ -782,7 +784,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
         ClearTable();
         DiceController.Rest();
         (isEnd, isPause, leaving, announced) = (false, false, false, OVTurnEnum.UNKNOW);
-        ChessboardController.LoadChessBoard();
+        ChessboardController.ReturnHorsesHome();
         NewGameFunction();
     }
 
@@ -795,7 +797,7 @@ public sealed class OVGameLogicController : Component, IFrameUpdate
             (seat.isUser, seat.isFriend, seat.isPlay, seat.CountTurn) = (false, false, false, 0);
             seat.GameObject.SetActive(true);
         }
-        foreach (var piece in ChessboardController.ReturnListChess()) piece.GetComponent<OVChessController>()?.StopAllRoutines();
+        foreach (var piece in ChessboardController.ReturnListChess()) piece.View?.StopAllRoutines();
         ChessboardController.SetBlankAllIndex();
         ChessboardController.StopAllHighLight();
     }

@@ -70,7 +70,8 @@ public sealed class OVChessController : Component
 
     public void AcceptRun()
     {
-        if (!chessboardController.CheckIsUser(ChessManager)) return;
+        // Only a person taps a horse, and only on a table someone watches.
+        if (!chessboardController.CheckIsUser(ChessManager) || this.Session().Unseen) return;
         if (button is not null) button.Interactable = true;
         if (Arrow is not null)
         {
@@ -90,6 +91,7 @@ public sealed class OVChessController : Component
 
     public void DenyRun()
     {
+        if (this.Session().Unseen) return;
         if (button is not null) button.Interactable = false;
         Arrow?.SetActive(false);
         Light?.SetActive(false);

@@ -65,9 +65,11 @@ public sealed class OVPlayerController : Component
 
     public void BeginPlay() => StartRoutine(PlayWithWaitTime(0.5));
 
+    private static readonly WaitSeconds HalfSecond = new(0.5);
+
     public IEnumerator PlayWithWaitTime(double wait)
     {
-        yield return new WaitSeconds(wait);
+        yield return wait == 0.5 ? HalfSecond : new WaitSeconds(wait);
         Play();
     }
 

@@ -85,7 +85,7 @@ public sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
         var first = true;
         foreach (var piece in player.ChessboardController.ReturnCurrentListChess(player.PlayerManager.PlayerColorEnum)!)
         {
-            var view = piece.GetComponent<OVChessController>()!;
+            var view = piece.View!;
             if (view.NextIndex == -1) continue;
             if (!first) line.Append(',');
             first = false;

@@ -77,6 +77,7 @@ public static class MatchSimulator
             Frames = results.Sum(r => r.Frames),
             Throws = results.Sum(r => r.Throws),
             GameSeconds = results.Sum(r => r.GameSeconds),
+            AllocatedBytes = results.Sum(r => r.Allocated),
             Wins = wins,
             HardChoices = results.Sum(r => r.HardChoices),
             HardSeconds = results.Sum(r => r.HardSeconds),
@@ -95,7 +96,7 @@ public static class MatchSimulator
     private sealed class Worker
     {
         public readonly Dictionary<OVTurnEnum, int> Wins = new();
-        public long Frames, Throws;
+        public long Frames, Throws, Allocated;
         public double GameSeconds, HardSeconds, HardSecondsMost;
         public long HardChoices;
         public Exception? Failure;
@@ -103,6 +104,7 @@ public static class MatchSimulator
         public void Play(int first, int step, int matches, int table, int seed, bool friends, IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels,
             bool logging, IOVMatchObserver? watch, Action<int, string> write)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 var random = new MatchRandom();
@@ -148,6 +150,7 @@ public static class MatchSimulator
             {
                 Failure = e;
             }
+            Allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
     }
 }

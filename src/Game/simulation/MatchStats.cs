@@ -11,6 +11,8 @@ public sealed class MatchStats
     public long Frames { get; init; }
     public long Throws { get; init; }
     public double GameSeconds { get; init; }
+    /// <summary>Bytes the workers allocated while they played, their sessions and scenes included.</summary>
+    public long AllocatedBytes { get; init; }
     /// <summary>Wins by colour, in the order RED, YELLOW, BLUE, GREEN.</summary>
     public IReadOnlyDictionary<OVTurnEnum, int> Wins { get; init; } = new Dictionary<OVTurnEnum, int>();
 

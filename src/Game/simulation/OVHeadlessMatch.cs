@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Engine;
 using Orvane.Engine.Hosting;
+using Orvane.Engine.Scene;
 using Orvane.Engine.UI;
 
 namespace VANTEL.ORVANE;
@@ -47,8 +48,10 @@ public sealed class OVHeadlessMatch : IDisposable
         // The user's seat throws by itself as well.
         if (autopilot) OVTurnManager.getInstance().setIsAuto(true);
         Host.LoadScene(OVMatchScene.SceneName);
+        yards.Clear();
         Pilot = autopilot ? UserSeatAutopilot.Install(Session) : null;
         Host.Frame();
+        if (Session.Unseen) StillLooks();
         Logic = Host.Find<OVGameLogicController>(OVMatchScene.TableNames[OVBetteryManager.getInstance().getCurrentTableIndex()]);
         return Logic;
     }
@@ -69,8 +72,25 @@ public sealed class OVHeadlessMatch : IDisposable
         return Logic;
     }
 
+    // Nobody watches: what only moves the picture frame by frame is switched off (the speed and
+    // pause controls with it, which answer keys nobody presses).
+    private void StillLooks()
+    {
+        foreach (var c in Host.Scenes.FindObjectsOfType<Component>(includeInactive: true))
+            if (c is OVColorMarker or OVDiceTumble or OVSeatMessage or OVBurst or OVConfetti or OVWinBanner or OVSpeedControl or OVMatchPlayControl)
+                c.Enabled = false;
+    }
+
     /// <summary>Taps the yard of the user's colour.</summary>
-    public void ChooseColour(OVTurnEnum user) => Host.Find<Button>(OVTableBuilder.HouseName(user)).Click();
+    public void ChooseColour(OVTurnEnum user)
+    {
+        // The yards of a table played again are the ones found for the match before.
+        var name = OVTableBuilder.HouseName(user);
+        if (!yards.TryGetValue(name, out var yard) || yard.IsDestroyed) yards[name] = yard = Host.Find<Button>(name);
+        yard.Click();
+    }
+
+    private readonly Dictionary<string, Button> yards = new();
 
     /// <summary>Runs until the match has ended; <paramref name="beforeFrame"/> may hold the loop back.</summary>
     public void RunToEnd(int frameBudget = 2_000_000, Action? beforeFrame = null) =>

@@ -166,4 +166,46 @@ public class RoutineTests
             r.Log.Add("inner-done");
         }
     }
+
+    [Fact]
+    public void routines_due_together_resume_in_start_order_and_a_stopped_wait_wakes_nothing()
+    {
+        var host = TestRuntime.Host(step: 0.01);
+        host.Mode = Orvane.Engine.Hosting.StepMode.JumpToNextWait;
+        var r = host.Runtime.CreateObject("r").AddComponent<Runner>();
+        var d = r.StartRoutine(Restarted(r));
+        r.StartRoutine(Waits(r, "A", 1));
+        r.StartRoutine(Waits(r, "B", 0.4, 0.6));
+        r.StartRoutine(RealWait(r));
+        r.StopRoutine(r.StartRoutine(Waits(r, "E", 0.5)));
+        // Started again, it goes on at once and then queues behind the others.
+        r.StopRoutine(d);
+        r.StartRoutine(d);
+        host.RunUntil(() => r.Log.Contains("D"), 10);
+        Assert.Equal(new[] { "D-early", "A", "B", "C", "D" }, r.Log);
+        Assert.Equal(1, host.Runtime.Clock.Time, 9);
+        // One frame for B's first wait, one for everything due at 1 s; the stopped waits cost none.
+        Assert.Equal(2, host.Frames);
+        Assert.Null(host.Runtime.RealSecondsToNextWake());
+
+        static IEnumerator Waits(Runner r, string name, params double[] seconds)
+        {
+            foreach (var s in seconds) yield return new WaitSeconds(s);
+            r.Log.Add(name);
+        }
+
+        static IEnumerator RealWait(Runner r)
+        {
+            yield return new WaitRealSeconds(1);
+            r.Log.Add("C");
+        }
+
+        static IEnumerator Restarted(Runner r)
+        {
+            yield return new WaitSeconds(0.2);
+            r.Log.Add("D-early");
+            yield return new WaitSeconds(1);
+            r.Log.Add("D");
+        }
+    }
 }

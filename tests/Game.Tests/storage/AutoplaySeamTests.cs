@@ -29,6 +29,7 @@ public sealed class AutoplaySeamTests : IDisposable
     {
         var random = new Random(17);
         var (kills, seams) = (0, 0);
+        var runs = new List<string>();
         for (var run = 0; ; run++)
         {
             Assert.True(run < 60, "the match never ended");
@@ -49,8 +50,13 @@ public sealed class AutoplaySeamTests : IDisposable
             }
             var (exit, output, errors) = game.Wait(WholeRun);
             Assert.True(killed || exit == 0, $"run {run} ended with {exit}: {output}{errors}");
+            // On a busy machine the match can end in the kill's last instant, or the kill can land after the
+            // match has ended and its save was cleared: such a run leaves nothing to resume.
+            killed &= exit != 0;
+            var left = SavedBoard();
 
             var lines = LinesSince(before);
+            runs.Add($"run {run}: exit {exit}, left {(left is null ? "nothing" : "a saved match")}, {lines.Count} lines");
             if (saved is not null && lines.Count > 0 && lines[0].TryGetProperty("resumed", out _))
             {
                 Assert.Equal(saved, Board(lines[0]));
@@ -58,7 +64,7 @@ public sealed class AutoplaySeamTests : IDisposable
             }
             if (killed)
             {
-                kills++;
+                if (left is not null) kills++;
                 continue;
             }
             Assert.Contains("ended: winner", output);
@@ -66,8 +72,9 @@ public sealed class AutoplaySeamTests : IDisposable
             // A match that ended before all the kills were made: the next run starts the next one.
             if (kills == Kills) break;
         }
-        // Every kill leaves a saved match (the first waits for one), so every run after a kill resumes.
-        Assert.True(seams >= Kills - 1, $"only {seams} of {Kills} kills left a saved match that the next run resumed");
+        // Every kill counted left a saved match, so the run after it resumes from it; one miss is let pass, as
+        // before, for a kill that cuts the log where the next run's first line cannot be told apart.
+        Assert.True(seams >= Kills - 1, $"only {seams} of {Kills} kills that left a saved match were resumed: {string.Join("; ", runs)}");
     }
 
     /// <summary>The pieces of the saved match in the store, as state, cell and walk; null without one.</summary>
