@@ -125,6 +125,8 @@ internal sealed class SceneRenderer
     private bool Flat(CanvasMapping map, Renderer r, out float left, out float top, out float w, out float h, out TextureAtlas.Placement placed, out bool mirrored)
     {
         (left, top, w, h, placed, mirrored) = (0, 0, 0, 0, default, false);
+        // A picture faded out draws nothing and is not put on the GPU for this.
+        if (r.Color.A <= 0) return false;
         var (sprite, flip, size) = r switch
         {
             SpriteRenderer s => (s.Sprite, s.FlipX, s.Size),
