@@ -32,9 +32,8 @@ public sealed class OVDiceController : Component
             else SwitchTrigger("Normal", "Scale");
             var old = target;
             target = value;
-            if (value == old) return;
-            if (this.Session().Unseen) Transform.Position = target.Transform.Position;
-            else StartRoutine(MoveDice());
+            // Where the dice stand is for the eye only.
+            if (value != old && !this.Session().Unseen) StartRoutine(MoveDice());
         }
     }
 

@@ -73,11 +73,11 @@ public sealed class OVHeadlessMatch : IDisposable
     }
 
     // Nobody watches: what only moves the picture frame by frame is switched off (the speed and
-    // pause controls with it, which answer keys nobody presses).
+    // pause controls and the guide with it, which answer keys nobody presses).
     private void StillLooks()
     {
         foreach (var c in Host.Scenes.FindObjectsOfType<Component>(includeInactive: true))
-            if (c is OVColorMarker or OVDiceTumble or OVSeatMessage or OVBurst or OVConfetti or OVWinBanner or OVSpeedControl or OVMatchPlayControl)
+            if (c is OVColorMarker or OVDiceTumble or OVSeatMessage or OVBurst or OVConfetti or OVWinBanner or OVSpeedControl or OVMatchPlayControl or OVPopupHowToPlayManager)
                 c.Enabled = false;
     }
 
