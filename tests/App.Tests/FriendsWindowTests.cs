@@ -101,6 +101,26 @@ public sealed class FriendsWindowTests
         return table;
     }
 
+    /// <summary>The saved match's pieces and turn: its play time goes on counting while it waits.</summary>
+    private static string Board(string record)
+    {
+        var match = JsonUtility.FromJson<OVFriendsGameData>(record).Match;
+        return match.TurnIndex + " " + string.Join(" ", match.ChessInfo);
+    }
+
+    private static void WaitUntilStill(Func<string?> read, TimeSpan still, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        var (last, since) = (read(), DateTime.UtcNow);
+        while (DateTime.UtcNow - since < still)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the saved match never stood still");
+            Thread.Sleep(250);
+            var now = read();
+            if (now != last) (last, since) = (now, DateTime.UtcNow);
+        }
+    }
+
     private static void WaitForShot(string folder, string scene, TimeSpan limit)
     {
         var deadline = DateTime.UtcNow + limit;
@@ -169,7 +189,8 @@ public sealed class FriendsWindowTests
             // The last choice made, the computers play on until a person's dice wait: the board stands still there.
             Thread.Sleep(500);
             foreach (var key in new[] { "1", "2", "3", "4" }) table.Key(key);
-            Thread.Sleep(8000);
+            // Still for four seconds: a busy machine may take longer than usual to get there.
+            WaitUntilStill(() => table.FriendsRecord() is { } record ? Board(record) : null, TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(60));
             Assert.True(game.KillAfter(TimeSpan.Zero));
         }
         var killed = JsonUtility.FromJson<OVFriendsGameData>(table.FriendsRecord()!);

@@ -3,6 +3,9 @@ using Orvane.TestSupport;
 
 namespace Orvane.Engine.Tests.Storage;
 
+// A child forked by a parallel test holds a copy of the lock until it executes its program, so a let-go
+// lock can still look held for an instant; tests that start processes run apart from these.
+[Collection(ChildProcessTests.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TemporaryFolder temp = new();

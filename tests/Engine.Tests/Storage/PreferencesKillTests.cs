@@ -6,6 +6,7 @@ using Orvane.Engine.Storage;
 namespace Orvane.Engine.Tests.Storage;
 
 /// <summary>A real process commits in a loop and is killed at random moments; every kill must leave a whole commit.</summary>
+[Collection(ChildProcessTests.Name)]
 public sealed class PreferencesKillTests : IDisposable
 {
     private const int Kills = 24;
