@@ -9,7 +9,7 @@ namespace Orvane.App.Tests;
 public class PictureInteriorTests
 {
     // A w x h picture: alpha 255 everywhere but a clear rectangle (a frame's inside), or the reverse.
-    private static byte[] Picture(int w, int h, byte outside, byte inside, (int X0, int Y0, int X1, int Y1) middle, (int X, int Y)? speck = null)
+    private static byte[] Picture(int w, int h, byte outside, byte inside, (int X0, int Y0, int X1, int Y1) middle, (int X, int Y)? dot = null)
     {
         var rgba = new byte[w * h * 4];
         for (var y = 0; y < h; y++)
@@ -18,7 +18,7 @@ public class PictureInteriorTests
                 var inMiddle = x >= middle.X0 && x < middle.X1 && y >= middle.Y0 && y < middle.Y1;
                 rgba[(y * w + x) * 4 + 3] = inMiddle ? inside : outside;
             }
-        if (speck is { } s) rgba[(s.Y * w + s.X) * 4 + 3] = 128;
+        if (dot is { } s) rgba[(s.Y * w + s.X) * 4 + 3] = 128;
         return rgba;
     }
 
@@ -47,12 +47,12 @@ public class PictureInteriorTests
     }
 
     [Fact]
-    public void a_speck_in_the_middle_shrinks_the_rectangle_clear_of_it_or_leaves_none()
+    public void a_dot_in_the_middle_shrinks_the_rectangle_clear_of_it_or_leaves_none()
     {
-        var rgba = Picture(100, 80, 255, 0, (10, 8, 90, 72), speck: (70, 40));
+        var rgba = Picture(100, 80, 255, 0, (10, 8, 90, 72), dot: (70, 40));
         if (TextureAtlas.Interior(rgba, 100, 80, 0) is { } r) InsideAndMatching(rgba, 100, r, 0);
         // A picture whose centre itself differs has no such middle.
-        Assert.Null(TextureAtlas.Interior(Picture(100, 80, 255, 0, (10, 8, 90, 72), speck: (50, 40)), 100, 80, 0));
+        Assert.Null(TextureAtlas.Interior(Picture(100, 80, 255, 0, (10, 8, 90, 72), dot: (50, 40)), 100, 80, 0));
         // A small clear middle is not worth cutting around.
         Assert.Null(TextureAtlas.Interior(Picture(100, 80, 255, 0, (40, 30, 60, 50)), 100, 80, 0));
     }
