@@ -4,7 +4,9 @@ namespace Orvane.Engine.Rendering;
 
 /// <summary>
 /// Lists what is visible, back to front. One instance per user, since it keeps its buffers
-/// from frame to frame: collecting every frame must not feed the garbage collector.
+/// from frame to frame: collecting every frame must not feed the garbage collector. The list is
+/// kept while nothing changed how it is made (<see cref="SceneManager.OrderVersion"/>): most
+/// frames only move, tint or animate what is already there.
 /// </summary>
 public sealed class DrawOrder
 {
@@ -20,10 +22,15 @@ public sealed class DrawOrder
 
     private readonly List<Entry> entries = new();
     private readonly List<Renderer> ordered = new();
+    private SceneManager? collectedFrom;
+    private Scene.Scene? collectedScene;
+    private long collectedVersion;
 
     /// <summary>The renderers to draw, back to front; the list is reused by the next call.</summary>
     public IReadOnlyList<Renderer> Collect(SceneManager scenes)
     {
+        if (scenes == collectedFrom && scenes.ActiveScene == collectedScene && scenes.OrderVersion == collectedVersion) return ordered;
+        (collectedFrom, collectedScene, collectedVersion) = (scenes, scenes.ActiveScene, scenes.OrderVersion);
         entries.Clear();
         ordered.Clear();
         var index = 0;
