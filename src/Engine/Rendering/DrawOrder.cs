@@ -22,6 +22,7 @@ public sealed class DrawOrder
 
     private readonly List<Entry> entries = new();
     private readonly List<Renderer> ordered = new();
+    private readonly List<UI.ScrollRect?> clippers = new();
     private SceneManager? collectedFrom;
     private Scene.Scene? collectedScene;
     private long collectedVersion;
@@ -33,14 +34,22 @@ public sealed class DrawOrder
         (collectedFrom, collectedScene, collectedVersion) = (scenes, scenes.ActiveScene, scenes.OrderVersion);
         entries.Clear();
         ordered.Clear();
+        clippers.Clear();
         var index = 0;
         Walk(scenes.ActiveScene.Roots, ref index);
         Walk(scenes.Persistent.Roots, ref index);
         entries.Sort(BackToFront);
-        foreach (var e in entries) ordered.Add(e.Renderer);
+        foreach (var e in entries)
+        {
+            ordered.Add(e.Renderer);
+            clippers.Add(UI.ScrollRect.ClipperOf(e.Renderer.Transform));
+        }
         entries.Clear();
         return ordered;
     }
+
+    /// <summary>For each renderer of the last <see cref="Collect"/>, the scroll rectangle whose viewport cuts it, or null.</summary>
+    public IReadOnlyList<UI.ScrollRect?> Clippers => clippers;
 
     private void Walk(IReadOnlyList<GameObject> roots, ref int index)
     {

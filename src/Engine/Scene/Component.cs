@@ -85,8 +85,8 @@ public abstract class Component
 
     internal void InvokeStart() => Start();
 
-    /// <summary>Whether this kind of component takes part in the draw order (a renderer, a canvas, a button that greys).</summary>
-    private bool ShapesDrawOrder => this is Rendering.Renderer or Rendering.Canvas or UI.Button;
+    /// <summary>Whether this kind of component takes part in the draw order (a renderer, a canvas, a button that greys, a scroll rectangle that cuts).</summary>
+    private bool ShapesDrawOrder => this is Rendering.Renderer or Rendering.Canvas or UI.Button or UI.ScrollRect;
 
     /// <summary>Tells the draw order that this component changed how it is collected.</summary>
     private protected void DrawOrderChanged()

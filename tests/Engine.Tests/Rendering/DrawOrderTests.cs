@@ -12,12 +12,12 @@ public sealed class DrawOrderTests
     private static readonly Sprite Art = new("art", new Texture(2, 2), new Vector2(40, 40));
 
     public sealed record Board(Orvane.Engine.Hosting.HeadlessHost Host, SpriteRenderer Back, SpriteRenderer Piece, SpriteRenderer Other,
-        Canvas Hud, Image Panel, Button Button, Image Face, TextLabel Caption, GameObject Empty)
+        Canvas Hud, Image Panel, Button Button, Image Face, TextLabel Caption, GameObject Empty, ScrollRect List, Image Row)
     {
         public SceneManager Scenes => Host.Scenes;
         public DrawOrder Kept { get; } = new();
         /// <summary>What the kept order answered last.</summary>
-        public List<(Renderer, bool)> Before { get; private set; } = [];
+        public List<(Renderer, bool, ScrollRect?)> Before { get; private set; } = [];
 
         /// <summary>Collects with the kept order, as a frame would between two changes.</summary>
         public void Settle() => Before = Collect(Kept, this);
@@ -47,7 +47,11 @@ public sealed class DrawOrderTests
         var caption = new GameObject("Caption", button.Transform).AddComponent<TextLabel>();
         caption.Text = "10K";
         var empty = new GameObject("Empty", back.Transform);
-        return new Board(host, back, piece, other, hud, panel, button, face, caption, empty);
+        var list = new GameObject("List", hud.Transform).AddComponent<ScrollRect>();
+        list.Content = new GameObject("Rows", list.Transform).Transform;
+        var row = new GameObject("Row", list.Content).AddComponent<Image>();
+        row.Sprite = Art;
+        return new Board(host, back, piece, other, hud, panel, button, face, caption, empty, list, row);
     }
 
     public static TheoryData<string, Action<Board>> Changes => new()
@@ -69,13 +73,17 @@ public sealed class DrawOrderTests
         { "a canvas is switched off", b => b.Hud.Enabled = false },
         { "a button is disabled (greyed)", b => b.Button.Interactable = false },
         { "a disabled button stops greying", b => { b.Button.Interactable = false; b.Settle(); b.Button.GreyWhenDisabled = false; } },
+        { "a scroll rectangle is switched off", b => b.List.Enabled = false },
+        { "a scroll rectangle's content changes", b => b.List.Content = b.Empty.Transform },
+        { "a row leaves the scrolled content", b => b.Row.Transform.SetParent(b.List.Transform) },
         { "a template is copied", b => GameObject.Instantiate(b.Panel.GameObject, b.Hud.Transform) },
         { "an object is kept across a scene change", b => { GameObject.DontDestroyOnLoad(b.Hud.GameObject); b.Host.LoadScene("Other"); } },
         { "the scene changes", b => b.Host.LoadScene("Other") },
     };
 
-    // What a draw order answers, with each renderer's greying, read before anything else walks the graph.
-    private static List<(Renderer, bool)> Collect(DrawOrder order, Board b) => order.Collect(b.Scenes).Select(r => (r, r.Greyed)).ToList();
+    // What a draw order answers, with each renderer's greying and clipping, read before anything else walks the graph.
+    private static List<(Renderer, bool, ScrollRect?)> Collect(DrawOrder order, Board b) =>
+        order.Collect(b.Scenes).Select((r, i) => (r, r.Greyed, order.Clippers[i])).ToList();
 
     [Theory]
     [MemberData(nameof(Changes))]
