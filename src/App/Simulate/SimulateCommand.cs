@@ -13,6 +13,8 @@ public static class SimulateCommand
 
         using var log = logPath is null ? null : UsablePaths.NewFile(logPath, "--log");
         using var simulator = new MatchSimulator(Math.Max(1, Math.Min(workers, matches)), levels: options.Levels);
+        // From eight workers on, stopping them all for each young collection costs more than it frees.
+        if (simulator.Workers >= 8) simulator.BetweenMatches = new CollectorStretches(16L * 1024 * 1024 * Math.Min(16, simulator.Workers)).Keep;
         // Unlogged matches first, on the very sessions and threads of the run, so the figure does not
         // include the JIT: at least a second of them, and on until a third of a second compiled nothing
         // (the last methods move to their optimised code only after a few hundred matches).

@@ -71,6 +71,9 @@ public sealed class MatchSimulator : IDisposable
 
     public int Workers => workers.Length;
 
+    /// <summary>Called on the worker's thread after each match it played (the simulate command's collector policy).</summary>
+    public Action? BetweenMatches { get; set; }
+
     private void Serve(Worker worker, CountdownEvent ready)
     {
         worker.Open();
@@ -93,7 +96,7 @@ public sealed class MatchSimulator : IDisposable
     public MatchStats Play(int matches, int table, int seed, TextWriter? log = null, bool friends = false)
     {
         if (table is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(table), "the table is 0, 1 or 2");
-        var run = new Job(matches, table, seed, friends, log, workers.Length);
+        var run = new Job(matches, table, seed, friends, log, workers.Length) { BetweenMatches = BetweenMatches };
         var clock = Stopwatch.StartNew();
         if (threads.Length == 0) workers[0].Play(run);
         else
@@ -147,6 +150,7 @@ public sealed class MatchSimulator : IDisposable
         public readonly bool Friends = friends;
         public readonly TextWriter? Log = log;
         public readonly CountdownEvent Done = new(workers);
+        public Action? BetweenMatches { get; init; }
         private readonly string?[]? lines = log is null || workers == 1 ? null : new string?[matches];
         private int written;
         private int next;
@@ -263,6 +267,7 @@ public sealed class MatchSimulator : IDisposable
                         job.Write(m, text.ToString());
                         text.GetStringBuilder().Clear();
                     }
+                    job.BetweenMatches?.Invoke();
                 }
                 throws = watcher.Throws - firstThrows;
                 HardChoices = opponents.HardChoices;
