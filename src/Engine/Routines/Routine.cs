@@ -14,10 +14,22 @@ public sealed class Routine : IWaitCondition
     private IEnumerator? top;
     private Stack<IEnumerator>? outer;
 
-    internal Routine(Component owner, IEnumerator steps)
+    internal Routine(Component owner, IEnumerator steps, bool reusable = false)
     {
         Owner = owner;
         top = steps;
+        Reusable = reusable;
+    }
+
+    /// <summary>Started by <see cref="Component.RunRoutine"/>: nobody else holds the handle.</summary>
+    internal bool Reusable { get; }
+
+    /// <summary>A finished reusable routine made ready for new steps; its stamp runs on, so the queues' old entries stay stale.</summary>
+    internal void Reuse(IEnumerator steps)
+    {
+        top = steps;
+        IsFinished = false;
+        Condition = null;
     }
 
     public Component Owner { get; }

@@ -15,6 +15,8 @@ public abstract class Component
     private bool awoken;
     private bool live; // active in hierarchy and enabled: OnEnable has been sent
     private List<Routine> routines = new();
+    // A finished routine of RunRoutine's, taken again by the next one.
+    private Routine? spare;
 
     public GameObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -64,6 +66,23 @@ public abstract class Component
         return routine;
     }
 
+    /// <summary>
+    /// Starts <paramref name="steps"/> as <see cref="StartRoutine(IEnumerator)"/> does, for a caller that
+    /// keeps no handle: nobody can stop or wait on it but the component, so its handle is taken again
+    /// by the component's next such routine once this one has ended (a turn starts several a throw).
+    /// </summary>
+    public void RunRoutine(IEnumerator steps)
+    {
+        if (!live || IsDestroyed) return;
+        var routine = spare ?? new Routine(this, steps, reusable: true);
+        if (spare is not null)
+        {
+            spare = null;
+            routine.Reuse(steps);
+        }
+        StartRoutine(routine);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Owner != this) return;
@@ -77,7 +96,11 @@ public abstract class Component
         routines.Clear();
     }
 
-    internal void ForgetRoutine(Routine routine) => routines.Remove(routine);
+    internal void ForgetRoutine(Routine routine)
+    {
+        routines.Remove(routine);
+        if (routine is { Reusable: true, IsFinished: true }) spare = routine;
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
@@ -174,6 +197,7 @@ public abstract class Component
         IsDestroyed = false;
         DestroyPending = false;
         routines = new();
+        spare = null;
     }
 
     internal List<Routine> RoutineList => routines;

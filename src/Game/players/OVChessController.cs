@@ -110,7 +110,7 @@ public sealed class OVChessController : Component
     public void Run()
     {
         chessboardController.StopAllHighLight();
-        StartRoutine(MoveChess(NextStep, ChessManager, 0.15));
+        RunRoutine(MoveChess(NextStep, ChessManager, 0.15));
     }
 
     public IEnumerator MoveChess(List<OVChessboradIndex> NextStep, OVChessManager chessManager, double time)

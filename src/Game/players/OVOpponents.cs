@@ -28,6 +28,15 @@ public sealed class OVOpponents(OVSession session)
     public long HardTicks { get; private set; }
     public long HardTicksMost { get; private set; }
 
+    /// <summary>
+    /// A new match on the same session: the easy seats' source is made again at its first choice, so
+    /// a match draws the same whatever the session played before (a simulation's workers).
+    /// </summary>
+    public void BeginMatch() => easy = null;
+
+    /// <summary>Starts the hard choices' figures again.</summary>
+    public void ClearFigures() => (HardChoices, HardTicks, HardTicksMost) = (0, 0, 0);
+
     public OVOpponentLevel LevelOf(OVPlayerController seat) =>
         Seats.TryGetValue(seat.PlayerManager.PlayerColorEnum, out var level) ? level
         : seat.IsPerson ? OVOpponentLevel.Normal

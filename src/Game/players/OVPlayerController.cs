@@ -63,7 +63,7 @@ public sealed class OVPlayerController : Component
 
     // ---- the turn ----
 
-    public void BeginPlay() => StartRoutine(PlayWithWaitTime(0.5));
+    public void BeginPlay() => RunRoutine(PlayWithWaitTime(0.5));
 
     private static readonly WaitSeconds HalfSecond = new(0.5);
 
@@ -98,7 +98,7 @@ public sealed class OVPlayerController : Component
     {
         Dice.AcceptClick(false);
         Dice.ClickDice();
-        StartRoutine(CallSuggestAway());
+        RunRoutine(CallSuggestAway());
     }
 
     public IEnumerator CallSuggestAway()
@@ -126,17 +126,17 @@ public sealed class OVPlayerController : Component
         this.Session().Shell.PlayEffect(OVSoundEffect.NoMove);
         if (special)
         {
-            StartRoutine(PlayWithWaitTime(0.5));
+            RunRoutine(PlayWithWaitTime(0.5));
         }
         else if (board.CheckChessAllWait(board.ReturnCurrentListChess(color)!))
         {
             CountTurn++;
-            if (CountTurn < 3) StartRoutine(PlayWithWaitTime(0.5));
-            else StartRoutine(nextTurn());
+            if (CountTurn < 3) RunRoutine(PlayWithWaitTime(0.5));
+            else RunRoutine(nextTurn());
         }
         else
         {
-            StartRoutine(nextTurn());
+            RunRoutine(nextTurn());
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class OVPlayerController : Component
         GameLogicController.StartTurn();
     }
 
-    public void NextTurn() => StartRoutine(nextTurn());
+    public void NextTurn() => RunRoutine(nextTurn());
 
     // ---- the computer opponent ----
 

@@ -40,10 +40,11 @@ public static class OVMenuPopups
         popups.PopupFriendsSaved = OVFriendsPopups.SavedPrompt(canvas, buttons, back);
         ExitPrompt(canvas, buttons, back);
         QuitPrompt(canvas, back);
-        var notice = StoreNotice(canvas, back);
-        // The first start shows one popup at a time: the settings, or the note about a reset store, then the gift.
-        var settings = popups.PopupSettingManager;
-        popups.PopupDailyRewardManager.WaitsFor = () => settings.Anim?.GetBool("Open") == true || notice.GetBool("Open");
+        StoreNotice(canvas, back);
+        // One popup at a time: the gift opens itself only once the first start's settings, the note about a
+        // reset store or a popup the player opened (the stake choice, a quick click away) has closed.
+        var gift = popups.PopupDailyRewardManager;
+        gift.WaitsFor = () => back.AnyOpenBut(gift.Anim);
     }
 
     /// <summary>
@@ -177,14 +178,13 @@ public static class OVMenuPopups
         TextButton(t, "BtnNo", 140, -110, OVSpriteNames.ButtonGreen, T("exit.play_on"), buttons.NoClick);
     }
 
-    private static Animator StoreNotice(OVUi canvas, OVMenuBackKey back)
+    private static void StoreNotice(OVUi canvas, OVMenuBackKey back)
     {
         OVPopupNoticeManager? notice = null;
         (notice, var t) = Open<OVPopupNoticeManager>(canvas, "PopupNotice", new Vector2(760, 400), T("notice.title"), () => notice?.Close(), back);
         notice.Text = Text(t, "Text", 0, 20, "", 24, 680, 200);
         notice.Text.MinFontSize = 16;
         TextButton(t, "BtnOk", 0, -130, OVSpriteNames.ButtonGreen, T("popup.got_it"), notice.Close, 200, 68);
-        return notice.Anim!;
     }
 
     private static void QuitPrompt(OVUi canvas, OVMenuBackKey back)

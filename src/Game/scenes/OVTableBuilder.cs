@@ -257,7 +257,7 @@ public static class OVTableBuilder
         seat.Dice = dice;
         seat.ChessboardController = board;
         seat.GameLogicController = logic;
-        BuildMessage(o, SeatSpots[p]);
+        BuildMessage(o, SeatSpots[p], tint);
         return seat;
     }
 
@@ -265,13 +265,15 @@ public static class OVTableBuilder
     public static readonly Vector2 SeatBadgeRest = new(30, 74);
 
     /// <summary>The seat's messages come up beyond its dice spot, towards the middle of its side of the screen.</summary>
-    private static void BuildMessage(OVUi seat, Vector2 spot)
+    private static void BuildMessage(OVUi seat, Vector2 spot, Color tint)
     {
         // A little towards the board: the user's wide message would touch the window's edge.
         var o = seat.Child("Message").At(spot.X < 0 ? 12 : -12, (spot.Y > 0 ? MessageHeight : -MessageHeight) - spot.Y);
         var message = o.Add<OVSeatMessage>();
         message.Back = o.Child("Back").Picture(o.Art(OVSpriteNames.Row), message.BigBox, OVPalette.Shade, OVDrawLayer.SeatMessage);
+        message.Accent = o.Child("Accent").Picture(null, null, tint, OVDrawLayer.SeatMessage);
         message.Text = o.Child("Text").Label("", message.BigFont, Color.White, message.BigBox, order: OVDrawLayer.SeatMessageText, wrap: true);
+        message.AccentSide = spot.Y > 0 ? 1 : -1;
     }
 
     private static OVUIChessHouseController BuildHouse(OVUi board, int p, OVGameLogicController logic)

@@ -13,6 +13,7 @@ public sealed class MatchSimulationLog(TextWriter? log) : IOVMatchObserver
     private OVPlayerController? pending;
     private bool resumed;
 
+    public bool Logging => log is not null;
     public int Match { get; set; }
     public long Throws { get; private set; }
     public OVTurnEnum Winner { get; private set; } = OVTurnEnum.UNKNOW;

@@ -13,11 +13,12 @@ namespace VANTEL.ORVANE;
 /// whichever worker plays it and whatever came before: several workers, each with a session of its
 /// own on a thread of its own, write the very log one worker writes.
 /// </summary>
-public static class MatchSimulator
+public sealed class MatchSimulator : IDisposable
 {
     /// <summary>The user's chips at the start of every match.</summary>
     public const long StartingChips = 50_000;
 
+    /// <summary>Plays <paramref name="matches"/> matches on a simulator of its own (see <see cref="Play"/>).</summary>
     /// <param name="watch">Told of every throw, move and match end as well (the rule checks of the tests); with it the matches play on one worker.</param>
     /// <param name="friends">Friends matches instead of the single player's.</param>
     /// <param name="levels">The computer's level by colour, the user's seat included; Normal where not given.</param>
@@ -26,63 +27,154 @@ public static class MatchSimulator
         IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels = null, int workers = 1)
     {
         if (table is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(table), "the table is 0, 1 or 2");
+        using var simulator = new MatchSimulator(Math.Max(1, Math.Min(workers <= 0 ? Environment.ProcessorCount : workers, matches)), watch, levels);
+        return simulator.Play(matches, table, seed, log, friends);
+    }
+
+    private readonly Worker[] workers;
+    private readonly Thread[] threads;
+    private Job? job;
+    private bool closing;
+
+    /// <summary>
+    /// Sets up <paramref name="workers"/> sessions, each on a thread of its own that waits for matches
+    /// to play; one worker plays on the calling thread. The sessions and their scenes stay from one
+    /// <see cref="Play"/> to the next, so a warm-up warms what the measured run uses.
+    /// </summary>
+    public MatchSimulator(int workers = 1, IOVMatchObserver? watch = null, IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels = null)
+    {
         if (workers <= 0) workers = Environment.ProcessorCount;
         if (watch is not null) workers = 1;
-        workers = Math.Max(1, Math.Min(workers, matches));
-
-        var results = new Worker[workers];
-        // Each match's lines wait here until the lines of every match before it are written.
-        var lines = new string?[matches];
-        var written = 0;
-        var gate = new object();
-        var clock = Stopwatch.StartNew();
-        var threads = new Thread[workers == 1 ? 0 : workers];
-        for (var w = 0; w < threads.Length; w++)
+        this.workers = new Worker[workers];
+        for (var w = 0; w < workers; w++) this.workers[w] = new Worker(watch, levels);
+        if (workers == 1)
         {
-            var first = w;
-            results[w] = new Worker();
-            threads[w] = new Thread(() => results[first].Play(first, workers, matches, table, seed, friends, levels, log is not null, watch, (m, text) =>
-            {
-                if (log is null) return;
-                lock (gate)
-                {
-                    lines[m] = text;
-                    while (written < matches && lines[written] is { } next)
-                    {
-                        log.Write(next);
-                        lines[written++] = null;
-                    }
-                }
-            }), 16 * 1024 * 1024) { IsBackground = true, Name = $"simulate-{w}" };
+            threads = [];
+            this.workers[0].Open();
+            return;
         }
-        if (workers == 1) (results[0] = new Worker()).Play(0, 1, matches, table, seed, friends, levels, log is not null, watch, (_, text) => log?.Write(text));
+        threads = new Thread[workers];
+        using var ready = new CountdownEvent(workers);
+        for (var w = 0; w < workers; w++)
+        {
+            var worker = this.workers[w];
+            threads[w] = new Thread(() => Serve(worker, ready), 16 * 1024 * 1024) { IsBackground = true, Name = $"simulate-{w}" };
+            threads[w].Start();
+        }
+        ready.Wait();
+        if (this.workers.FirstOrDefault(r => r.Failure is not null)?.Failure is { } failure)
+        {
+            Dispose();
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
+    }
+
+    public int Workers => workers.Length;
+
+    /// <summary>Called on the worker's thread after each match it played (the simulate command's collector policy).</summary>
+    public Action? BetweenMatches { get; set; }
+
+    private void Serve(Worker worker, CountdownEvent ready)
+    {
+        worker.Open();
+        ready.Signal();
+        while (true)
+        {
+            worker.Go.Wait();
+            worker.Go.Reset();
+            if (closing) break;
+            worker.Play(job!);
+            job!.Done.Signal();
+        }
+        worker.Close();
+    }
+
+    /// <summary>
+    /// Plays matches 0 to <paramref name="matches"/> - 1, seeded by <paramref name="seed"/> and their
+    /// numbers: each worker takes the next match not yet taken, and the log is written in match order.
+    /// </summary>
+    public MatchStats Play(int matches, int table, int seed, TextWriter? log = null, bool friends = false)
+    {
+        if (table is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(table), "the table is 0, 1 or 2");
+        var run = new Job(matches, table, seed, friends, log, workers.Length) { BetweenMatches = BetweenMatches };
+        var clock = Stopwatch.StartNew();
+        if (threads.Length == 0) workers[0].Play(run);
         else
         {
-            foreach (var t in threads) t.Start();
-            foreach (var t in threads) t.Join();
+            job = run;
+            foreach (var w in workers) w.Go.Set();
+            run.Done.Wait();
+            job = null;
         }
         clock.Stop();
-        if (results.FirstOrDefault(r => r.Failure is not null)?.Failure is { } failure)
+        run.Done.Dispose();
+        if (workers.FirstOrDefault(r => r.Failure is not null)?.Failure is { } failure)
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
 
         var wins = new Dictionary<OVTurnEnum, int>();
-        foreach (var c in OVBoardLayout.Colors) wins[c] = results.Sum(r => r.Wins.GetValueOrDefault(c));
+        foreach (var c in OVBoardLayout.Colors) wins[c] = workers.Sum(r => r.Wins.GetValueOrDefault(c));
         return new MatchStats
         {
             Matches = matches,
             Table = table,
             Seed = seed,
-            Workers = workers,
+            Workers = workers.Length,
             WallSeconds = clock.Elapsed.TotalSeconds,
-            Frames = results.Sum(r => r.Frames),
-            Throws = results.Sum(r => r.Throws),
-            GameSeconds = results.Sum(r => r.GameSeconds),
-            AllocatedBytes = results.Sum(r => r.Allocated),
+            Frames = workers.Sum(r => r.Frames),
+            Throws = workers.Sum(r => r.Throws),
+            GameSeconds = workers.Sum(r => r.GameSeconds),
+            AllocatedBytes = workers.Sum(r => r.Allocated),
             Wins = wins,
-            HardChoices = results.Sum(r => r.HardChoices),
-            HardSeconds = results.Sum(r => r.HardSeconds),
-            HardSecondsMost = results.Max(r => r.HardSecondsMost),
+            HardChoices = workers.Sum(r => r.HardChoices),
+            HardSeconds = workers.Sum(r => r.HardSeconds),
+            HardSecondsMost = workers.Max(r => r.HardSecondsMost),
         };
+    }
+
+    public void Dispose()
+    {
+        if (threads.Length == 0)
+        {
+            workers[0].Close();
+            return;
+        }
+        closing = true;
+        foreach (var w in workers) w.Go.Set();
+        foreach (var t in threads) t.Join();
+    }
+
+    /// <summary>One run of matches: the next match to take, and the lines of matches written out of turn.</summary>
+    private sealed class Job(int matches, int table, int seed, bool friends, TextWriter? log, int workers)
+    {
+        public readonly int Matches = matches, Table = table, Seed = seed;
+        public readonly bool Friends = friends;
+        public readonly TextWriter? Log = log;
+        public readonly CountdownEvent Done = new(workers);
+        public Action? BetweenMatches { get; init; }
+        private readonly string?[]? lines = log is null || workers == 1 ? null : new string?[matches];
+        private int written;
+        private int next;
+
+        public int Take() => Interlocked.Increment(ref next) - 1;
+
+        public void Write(int match, string text)
+        {
+            if (lines is null)
+            {
+                Log!.Write(text);
+                return;
+            }
+            // Each match's lines wait here until the lines of every match before it are written.
+            lock (lines)
+            {
+                lines[match] = text;
+                while (written < Matches && lines[written] is { } due)
+                {
+                    Log!.Write(due);
+                    lines[written++] = null;
+                }
+            }
+        }
     }
 
     /// <summary>The random source of a match: the worker's one source, seeded afresh by the match's number.</summary>
@@ -93,64 +185,105 @@ public static class MatchSimulator
         public int Range(int min, int max) => inner.Range(min, max);
     }
 
-    private sealed class Worker
+    private sealed class Worker(IOVMatchObserver? watch, IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels)
     {
+        public readonly ManualResetEventSlim Go = new();
         public readonly Dictionary<OVTurnEnum, int> Wins = new();
         public long Frames, Throws, Allocated;
         public double GameSeconds, HardSeconds, HardSecondsMost;
         public long HardChoices;
         public Exception? Failure;
 
-        public void Play(int first, int step, int matches, int table, int seed, bool friends, IReadOnlyDictionary<OVTurnEnum, OVOpponentLevel>? levels,
-            bool logging, IOVMatchObserver? watch, Action<int, string> write)
+        private readonly MatchRandom random = new();
+        private readonly StringWriter text = new();
+        private MatchSimulationLog watcher = null!;
+        private OVHeadlessMatch? match;
+
+        public void Open()
         {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
             try
             {
-                var random = new MatchRandom();
-                var text = logging ? new StringWriter() : null;
-                var watcher = new MatchSimulationLog(text);
-                using var match = OVHeadlessMatch.Create(new RuntimeServices { Random = random });
+                match = OVHeadlessMatch.Create(new RuntimeServices { Random = random });
                 // Nobody types here: the keyboard's focus, looked for every few frames, is a quarter of the cost.
                 match.Host.Runtime.Focus.Enabled = false;
                 match.Session.Unseen = true;
                 if (watch is not null) match.Session.Observers.Add(watch);
                 foreach (var (colour, level) in levels ?? new Dictionary<OVTurnEnum, OVOpponentLevel>()) match.Session.Opponents.Seats[colour] = level;
                 match.Session.Opponents.Ticks = Stopwatch.GetTimestamp;
-                match.Session.Observers.Add(watcher);
-                for (var m = first; m < matches; m += step)
-                {
-                    random.Seed(seed, m);
-                    watcher.BeginMatch(m);
-                    if (friends) match.PrepareFriendsMatch(OVFriendsSetup.TwoPeopleAt(table, match.Session.Texts));
-                    else match.PrepareNewMatch(table);
-                    match.Session.Persistence.setPlayerChip(StartingChips);
-                    var frames = match.Host.Frames;
-                    var time = match.Host.Runtime.Clock.Time;
-                    // One scene for all the matches: the table is set back, not built again.
-                    match.OpenAgain(autopilot: true);
-                    match.ChooseColour(OVBoardLayout.Colors[m % 4]);
-                    if (friends) match.ChooseColour(OVBoardLayout.Colors[(m + 2) % 4]);
-                    match.RunToEnd();
-                    Wins[watcher.Winner] = Wins.GetValueOrDefault(watcher.Winner) + 1;
-                    Frames += match.Host.Frames - frames;
-                    GameSeconds += match.Host.Runtime.Clock.Time - time;
-                    if (text is not null)
-                    {
-                        write(m, text.ToString());
-                        text.GetStringBuilder().Clear();
-                    }
-                }
-                Throws = watcher.Throws;
-                HardChoices = match.Session.Opponents.HardChoices;
-                HardSeconds = (double)match.Session.Opponents.HardTicks / Stopwatch.Frequency;
-                HardSecondsMost = (double)match.Session.Opponents.HardTicksMost / Stopwatch.Frequency;
             }
             catch (Exception e)
             {
                 Failure = e;
             }
-            Allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
+
+        public void Close()
+        {
+            match?.Dispose();
+            Go.Dispose();
+        }
+
+        public void Play(Job job)
+        {
+            Wins.Clear();
+            long frames = 0, throws = 0;
+            double gameSeconds = 0;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            try
+            {
+                if (Failure is not null || match is null) return;
+                var logging = job.Log is not null;
+                // The log's watcher is the session's last observer, as it always was.
+                if (watcher is null || watcher.Logging != logging)
+                {
+                    if (watcher is not null) match.Session.Observers.Remove(watcher);
+                    watcher = new MatchSimulationLog(logging ? text : null);
+                    match.Session.Observers.Add(watcher);
+                }
+                var opponents = match.Session.Opponents;
+                opponents.ClearFigures();
+                var firstThrows = watcher.Throws;
+                int m;
+                while ((m = job.Take()) < job.Matches)
+                {
+                    random.Seed(job.Seed, m);
+                    opponents.BeginMatch();
+                    watcher.BeginMatch(m);
+                    if (job.Friends) match.PrepareFriendsMatch(OVFriendsSetup.TwoPeopleAt(job.Table, match.Session.Texts));
+                    else match.PrepareNewMatch(job.Table);
+                    match.Session.Persistence.setPlayerChip(StartingChips);
+                    var startFrames = match.Host.Frames;
+                    var time = match.Host.Runtime.Clock.Time;
+                    // One scene for all the matches: the table is set back, not built again.
+                    match.OpenAgain(autopilot: true);
+                    match.ChooseColour(OVBoardLayout.Colors[m % 4]);
+                    if (job.Friends) match.ChooseColour(OVBoardLayout.Colors[(m + 2) % 4]);
+                    match.RunToEnd();
+                    Wins[watcher.Winner] = Wins.GetValueOrDefault(watcher.Winner) + 1;
+                    frames += match.Host.Frames - startFrames;
+                    gameSeconds += match.Host.Runtime.Clock.Time - time;
+                    if (logging)
+                    {
+                        job.Write(m, text.ToString());
+                        text.GetStringBuilder().Clear();
+                    }
+                    job.BetweenMatches?.Invoke();
+                }
+                throws = watcher.Throws - firstThrows;
+                HardChoices = opponents.HardChoices;
+                HardSeconds = (double)opponents.HardTicks / Stopwatch.Frequency;
+                HardSecondsMost = (double)opponents.HardTicksMost / Stopwatch.Frequency;
+            }
+            catch (Exception e)
+            {
+                Failure = e;
+            }
+            finally
+            {
+                // Written once a run, not once a match: the workers' figures lie side by side in memory.
+                (Frames, Throws, GameSeconds) = (frames, throws, gameSeconds);
+                Allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            }
         }
     }
 }

@@ -208,4 +208,30 @@ public class RoutineTests
             r.Log.Add("D");
         }
     }
+
+    [Fact]
+    public void a_routine_nobody_holds_lends_its_handle_to_the_next_once_it_has_ended()
+    {
+        var host = TestRuntime.Host(step: 0.01);
+        host.Mode = Orvane.Engine.Hosting.StepMode.JumpToNextWait;
+        var r = host.Runtime.CreateObject("r").AddComponent<Runner>();
+        r.RunRoutine(Steps(r, "A", 0.3));
+        // Still running when B starts: B gets a handle of its own.
+        r.RunRoutine(Steps(r, "B", 0.1, 0.5));
+        var running = r.RoutineList.ToArray();
+        host.RunUntil(() => r.Log.Contains("A"), 10);
+        // A has ended: C takes its handle, and the old waits of both do not wake it.
+        r.RunRoutine(Steps(r, "C", 0.4));
+        Assert.Same(running[0], r.RoutineList[^1]);
+        host.RunUntil(() => r.Log.Contains("C"), 10);
+        Assert.Equal(new[] { "A", "B", "C" }, r.Log);
+        Assert.Equal(0.7, host.Runtime.Clock.Time, 9);
+        Assert.Empty(r.RoutineList);
+
+        static IEnumerator Steps(Runner r, string name, params double[] seconds)
+        {
+            foreach (var s in seconds) yield return new WaitSeconds(s);
+            r.Log.Add(name);
+        }
+    }
 }

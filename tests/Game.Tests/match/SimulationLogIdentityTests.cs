@@ -11,18 +11,34 @@ namespace Orvane.Game.Tests.match;
 /// </summary>
 public sealed class SimulationLogIdentityTests
 {
-    private static string Log(int matches, int table, int seed, int workers)
+    private static string Log(int matches, int table, int seed, int workers, OVOpponentLevel? blue = null)
     {
         var log = new StringWriter();
-        MatchSimulator.Run(matches, table, seed, log, workers: workers);
+        var levels = blue is { } level ? new Dictionary<OVTurnEnum, OVOpponentLevel> { [OVTurnEnum.BLUE] = level } : null;
+        MatchSimulator.Run(matches, table, seed, log, levels: levels, workers: workers);
         return log.ToString();
     }
 
-    [Fact]
-    public void several_workers_write_the_log_of_one()
+    // An easy seat draws from a source of its own, made again for every match: whichever worker
+    // played the matches before must not show in its choices.
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2, OVOpponentLevel.Easy)]
+    public void several_workers_write_the_log_of_one(int table, OVOpponentLevel? blue)
     {
-        var one = Log(6, 0, 7, workers: 1);
-        Assert.Equal(one, Log(6, 0, 7, workers: 3));
+        var one = Log(6, table, 7, workers: 1, blue);
+        Assert.Equal(one, Log(6, table, 7, workers: 3, blue));
+    }
+
+    [Fact]
+    public void a_simulator_plays_a_second_run_as_a_fresh_one_would()
+    {
+        using var simulator = new MatchSimulator(workers: 2);
+        simulator.Play(4, 1, 9);
+        var log = new StringWriter();
+        var stats = simulator.Play(3, 1, 5, log);
+        Assert.Equal(Log(3, 1, 5, workers: 1), log.ToString());
+        Assert.Equal(3, stats.Wins.Values.Sum());
     }
 
     // The hashes of a short run at each table. When a change to the rules or the chooser is meant to

@@ -163,4 +163,22 @@ public sealed class DailyGiftTests
         Assert.True(menu.IsOpen("PopupDailyReward"));
         Assert.False(menu.IsOpen("PopupSetting"));
     }
+
+    [Fact]
+    public void the_gift_waits_for_a_popup_the_player_opened_before_it_came_up()
+    {
+        using var menu = new MenuHost(freshInstallation: true, giftTaken: false);
+        menu.RunFor(2.2);
+        // Straight from the first start's settings to the stake choice, before the gift's next look
+        // (quicker than the host's taps, which wait for the closing popup and land on its look).
+        menu.Buttons.ClosePopupSetting();
+        menu.Buttons.PlayClick();
+        menu.RunFor(2.2);
+        Assert.True(menu.IsOpen("PopupPlayGame"));
+        Assert.False(menu.IsOpen("PopupDailyReward"));
+
+        menu.TapAndSettle("PopupCanvas/PopupPlayGame/BtnClose");
+        menu.RunFor(1.2);
+        Assert.True(menu.IsOpen("PopupDailyReward"));
+    }
 }

@@ -14,9 +14,15 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
 {
     public const double Seconds = 2.4;
     private const double PopIn = 0.18, FadeOut = 0.45;
+    private const float AccentHeight = 4;
 
     public Image? Back;
     public TextLabel? Text;
+    /// <summary>A bar in the seat's colour along the edge that faces its card: the two seats of a side
+    /// speak in the space between their cards, so the bar says whose message it is.</summary>
+    public Image? Accent;
+    /// <summary>1 when the seat's card is above the message, -1 when below.</summary>
+    public float AccentSide = 1;
     public Vector2 BigBox = new(270, 54), SmallBox = new(246, 44);
     public float BigFont = 20, SmallFont = 17;
     /// <summary>How far a text too long for its box may shrink below its size.</summary>
@@ -42,6 +48,12 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
         Text.Color = tint is not null ? OVPalette.Ink : big ? OVPalette.Cream : Color.White;
         (back, backAlpha) = tint is { } t ? (t, 1f) : (OVPalette.Shade, 0.86f);
         if (Back is not null) Back.BoxSize = box;
+        if (Accent is not null)
+        {
+            Accent.BoxSize = new Vector2(box.X - 24, AccentHeight);
+            // Just inside the backing's edge, which its picture rounds and shades.
+            Accent.Transform.LocalPosition = new Vector2(0, AccentSide * ((box.Y - AccentHeight) / 2 - 3));
+        }
         left = Seconds;
         Enabled = true;
         Show(0);
@@ -73,6 +85,11 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
             Text.Enabled = true;
             Text.Color = Text.Color.WithAlpha(alpha);
         }
+        if (Accent is not null)
+        {
+            Accent.Enabled = true;
+            Accent.Color = Accent.Color.WithAlpha(alpha);
+        }
     }
 
     private void Hide()
@@ -80,5 +97,6 @@ public sealed class OVSeatMessage : Component, IFrameUpdate
         Enabled = false;
         if (Back is not null) Back.Enabled = false;
         if (Text is not null) Text.Enabled = false;
+        if (Accent is not null) Accent.Enabled = false;
     }
 }

@@ -28,5 +28,13 @@ public sealed class OVMenuBackKey : Component, IFrameUpdate
         QuitPrompt?.SetBool("Open", true);
     }
 
+    /// <summary>Whether a popup of the menu other than <paramref name="except"/> is open, the quit prompt included.</summary>
+    public bool AnyOpenBut(Animator? except)
+    {
+        foreach (var (popup, _) in popups)
+            if (popup != except && popup.GetBool("Open")) return true;
+        return QuitPrompt is not null && QuitPrompt != except && QuitPrompt.GetBool("Open");
+    }
+
     public void Quit() => Runtime.RequestQuit();
 }
