@@ -256,7 +256,7 @@ internal sealed class SceneRenderer
         // Big pictures (backdrops, the board) go up when first drawn: one covered by another never
         // costs memory. Those this scene does not show now go, and the pages of small ones.
         foreach (var gone in atlas.ReleaseSceneExcept(shown))
-            if (greyed.Remove(gone, out var copy)) copy.Dispose();
+            if (greyed.Remove(gone, out var copy)) TextureRelease.Dispose(copy);
         foreach (var t in shown)
             if (Small(t)) atlas.Place(t);
     }

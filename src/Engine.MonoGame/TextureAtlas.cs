@@ -108,7 +108,7 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         {
             var t = own[i];
             if (keep.Contains(t) || t.BackendHandle is not Placement p) continue;
-            p.Page.Dispose();
+            TextureRelease.Dispose(p.Page);
             Forget(t);
             own.RemoveAt(i);
             released.Add(t);
@@ -117,7 +117,7 @@ internal sealed class TextureAtlas(GraphicsDevice device)
         {
             var page = pages[i];
             if (!page.Scene) continue;
-            page.Texture.Dispose();
+            TextureRelease.Dispose(page.Texture);
             foreach (var t in page.Pictures) Forget(t);
             released.AddRange(page.Pictures);
             pages.RemoveAt(i);
