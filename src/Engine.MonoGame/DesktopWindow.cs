@@ -28,6 +28,7 @@ public sealed class DesktopWindow : Game
     {
         QuietAudioLibraries.Install();
         NativeHeap.KeepBigBlocksApart();
+        RasteriserThreads.Limit();
     }
 
     public DesktopWindow(Runtime runtime, WindowOptions options)

@@ -60,6 +60,47 @@ public sealed class DescramblerTests
         Assert.NotEqual(0xAA, result[116]);
     }
 
+    [Theory]
+    [InlineData(0, 7)]
+    [InlineData(100, 3)]
+    [InlineData(117, 1)]
+    [InlineData(9000, 4096)]
+    [InlineData(20000, 777)]
+    public void the_descrambling_stream_reads_from_anywhere_what_descrambling_the_whole_gives(int length, int chunk)
+    {
+        Encrypt.Initialize(DenseKey, "");
+        var scrambled = new byte[length];
+        new Random(length).NextBytes(scrambled);
+        var whole = Encrypt.DecryptBytes((byte[])scrambled.Clone());
+
+        using var stream = new DescramblingStream(new MemoryStream(scrambled, writable: false));
+        Assert.Equal(length, stream.Length);
+        foreach (var start in new[] { 0, length / 3, Math.Max(0, length - 5), 115, 4095, 4097 }.Where(s => s <= length))
+        {
+            stream.Position = start;
+            var read = new MemoryStream();
+            var buffer = new byte[chunk];
+            for (int n; (n = stream.Read(buffer, 0, buffer.Length)) > 0;) read.Write(buffer, 0, n);
+            Assert.Equal(whole[start..], read.ToArray());
+        }
+    }
+
+    [Fact]
+    public void a_package_opened_on_its_scrambled_bytes_reads_its_entries_on_demand()
+    {
+        Encrypt.Initialize(DenseKey, "");
+        var picture = Enumerable.Range(0, 5000).Select(i => (byte)(i * 7)).ToArray();
+        var plain = new Orvane.Engine.Packages.ScenePackageWriter().AddScene("Scenes/Menu", "{}").AddEntry("sprites/a.png", picture).ToBytes();
+        // Scrambling is the same operation as descrambling.
+        var scrambled = Encrypt.DecryptBytes((byte[])plain.Clone());
+
+        var package = Orvane.Engine.Packages.ScenePackage.Load(new DescramblingStream(new MemoryStream(scrambled, writable: false)));
+
+        Assert.Equal(["Scenes/Menu"], package.ScenePaths);
+        Assert.Equal(picture, package.ReadEntry("sprites/a.png"));
+        Assert.Equal(picture, package.TryReadEntry("sprites/a.png"));
+    }
+
     [Fact]
     public void DecryptFile_reads_the_whole_file()
     {

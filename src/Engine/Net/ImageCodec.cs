@@ -33,15 +33,22 @@ public static class ImageCodec
     /// A texture that knows its size from the header and decodes on first use; null when the
     /// header is not a PNG or JPEG within the size limit.
     /// </summary>
-    public static Texture? DecodeDeferred(byte[] data, int maxWidth, int maxHeight, string name = "")
+    public static Texture? DecodeDeferred(byte[] data, int maxWidth, int maxHeight, string name = "") => DecodeDeferred(() => data, maxWidth, maxHeight, name);
+
+    /// <summary>
+    /// As <see cref="DecodeDeferred(byte[], int, int, string)"/>, the bytes asked for from
+    /// <paramref name="read"/> now for the header and again at each decode, so none are held between.
+    /// </summary>
+    public static Texture? DecodeDeferred(Func<byte[]?> read, int maxWidth, int maxHeight, string name = "")
     {
+        var data = read();
         if (data == null || !IsPng(data) && !IsJpeg(data)) return null;
         try
         {
             var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
             if (info is not { } header || header.Width <= 0 || header.Height <= 0
                 || header.Width > maxWidth || header.Height > maxHeight) return null;
-            return Texture.Deferred(header.Width, header.Height, () => Decode(data, maxWidth, maxHeight, name)?.Pixels, name);
+            return Texture.Deferred(header.Width, header.Height, () => read() is { } bytes ? Decode(bytes, maxWidth, maxHeight, name)?.Pixels : null, name);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

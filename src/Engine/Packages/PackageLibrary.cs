@@ -22,9 +22,13 @@ public sealed class PackageLibrary
     public IEnumerable<Texture> Textures => textures.Values;
 
     /// <summary>Loads a package from bytes in memory; null (with the reason) when it is damaged.</summary>
-    public ScenePackage? Load(byte[] bytes, out string? error)
+    public ScenePackage? Load(byte[] bytes, out string? error) => Add(ScenePackage.TryLoad(bytes, out error));
+
+    /// <summary>Loads a package from a seekable stream it keeps reading its entries from; null (with the reason) when it is damaged.</summary>
+    public ScenePackage? Load(Stream stream, out string? error) => Add(ScenePackage.TryLoad(stream, out error));
+
+    private ScenePackage? Add(ScenePackage? package)
     {
-        var package = ScenePackage.TryLoad(bytes, out error);
         if (package is not null) loaded.Add(package);
         return package;
     }
@@ -36,10 +40,10 @@ public sealed class PackageLibrary
         return null;
     }
 
-    private byte[]? Shared(string name)
+    private ScenePackage? Holding(string name)
     {
         foreach (var p in loaded)
-            if (p.Shared(name) is { } bytes) return bytes;
+            if (p.HasEntry(name)) return p;
         return null;
     }
 
@@ -50,8 +54,10 @@ public sealed class PackageLibrary
     {
         if (!textures.TryGetValue(entry, out var texture))
         {
-            // The decoder only reads the bytes: the package's own serve, no copy of every picture beside it.
-            if (Shared(entry) is not { } png || ImageCodec.DecodeDeferred(png, MaxSpriteSide, MaxSpriteSide, entry) is not { } decoded) return null;
+            // The picture's bytes are read again from its package when it is decoded (and after the
+            // GPU let it go, to decode it again): nothing of it is held meanwhile but its size.
+            if (Holding(entry) is not { } package
+                || ImageCodec.DecodeDeferred(() => package.TryReadEntry(entry), MaxSpriteSide, MaxSpriteSide, entry) is not { } decoded) return null;
             texture = decoded;
             textures[entry] = texture;
         }

@@ -86,6 +86,13 @@ public sealed class AppFiles
         return inside == null ? null : Try(() => File.ReadAllBytes(inside), null);
     }
 
+    /// <summary>A file inside the packaged assets opened for reading, by a path relative to them; null when missing or outside.</summary>
+    public Stream? OpenPackaged(string relativePath)
+    {
+        var inside = InsidePackage(relativePath);
+        return inside == null ? null : Try<Stream?>(() => new FileStream(inside, FileMode.Open, FileAccess.Read, FileShare.Read), null);
+    }
+
     private string? InsidePackage(string relativePath)
     {
         if (string.IsNullOrEmpty(relativePath) || Path.IsPathRooted(relativePath)) return null;

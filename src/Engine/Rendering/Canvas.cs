@@ -7,6 +7,8 @@ public sealed class Canvas : Component
 {
     public const int DefaultLayer = 1000;
 
-    public int SortingLayer { get; set; } = DefaultLayer;
-    public int SortingOrder { get; set; }
+    private int sortingLayer = DefaultLayer, sortingOrder;
+
+    public int SortingLayer { get => sortingLayer; set => SetDrawOrder(ref sortingLayer, value); }
+    public int SortingOrder { get => sortingOrder; set => SetDrawOrder(ref sortingOrder, value); }
 }

@@ -4,7 +4,9 @@ namespace Orvane.Engine.Rendering;
 
 /// <summary>
 /// Lists what is visible, back to front. One instance per user, since it keeps its buffers
-/// from frame to frame: collecting every frame must not feed the garbage collector.
+/// from frame to frame: collecting every frame must not feed the garbage collector. The list is
+/// kept while nothing changed how it is made (<see cref="SceneManager.OrderVersion"/>): most
+/// frames only move, tint or animate what is already there.
 /// </summary>
 public sealed class DrawOrder
 {
@@ -20,20 +22,34 @@ public sealed class DrawOrder
 
     private readonly List<Entry> entries = new();
     private readonly List<Renderer> ordered = new();
+    private readonly List<UI.ScrollRect?> clippers = new();
+    private SceneManager? collectedFrom;
+    private Scene.Scene? collectedScene;
+    private long collectedVersion;
 
     /// <summary>The renderers to draw, back to front; the list is reused by the next call.</summary>
     public IReadOnlyList<Renderer> Collect(SceneManager scenes)
     {
+        if (scenes == collectedFrom && scenes.ActiveScene == collectedScene && scenes.OrderVersion == collectedVersion) return ordered;
+        (collectedFrom, collectedScene, collectedVersion) = (scenes, scenes.ActiveScene, scenes.OrderVersion);
         entries.Clear();
         ordered.Clear();
+        clippers.Clear();
         var index = 0;
         Walk(scenes.ActiveScene.Roots, ref index);
         Walk(scenes.Persistent.Roots, ref index);
         entries.Sort(BackToFront);
-        foreach (var e in entries) ordered.Add(e.Renderer);
+        foreach (var e in entries)
+        {
+            ordered.Add(e.Renderer);
+            clippers.Add(UI.ScrollRect.ClipperOf(e.Renderer.Transform));
+        }
         entries.Clear();
         return ordered;
     }
+
+    /// <summary>For each renderer of the last <see cref="Collect"/>, the scroll rectangle whose viewport cuts it, or null.</summary>
+    public IReadOnlyList<UI.ScrollRect?> Clippers => clippers;
 
     private void Walk(IReadOnlyList<GameObject> roots, ref int index)
     {

@@ -21,11 +21,12 @@ public sealed class DrawPlan
     {
         steps.Clear();
         var list = order.Collect(scenes);
+        var clippers = order.Clippers;
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!r.IsActiveAndEnabled) continue;
-            var clip = ScrollRect.ClipOf(r.Transform);
+            var clip = clippers[i]?.ViewportRect;
             steps.Add(new DrawStep(r, clip, false));
             if (r.Brightness > 0 && r is SpriteRenderer or Image && !r.Greyed) steps.Add(new DrawStep(r, clip, true));
         }

@@ -10,8 +10,10 @@ namespace Orvane.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
+    private int sortingLayer, sortingOrder;
+
+    public int SortingLayer { get => sortingLayer; set => SetDrawOrder(ref sortingLayer, value); }
+    public int SortingOrder { get => sortingOrder; set => SetDrawOrder(ref sortingOrder, value); }
     public Color Color { get; set; } = Color.White;
     /// <summary>
     /// Passing feedback on top of <see cref="Color"/>: above 0 the picture is lit up by that much,

@@ -105,6 +105,23 @@ public abstract class Component
 
     internal void InvokeStart() => Start();
 
+    /// <summary>Whether this kind of component takes part in the draw order (a renderer, a canvas, a button that greys, a scroll rectangle that cuts).</summary>
+    private bool ShapesDrawOrder => this is Rendering.Renderer or Rendering.Canvas or UI.Button or UI.ScrollRect;
+
+    /// <summary>Tells the draw order that this component changed how it is collected.</summary>
+    private protected void DrawOrderChanged()
+    {
+        if (GameObject is not null) Runtime.Scenes.OrderChanged();
+    }
+
+    /// <summary>Sets a field the draw order is collected by (a sorting layer, a greying), telling it when the value changed.</summary>
+    private protected void SetDrawOrder<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        DrawOrderChanged();
+    }
+
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
     /// <summary>Called on a copy made from a template after its references were remapped.</summary>
@@ -136,6 +153,7 @@ public abstract class Component
         if (live) return;
         live = true;
         Runtime.MarkUpdateListDirty(this);
+        if (ShapesDrawOrder) Runtime.Scenes.OrderChanged();
         Runtime.QueueStart(this);
         OnEnable();
     }
@@ -145,6 +163,7 @@ public abstract class Component
         if (!live) return;
         live = false;
         Runtime.MarkUpdateListDirty(this);
+        if (ShapesDrawOrder) Runtime.Scenes.OrderChanged();
         OnDisable();
     }
 

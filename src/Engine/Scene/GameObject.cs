@@ -59,6 +59,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        runtime.Scenes.OrderChanged();
         OnHierarchyActiveChanged(was);
     }
 
@@ -155,7 +156,10 @@ public sealed class GameObject
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c)) runtime.Scenes.OrderChanged();
+    }
 
     /// <summary>Tears the object down now: disable, destroy callbacks, unlink.</summary>
     internal void DestroyNow()
@@ -172,6 +176,7 @@ public sealed class GameObject
             components[i].HandleDestroyed();
         }
         IsDestroyed = true;
+        runtime.Scenes.OrderChanged();
         if (Transform.Parent is { } parent) parent.DetachChild(Transform);
         else Scene?.RemoveRoot(this);
     }
@@ -200,9 +205,14 @@ public sealed class GameObject
     internal void AddCopiedComponent(Component c)
     {
         components.Add(c);
+        runtime.Scenes.OrderChanged();
     }
 
-    internal void SetActiveSilently(bool value) => activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        activeSelf = value;
+        runtime.Scenes.OrderChanged();
+    }
 
     public override string ToString() => Transform.Path;
 }

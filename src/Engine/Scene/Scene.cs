@@ -21,8 +21,17 @@ public sealed class Scene
     public GameObject CreateObject(string name) => new(name, this);
 
     internal int RootIndexOf(GameObject o) => roots.IndexOf(o);
-    internal void AddRoot(GameObject o) { if (!roots.Contains(o)) roots.Add(o); }
-    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal void AddRoot(GameObject o)
+    {
+        if (roots.Contains(o)) return;
+        roots.Add(o);
+        Runtime.Scenes.OrderChanged();
+    }
+
+    internal void RemoveRoot(GameObject o)
+    {
+        if (roots.Remove(o)) Runtime.Scenes.OrderChanged();
+    }
     internal List<GameObject> Roots => roots;
 
     public override string ToString() => Name;

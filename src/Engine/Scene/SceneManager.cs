@@ -18,6 +18,16 @@ public sealed class SceneManager
     }
 
     public Scene ActiveScene { get; private set; }
+
+    /// <summary>
+    /// Raised by every change that can change what is drawn in which order: an object shown, hidden,
+    /// moved in the hierarchy or torn down, a renderer, canvas or button coming or going, a sorting
+    /// layer or order, a button greyed. Positions, tints and pictures do not count; the draw order
+    /// is collected again only when this moved.
+    /// </summary>
+    internal long OrderVersion { get; private set; }
+
+    internal void OrderChanged() => OrderVersion++;
     /// <summary>Holds the objects kept alive across scene changes.</summary>
     public Scene Persistent { get; }
     public string? PendingScene => pending;
@@ -54,6 +64,7 @@ public sealed class SceneManager
         old.IsLoaded = false;
         var scene = new Scene(name, runtime);
         ActiveScene = scene;
+        OrderChanged();
         builders[name](scene);
         SceneLoaded?.Invoke(scene);
     }
@@ -66,6 +77,7 @@ public sealed class SceneManager
         if (go.Scene == Persistent) return;
         go.Scene?.RemoveRoot(go);
         go.MoveToScene(Persistent);
+        OrderChanged();
         Persistent.AddRoot(go);
     }
 

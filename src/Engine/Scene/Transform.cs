@@ -40,6 +40,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        GameObject.Runtime.Scenes.OrderChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -61,6 +62,7 @@ public sealed class Transform
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else GameObject.Scene?.AddRoot(GameObject);
+        GameObject.Runtime.Scenes.OrderChanged();
         if (keepWorldPosition) Position = world;
         GameObject.OnHierarchyActiveChanged(wasActive);
     }
@@ -133,7 +135,10 @@ public sealed class Transform
         return t;
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        if (children.Remove(child)) GameObject.Runtime.Scenes.OrderChanged();
+    }
 
     /// <summary>Links without activation callbacks (template copies send them once, afterwards).</summary>
     internal void SetParentSilently(Transform parent)
@@ -143,6 +148,7 @@ public sealed class Transform
         Parent = parent;
         parent.children.Add(this);
         GameObject.MoveToScene(parent.GameObject.Scene);
+        GameObject.Runtime.Scenes.OrderChanged();
     }
 
     /// <summary>Path from the root, for messages.</summary>

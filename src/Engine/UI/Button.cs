@@ -41,6 +41,7 @@ public sealed class Button : Component, IAnimated
         {
             if (interactable == value) return;
             interactable = value;
+            DrawOrderChanged();
             if (!value && GameObject is not null) ResetLook();
         }
     }
@@ -49,7 +50,9 @@ public sealed class Button : Component, IAnimated
     /// Greyed while it cannot act (the default). Pieces of the board that only take taps at their
     /// turn say false: a horse waiting for its throw is not a disabled control.
     /// </summary>
-    public bool GreyWhenDisabled { get; set; } = true;
+    public bool GreyWhenDisabled { get => greyWhenDisabled; set => SetDrawOrder(ref greyWhenDisabled, value); }
+
+    private bool greyWhenDisabled = true;
 
     /// <summary>What a tap on the disabled button tells the player, in a short toast; null says nothing.</summary>
     public string? DisabledReason { get; set; }

@@ -11,8 +11,9 @@ namespace Orvane.Engine.UI;
 public sealed class ScrollRect : Component
 {
     private float offset;
+    private Transform? content;
 
-    public Transform? Content { get; set; }
+    public Transform? Content { get => content; set => SetDrawOrder(ref content, value); }
     public Vector2 ViewportSize { get; set; } = new(400, 300);
     public Vector2 ContentSize { get; set; }
     public bool Vertical { get; set; } = true;
@@ -69,12 +70,15 @@ public sealed class ScrollRect : Component
     /// The viewport that cuts off what <paramref name="t"/> shows, when it lies inside a scrolled
     /// content: null for anything outside every scroll rectangle.
     /// </summary>
-    public static Rect? ClipOf(Transform t)
+    public static Rect? ClipOf(Transform t) => ClipperOf(t)?.ViewportRect;
+
+    /// <summary>The scroll rectangle whose viewport cuts off what <paramref name="t"/> shows; null for anything outside every one.</summary>
+    public static ScrollRect? ClipperOf(Transform t)
     {
         if (t.GameObject.Runtime.ScrollRects.Count == 0) return null;
         for (var p = t.Parent; p is not null; p = p.Parent)
             if (p.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true, Content: { } content } scroll && IsWithin(t, content))
-                return scroll.ViewportRect;
+                return scroll;
         return null;
     }
 

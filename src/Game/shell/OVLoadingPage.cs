@@ -78,15 +78,17 @@ public sealed class OVLoadingPage : Component
         foreach (var baseName in new[] { MatchPackage, MenuPackage, SharedPackage })
         {
             var fileName = PackageFileName(baseName);
-            var bytes = files.ReadPackaged(fileName);
-            if (bytes is null)
+            var file = files.OpenPackaged(fileName);
+            if (file is null)
             {
                 problem = texts.Format("start.missing_package", baseName, fileName, files.StreamingAssetsPath);
                 return false;
             }
-            var package = library.Load(Encrypt.DecryptBytes(bytes), out var error);
+            // Opened, not read in: the package reads each entry from the file when it is asked for.
+            var package = library.Load(new DescramblingStream(file), out var error);
             if (package is null)
             {
+                file.Dispose();
                 problem = texts.Format("start.broken_package", baseName, fileName, error);
                 return false;
             }

@@ -32,6 +32,21 @@ public sealed class ScenePackageTests
     }
 
     [Fact]
+    public void a_package_on_a_stream_reads_each_entry_afresh_and_answers_null_once_the_stream_is_gone()
+    {
+        var stream = new MemoryStream(SamplePackage(), writable: false);
+        var package = ScenePackage.Load(stream);
+
+        var first = package.ReadEntry("sprites/piece.png");
+        first[0] = 0;
+        Assert.Equal(Sprite, package.ReadEntry("sprites/piece.png"));
+        stream.Dispose();
+        Assert.Null(package.TryReadEntry("sprites/piece.png"));
+        Assert.Throws<IOException>(() => package.ReadEntry("sprites/piece.png"));
+        Assert.Null(package.TryReadEntry("sprites/other.png"));
+    }
+
+    [Fact]
     public void the_same_entries_pack_into_the_same_bytes_whatever_the_clock_says()
     {
         using var archive = new ZipArchive(new MemoryStream(SamplePackage()), ZipArchiveMode.Read);
