@@ -27,6 +27,7 @@ public static class WindowCommand
     {
         if (CheckStart(options, out var ready) is { } refused) return refused;
         using var held = ready!.Held;
+        CompileAheadAsLastTime(ready.DataFolder);
 
         var services = DesktopPlatform.Create(held, Console.Error, ads: DesktopPlatform.HouseAds(options.NoAds, Environment.GetEnvironmentVariable))
             .With(new PackageLibrary());
@@ -52,6 +53,21 @@ public static class WindowCommand
             Desktop.RemindCommand.Handoff(Environment.GetEnvironmentVariable)?.Hand(held.Folder, reminders.Pending, DateTime.Now);
         DesktopPlatform.Shutdown(services);
         return 0;
+    }
+
+    /// <summary>The file in the data folder that lists the methods the last run compiled, in order.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
+
+    /// <summary>
+    /// Compiles the methods the last run on this data folder compiled, in the same order, on a
+    /// background thread while this one starts: the first frame waits far less for the JIT. The list
+    /// is written again when the process exits normally. It lives in the folder this process holds, so no two
+    /// games ever write it at once; a missing or damaged one only means no head start.
+    /// </summary>
+    private static void CompileAheadAsLastTime(string dataFolder)
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
+        System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
     }
 
     /// <summary>What the start-up checks leave the window: the held data folder and the font.</summary>

@@ -21,6 +21,9 @@ public static class WindowBench
     /// <summary>What one window run recorded: the first frame, the peak memory, the frames by kind.</summary>
     private sealed record Run(double First, double Peak, Dictionary<string, List<Tick>> Frames, Dictionary<string, double> PeakThrough)
     {
+        /// <summary>The first frame of the start that readied the data folder; NaN when the run had none.</summary>
+        public double FirstOnNewFolder { get; init; } = double.NaN;
+
         /// <summary>The peak memory by the time the scene was left; NaN when it never was.</summary>
         public double Through(string scene) => PeakThrough.GetValueOrDefault(scene, double.NaN);
 
@@ -30,9 +33,13 @@ public static class WindowBench
     public static IEnumerable<Benchmark> All()
     {
         foreach (var b in Figures("window-match", "four-seat match at 4x, 1280x720, its first 3 s left out", Match)) yield return b;
-        yield return new Benchmark("window-first-frame", "process start to the first present of the start screen's picture", Runs, () => 0)
+        yield return new Benchmark("window-first-frame", "process start to the first present of the start screen's picture, on a data folder the game ran on before", Runs, () => 0)
         {
             Collect = () => Match().Select(r => r.First * 1000).ToArray(),
+        };
+        yield return new Benchmark("window-first-frame-new-folder", "process start to the first present of the start screen's picture, the first run on a new data folder", Runs, () => 0)
+        {
+            Collect = () => Match().Select(r => r.FirstOnNewFolder * 1000).Where(double.IsFinite).ToArray(),
         };
         yield return new Benchmark("window-peak-memory-start", "peak resident memory of the game process up to the menu (the start screen)", Runs, () => 0, Unit: "MiB")
         {
@@ -91,12 +98,13 @@ public static class WindowBench
         return s;
     }
 
-    private static List<Run> Match() => match ??= Measure(["--autoplay", "--speed", "4", "--quit-after", "20"]);
+    // A returning player's start: each match run's data folder has had one start (to the menu) before it.
+    private static List<Run> Match() => match ??= Measure(["--autoplay", "--speed", "4", "--quit-after", "20"], startedBefore: true);
 
     private static List<Run> Menu() => menu ??= Measure(["--bench-menu", "--quit-after", "30"]);
 
     /// <summary>Runs the game window a few times and reads back what each run recorded.</summary>
-    private static List<Run> Measure(string[] options)
+    private static List<Run> Measure(string[] options, bool startedBefore = false)
     {
         var results = new List<Run>();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -110,19 +118,26 @@ public static class WindowBench
         {
             var dir = Directory.CreateTempSubdirectory("orvane-bench-window-");
             var report = Path.Combine(dir.FullName, "report.txt");
-            var psi = new ProcessStartInfo(self[0]) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in self.Skip(1).Concat(["--data-dir", Path.Combine(dir.FullName, "data"), "--bench-report", report]).Concat(options))
-                psi.ArgumentList.Add(a);
-            using (var p = Process.Start(psi)!)
-            {
-                _ = p.StandardOutput.ReadToEndAsync();
-                _ = p.StandardError.ReadToEndAsync();
-                if (!p.WaitForExit(TimeSpan.FromSeconds(90))) p.Kill(true);
-            }
-            if (File.Exists(report)) results.Add(Read(report));
+            var data = Path.Combine(dir.FullName, "data");
+            var before = Path.Combine(dir.FullName, "before.txt");
+            if (startedBefore) Play(self, data, before, ["--quit-after", "3"]);
+            Play(self, data, report, options);
+            if (File.Exists(report))
+                results.Add(Read(report) with { FirstOnNewFolder = File.Exists(before) ? Read(before).First : double.NaN });
             dir.Delete(true);
         }
         return results;
+    }
+
+    private static void Play(IReadOnlyList<string> self, string data, string report, string[] options)
+    {
+        var psi = new ProcessStartInfo(self[0]) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in self.Skip(1).Concat(["--data-dir", data, "--bench-report", report]).Concat(options))
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(90))) p.Kill(true);
     }
 
     private static Run Read(string report)

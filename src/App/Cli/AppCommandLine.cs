@@ -24,6 +24,10 @@ public static class AppCommandLine
 
     public static int Run(IReadOnlyList<string> args, CommandHandlers handlers, TextWriter output, TextWriter error)
     {
+        // A start from the desktop's menu is the window with every option at its default: the command
+        // tree (some 40 ms before the first frame, most of it compiling the parser) is built only for a
+        // command line. "play" with no options parses to the same record.
+        if (args.Count == 0) return Answered(() => handlers.Play(new PlayOptions()), error);
         var root = Build(handlers);
         // No response files: an argument that starts with @ is a plain value.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
@@ -34,9 +38,14 @@ public static class AppCommandLine
             WriteUsage(error, command == root ? root.Subcommands.Where(c => c.Name != "play").Prepend(root) : [command]);
             return UsageExitCode;
         }
+        return Answered(() => parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false }), error);
+    }
+
+    private static int Answered(Func<int> run, TextWriter error)
+    {
         try
         {
-            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+            return run();
         }
         catch (UnusablePathException e)
         {

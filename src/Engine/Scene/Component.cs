@@ -15,8 +15,9 @@ public abstract class Component
     private bool awoken;
     private bool live; // active in hierarchy and enabled: OnEnable has been sent
     private List<Routine> routines = new();
-    // A finished routine of RunRoutine's, taken again by the next one.
-    private Routine? spare;
+    // Finished routines of RunRoutine's, taken again by the next ones (a routine often starts the
+    // next before it ends, so a turn keeps a few).
+    private Stack<Routine>? spares;
 
     public GameObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -74,12 +75,8 @@ public abstract class Component
     public void RunRoutine(IEnumerator steps)
     {
         if (!live || IsDestroyed) return;
-        var routine = spare ?? new Routine(this, steps, reusable: true);
-        if (spare is not null)
-        {
-            spare = null;
-            routine.Reuse(steps);
-        }
+        if (spares is not null && spares.TryPop(out var routine)) routine.Reuse(steps);
+        else routine = new Routine(this, steps, reusable: true);
         StartRoutine(routine);
     }
 
@@ -99,7 +96,7 @@ public abstract class Component
     internal void ForgetRoutine(Routine routine)
     {
         routines.Remove(routine);
-        if (routine is { Reusable: true, IsFinished: true }) spare = routine;
+        if (routine is { Reusable: true, IsFinished: true } && (spares ??= new()).Count < 4) spares.Push(routine);
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
@@ -197,7 +194,7 @@ public abstract class Component
         IsDestroyed = false;
         DestroyPending = false;
         routines = new();
-        spare = null;
+        spares = null;
     }
 
     internal List<Routine> RoutineList => routines;

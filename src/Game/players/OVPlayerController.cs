@@ -63,9 +63,20 @@ public sealed class OVPlayerController : Component
 
     // ---- the turn ----
 
-    public void BeginPlay() => RunRoutine(PlayWithWaitTime(0.5));
+    public void BeginPlay() => RunRoutine(PlayAfterHalfSecond());
 
     private static readonly WaitSeconds HalfSecond = new(0.5);
+
+    // The turn's two routines that come every throw, one object each for all of them.
+    private WaitThen? playAfterHalfSecond, passTurn;
+    private WaitThen PlayAfterHalfSecond() => (playAfterHalfSecond ??= new WaitThen(null, HalfSecond, Play)).Again();
+    private WaitThen PassTurn() => (passTurn ??= new WaitThen(PassTurnNow, BeforePass, () => GameLogicController.StartTurn())).Again();
+
+    private void PassTurnNow()
+    {
+        OVTurnManager.getInstance().NextTurn();
+        CountTurn = 0;
+    }
 
     public IEnumerator PlayWithWaitTime(double wait)
     {
@@ -126,17 +137,17 @@ public sealed class OVPlayerController : Component
         this.Session().Shell.PlayEffect(OVSoundEffect.NoMove);
         if (special)
         {
-            RunRoutine(PlayWithWaitTime(0.5));
+            RunRoutine(PlayAfterHalfSecond());
         }
         else if (board.CheckChessAllWait(board.ReturnCurrentListChess(color)!))
         {
             CountTurn++;
-            if (CountTurn < 3) RunRoutine(PlayWithWaitTime(0.5));
-            else RunRoutine(nextTurn());
+            if (CountTurn < 3) RunRoutine(PlayAfterHalfSecond());
+            else RunRoutine(PassTurn());
         }
         else
         {
-            RunRoutine(nextTurn());
+            RunRoutine(PassTurn());
         }
     }
 
@@ -148,13 +159,12 @@ public sealed class OVPlayerController : Component
 
     public IEnumerator nextTurn()
     {
-        OVTurnManager.getInstance().NextTurn();
-        CountTurn = 0;
+        PassTurnNow();
         yield return BeforePass;
         GameLogicController.StartTurn();
     }
 
-    public void NextTurn() => RunRoutine(nextTurn());
+    public void NextTurn() => RunRoutine(PassTurn());
 
     // ---- the computer opponent ----
 

@@ -31,7 +31,7 @@ public sealed class UserSeatAutopilot : Component, IOVMatchObserver
     public void ThrowEvaluated(OVPlayerController player, bool hasMove)
     {
         if (hasMove && player.IsPerson && player.ChessboardController.NumberHorseCanRun(player.PlayerManager.PlayerColorEnum) != 1)
-            StartRoutine(Choose(player));
+            RunRoutine(Choose(player));
     }
 
     public void MatchEnded(OVGameLogicController gameLogicController, OVTurnEnum winner) => Winner = winner;

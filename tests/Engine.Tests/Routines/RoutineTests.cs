@@ -234,4 +234,24 @@ public class RoutineTests
             r.Log.Add(name);
         }
     }
+
+    [Fact]
+    public void steps_that_wait_then_act_serve_again_once_done_and_not_while_they_wait()
+    {
+        var host = TestRuntime.Host(step: 0.01);
+        host.Mode = Orvane.Engine.Hosting.StepMode.JumpToNextWait;
+        var r = host.Runtime.CreateObject("r").AddComponent<Runner>();
+        var steps = new WaitThen(() => r.Log.Add("first"), new WaitSeconds(0.5), () => r.Log.Add("then"));
+        r.RunRoutine(steps.Again());
+        Assert.Equal(["first"], r.Log);
+        var meanwhile = steps.Again();
+        Assert.NotSame(steps, meanwhile);
+        host.RunUntil(() => r.Log.Count == 2, 10);
+        Assert.Equal(["first", "then"], r.Log);
+        Assert.Same(steps, steps.Again());
+        r.RunRoutine(steps);
+        host.RunUntil(() => r.Log.Count == 4, 10);
+        Assert.Equal(["first", "then", "first", "then"], r.Log);
+        Assert.Equal(1, host.Runtime.Clock.Time, 9);
+    }
 }
