@@ -27,7 +27,17 @@ public sealed class SceneManager
     /// </summary>
     internal long OrderVersion { get; private set; }
 
-    internal void OrderChanged() => OrderVersion++;
+    internal void OrderChanged()
+    {
+        OrderVersion++;
+        // What changes the hierarchy changes where things are too.
+        TransformVersion++;
+    }
+
+    /// <summary>Raised by every change of a transform (or the hierarchy): world matrices worked out before it are stale.</summary>
+    internal long TransformVersion { get; private set; }
+
+    internal void TransformMoved() => TransformVersion++;
     /// <summary>Holds the objects kept alive across scene changes.</summary>
     public Scene Persistent { get; }
     public string? PendingScene => pending;

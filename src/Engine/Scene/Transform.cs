@@ -11,6 +11,12 @@ public sealed class Transform
 {
     private readonly List<Transform> children = new();
     private Vector2 localPosition;
+    private float rotation, turnY, extraScale = 1;
+    private Vector2 localScale = Vector2.One;
+    // The world matrix as last worked out, good while no transform of the runtime changed since
+    // (a frame's drawing asks for it many times per object, and for every ancestor again).
+    private Matrix3x2 world;
+    private long worldVersion = -1;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -19,17 +25,19 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
-    public Vector2 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector2 LocalPosition { get => localPosition; set { localPosition = value; Moved(); } }
     /// <summary>Rotation in the screen plane, degrees, counter-clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get => rotation; set { rotation = value; Moved(); } }
     /// <summary>Turn about the vertical axis, degrees.</summary>
-    public float TurnY { get; set; }
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public float TurnY { get => turnY; set { turnY = value; Moved(); } }
+    public Vector2 LocalScale { get => localScale; set { localScale = value; Moved(); } }
     /// <summary>
     /// A factor on top of <see cref="LocalScale"/> for passing feedback (a hovered or pressed button):
     /// animators and clips own the local scale, so this one is kept apart from it.
     /// </summary>
-    public float ExtraScale { get; set; } = 1;
+    public float ExtraScale { get => extraScale; set { extraScale = value; Moved(); } }
+
+    private void Moved() => GameObject.Runtime.Scenes.TransformMoved();
 
     public Transform GetChild(int index) => children[index];
 
@@ -72,8 +80,12 @@ public sealed class Transform
     {
         get
         {
+            var scenes = GameObject.Runtime.Scenes;
+            if (worldVersion == scenes.TransformVersion) return world;
             var m = LocalMatrix;
-            return Parent is null ? m : m * Parent.LocalToWorld;
+            world = Parent is null ? m : m * Parent.LocalToWorld;
+            worldVersion = scenes.TransformVersion;
+            return world;
         }
     }
 
@@ -97,9 +109,9 @@ public sealed class Transform
         get => Parent is null ? localPosition : Vector2.Transform(localPosition, Parent.LocalToWorld);
         set
         {
-            if (Parent is null) { localPosition = value; return; }
+            if (Parent is null) { LocalPosition = value; return; }
             // A parent shrunk to nothing (a shut popup) has no inverse; its origin is all that is left of it.
-            localPosition = Matrix3x2.Invert(Parent.LocalToWorld, out var inv)
+            LocalPosition = Matrix3x2.Invert(Parent.LocalToWorld, out var inv)
                 ? Vector2.Transform(value, inv)
                 : value - Parent.Position;
         }
