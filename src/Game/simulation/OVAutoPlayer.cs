@@ -82,7 +82,8 @@ public sealed class OVAutoPlayer : Component, IFrameUpdate
         demoShown = true;
         yield return new WaitSeconds(8);
         Runtime.Scenes.Find("TopBar/BtnExit")?.GetComponent<Button>()?.Click();
-        yield return new WaitSeconds(4);
+        // Real time: the open prompt pauses the match, and its game time with it.
+        yield return new WaitRealSeconds(4);
         Runtime.Scenes.Find("PopupCanvas/PopupExit/BtnNo")?.GetComponent<Button>()?.Click();
     }
 
