@@ -11,18 +11,27 @@ namespace Orvane.App.Simulate;
 internal sealed class CollectorStretches(long bytes)
 {
     private int opening;
+    private bool refused;
+
+    /// <summary>The runtime refused a stretch that large (a heap limit): the run collects as usual from then on.</summary>
+    public bool Refused => refused;
 
     /// <summary>Opens the next stretch once the last is used up; any worker may call it, between matches.</summary>
     public void Keep()
     {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion || Interlocked.Exchange(ref opening, 1) == 1) return;
+        if (refused || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion || Interlocked.Exchange(ref opening, 1) == 1) return;
         try
         {
-            if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC: true);
+            // Refused for want of memory (a heap limit), each try would cost a full collection.
+            if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion && !GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC: true)) refused = true;
         }
         catch (InvalidOperationException)
         {
             // The region ended between the check and the call; the next match opens the next one.
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            refused = true;
         }
         finally
         {
