@@ -15,9 +15,15 @@ internal static unsafe class NativeHeap
 
     public static void KeepBigBlocksApart()
     {
-        if (!OperatingSystem.IsLinux()) return;
         // Not glibc (musl answers without a heap of this kind): nothing to tune.
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return;
+        if (!TryGetGlibcExport("mallopt", out var mallopt)) return;
         ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(MmapThreshold, BigBlock);
+    }
+
+    /// <summary>A function of the C library on Linux with glibc; false anywhere else.</summary>
+    public static bool TryGetGlibcExport(string name, out nint address)
+    {
+        address = 0;
+        return OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, name, out address);
     }
 }

@@ -16,8 +16,7 @@ internal static unsafe class RasteriserThreads
 
     public static void Limit()
     {
-        if (!OperatingSystem.IsLinux() || Environment.ProcessorCount <= Enough) return;
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "setenv", out var setenv)) return;
+        if (Environment.ProcessorCount <= Enough || !NativeHeap.TryGetGlibcExport("setenv", out var setenv)) return;
         var name = Marshal.StringToHGlobalAnsi(Variable);
         var value = Marshal.StringToHGlobalAnsi(Enough.ToString(System.Globalization.CultureInfo.InvariantCulture));
         try
